@@ -1,0 +1,113 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+
+namespace Plumwick.Engine;
+
+/// <summary>Finds the game's SVG pictures under assets/art and makes sprites of them.</summary>
+public sealed partial class AssetStore
+{
+    private readonly World _world;
+    private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+
+    public string Root { get; }
+    public string ArtRoot => System.IO.Path.Combine(Root, "art");
+
+    internal AssetStore(World world, string root)
+    {
+        _world = world;
+        Root = root;
+    }
+
+    /// <summary>assets/ next to the program, else the nearest assets/ up from the working folder.</summary>
+    public static string FindDefaultRoot()
+    {
+        var beside = System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
+        if (Directory.Exists(beside)) return beside;
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+        {
+            var candidate = System.IO.Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(System.IO.Path.Combine(candidate, "art"))) return candidate;
+        }
+        return beside;
+    }
+
+    public string SvgPath(string path) => System.IO.Path.Combine(ArtRoot, path + ".svg");
+
+    /// <summary>The sprite for an art path; a missing file is logged once and gives null.</summary>
+    public Sprite? GetSprite(string path)
+    {
+        if (_sprites.TryGetValue(path, out var cached)) return cached;
+        Sprite? sprite = null;
+        var file = SvgPath(path);
+        if (!IsSafeArtPath(path) || !File.Exists(file))
+        {
+            _world.Log.Write($"Sprite not found: {path}");
+        }
+        else if (ReadSvgSize(file) is { } size)
+        {
+            sprite = new Sprite { Path = path, NativeSize = size, CacheKey = path };
+        }
+        else
+        {
+            _world.Log.Write($"Sprite has no readable size: {path}");
+            sprite = new Sprite { Path = path, NativeSize = new Vector2(100, 100), CacheKey = path, IsPlaceholder = true };
+        }
+        _sprites[path] = sprite;
+        return sprite;
+    }
+
+    /// <summary>A recoloured variant of an SVG: each source colour (hex) is replaced by its target.</summary>
+    public Sprite? GetRecolored(string path, IReadOnlyDictionary<string, string> colors)
+    {
+        var baseSprite = GetSprite(path);
+        if (baseSprite == null) return null;
+        var key = path + "|" + string.Join(",", colors.OrderBy(k => k.Key).Select(k => k.Key + ">" + k.Value));
+        if (_sprites.TryGetValue(key, out var cached)) return cached;
+        var s = new Sprite { Path = path, NativeSize = baseSprite.NativeSize, Recolor = colors, CacheKey = key };
+        _sprites[key] = s;
+        return s;
+    }
+
+    private static bool IsSafeArtPath(string path) =>
+        path.Length > 0 && !path.Contains("..") && !System.IO.Path.IsPathRooted(path) && !path.Contains('\\');
+
+    private static readonly Regex SvgTag = new("<svg\\b[^>]*>", RegexOptions.Singleline | RegexOptions.Compiled);
+    private static readonly Regex WidthAttr = new("\\bwidth\\s*=\\s*\"([0-9.]+)(px)?\"", RegexOptions.Compiled);
+    private static readonly Regex HeightAttr = new("\\bheight\\s*=\\s*\"([0-9.]+)(px)?\"", RegexOptions.Compiled);
+
+    /// <summary>Reads width and height from the root element without rasterising.</summary>
+    public static Vector2? ReadSvgSize(string file)
+    {
+        try
+        {
+            using var reader = new StreamReader(file);
+            var buffer = new char[4096];
+            int n = reader.ReadBlock(buffer, 0, buffer.Length);
+            var head = new string(buffer, 0, n);
+            var tag = SvgTag.Match(head);
+            if (!tag.Success) return null;
+            var w = WidthAttr.Match(tag.Value);
+            var h = HeightAttr.Match(tag.Value);
+            if (!w.Success || !h.Success) return null;
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            return new Vector2(float.Parse(w.Groups[1].Value, inv), float.Parse(h.Groups[1].Value, inv));
+        }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>Rasterises a sprite's SVG at <paramref name="scale"/> times its native size into a new texture
+    /// (null when the file cannot be drawn, which is logged with its path).</summary>
+    public Texture2D? Rasterize(Sprite sprite, float scale) => RasterizeCore(sprite, scale);
+
+    /// <summary>Rasterises an SVG at an exact pixel size (the erasable layers need pixels).</summary>
+    public Texture2D? RasterizeToSize(string path, int width, int height)
+    {
+        var sprite = GetSprite(path);
+        if (sprite == null) return null;
+        return RasterizeSizedCore(sprite, width, height);
+    }
+
+    private partial Texture2D? RasterizeCore(Sprite sprite, float scale);
+    private partial Texture2D? RasterizeSizedCore(Sprite sprite, int width, int height);
+}

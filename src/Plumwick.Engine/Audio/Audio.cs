@@ -1,0 +1,86 @@
+namespace Plumwick.Engine;
+
+/// <summary>Mono PCM samples in -1..1, synthesised by the game's own code.</summary>
+public sealed class AudioClip
+{
+    public string Name { get; }
+    public float[] Samples { get; }
+    public int SampleRate { get; }
+    public float Length => Samples.Length / (float)SampleRate;
+
+    public AudioClip(string name, float[] samples, int sampleRate = 44100)
+    {
+        Name = name;
+        Samples = samples;
+        SampleRate = sampleRate;
+    }
+}
+
+/// <summary>Plays a clip; the model keeps the state, a backend (the desktop's) makes the sound.</summary>
+public sealed class AudioSource : Component
+{
+    public AudioClip? clip;
+    public bool loop;
+    public float volume = 1f;
+    public bool mute;
+    public bool playOnAwake;
+
+    internal float StartedAt;
+    internal bool PlayingFlag;
+    /// <summary>Bumped on every Play so the backend restarts from the beginning.</summary>
+    internal int PlayCount;
+
+    public bool isPlaying
+    {
+        get
+        {
+            if (!PlayingFlag || clip == null) return false;
+            if (loop) return true;
+            return World.Clock.Time - StartedAt < clip.Length;
+        }
+    }
+
+    /// <summary>Volume the listener hears: 0 while muted here or game-wide.</summary>
+    public float EffectiveVolume => mute || World.Audio.GlobalMute ? 0f : Math.Clamp(volume, 0f, 1f);
+
+    public void Play()
+    {
+        if (clip == null) { World.Log.Write($"AudioSource on '{Name}' has no clip to play"); return; }
+        PlayingFlag = true;
+        StartedAt = World.Clock.Time;
+        PlayCount++;
+    }
+
+    public void Stop() => PlayingFlag = false;
+
+    internal override void OnAttached() => World.Audio.Register(this);
+    internal override void OnEngineEnable() { if (playOnAwake && !PlayingFlag) Play(); }
+    internal override void OnEngineDisable() => PlayingFlag = false;
+    internal override void OnEngineDestroy() { PlayingFlag = false; World.Audio.Unregister(this); }
+}
+
+/// <summary>Sound output of a host; the headless host has none.</summary>
+public interface IAudioBackend
+{
+    /// <summary>Called once a frame with every live source.</summary>
+    void Sync(IReadOnlyList<AudioSource> sources);
+    void Shutdown();
+}
+
+public sealed class AudioSystem
+{
+    private readonly List<AudioSource> _sources = new();
+    public IAudioBackend? Backend { get; set; }
+    /// <summary>Game-wide silence (the sound setting off).</summary>
+    public bool GlobalMute { get; set; }
+    public IReadOnlyList<AudioSource> Sources => _sources;
+
+    internal void Register(AudioSource s) => _sources.Add(s);
+    internal void Unregister(AudioSource s) => _sources.Remove(s);
+
+    internal void Sync()
+    {
+        if (Backend == null) return;
+        Backend.Sync(_sources);
+    }
+}

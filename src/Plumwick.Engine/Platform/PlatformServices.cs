@@ -1,0 +1,30 @@
+namespace Plumwick.Engine;
+
+/// <summary>Interstitial adverts: request-and-load, and show (only a loaded advert; returns at once).</summary>
+public interface IInterstitialAdverts
+{
+    void RequestAndLoad();
+    void Show();
+    bool IsLoaded { get; }
+}
+
+public interface IRuntimePermissions { bool Request(string permission); }
+
+public interface IUrlOpener { bool Open(string url); }
+
+/// <summary>Captures the current frame into a new texture.</summary>
+public interface IScreenCapture { Texture2D? Capture(); }
+
+/// <summary>The services of the device the game runs on; hosts fill them.</summary>
+public sealed class PlatformServices
+{
+    public IInterstitialAdverts? Adverts { get; set; }
+    public IRuntimePermissions? Permissions { get; set; }
+    public IUrlOpener? UrlOpener { get; set; }
+    public IScreenCapture? ScreenCapture { get; set; }
+    /// <summary>Service of a type the engine does not know (the game's own stand-ins).</summary>
+    public Dictionary<Type, object> Extra { get; } = new();
+
+    public T? Get<T>() where T : class => Extra.TryGetValue(typeof(T), out var o) ? o as T : null;
+    public void Set<T>(T service) where T : class => Extra[typeof(T)] = service;
+}

@@ -1,0 +1,258 @@
+namespace Plumwick.Engine;
+
+/// <summary>Runs the behaviour moments in the order the engine promises and keeps the start, update and removal lists.</summary>
+internal sealed class Lifecycle
+{
+    private readonly World _world;
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<SceneObject> _pendingRemoval = new();
+    private readonly List<(SceneObject obj, float at)> _delayedDestroys = new();
+    private readonly List<SceneObject> _createdWhileDeferred = new();
+    private int _deferDepth;
+    private bool _behaviourListDirty;
+
+    public Lifecycle(World world) { _world = world; }
+
+    public bool Deferring => _deferDepth > 0;
+    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+
+    /// <summary>Builds objects without waking them, then wakes the new subtrees in hierarchy order.</summary>
+    public T BuildDeferred<T>(Func<T> build)
+    {
+        _deferDepth++;
+        int mark = _createdWhileDeferred.Count;
+        T result;
+        try { result = build(); }
+        finally { _deferDepth--; }
+        if (_deferDepth == 0)
+        {
+            var created = _createdWhileDeferred.ToArray();
+            _createdWhileDeferred.Clear();
+            var set = new HashSet<SceneObject>(created);
+            foreach (var o in created)
+            {
+                if (o.IsDestroyed) continue;
+                if (o.Parent != null && set.Contains(o.Parent)) continue; // woken with its top
+                if (o.ActiveInHierarchy) WakeSubtree(o);
+            }
+        }
+        else if (mark > _createdWhileDeferred.Count) { /* nested: outer call wakes */ }
+        return result;
+    }
+
+    public void ObjectCreated(SceneObject o)
+    {
+        if (Deferring) _createdWhileDeferred.Add(o);
+    }
+
+    public void ComponentAdded(Component c)
+    {
+        c.OnAttached();
+        if (c is Behaviour b) { _behaviours.Add(b); }
+        if (Deferring)
+        {
+            // woken by the subtree walk when the build ends; objects made before the build still need a walk
+            if (!_createdWhileDeferred.Contains(c.SceneObject)) _createdWhileDeferred.Add(c.SceneObject);
+            return;
+        }
+        if (c.SceneObject.ActiveInHierarchy) Wake(c);
+    }
+
+    public void Activated(SceneObject o)
+    {
+        if (Deferring) return;
+        WakeSubtree(o);
+    }
+
+    private void WakeSubtree(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var comps = o.ComponentList.ToArray();
+        foreach (var c in comps)
+        {
+            if (!o.ActiveInHierarchy) return; // a callback switched it off again
+            Wake(c);
+        }
+        foreach (var child in o.Children.ToArray())
+            if (child.Parent == o) WakeSubtree(child);
+    }
+
+    private void Wake(Component c)
+    {
+        if (c.IsDestroyed) return;
+        var o = c.SceneObject;
+        if (c is Behaviour b)
+        {
+            if (!b.Awoken)
+            {
+                b.Awoken = true;
+                Safe(b, "Awake", b.Awake);
+            }
+            if (b.Enabled && !b.LiveEnabled && o.ActiveInHierarchy && !b.IsDestroyed)
+            {
+                b.LiveEnabled = true;
+                Safe(b, "OnEnable", b.OnEnable);
+                QueueStart(b);
+            }
+        }
+        else if (!c.EngineLive && o.ActiveInHierarchy)
+        {
+            c.EngineLive = true;
+            Safe(c, "enable", c.OnEngineEnable);
+        }
+    }
+
+    private void QueueStart(Behaviour b)
+    {
+        if (b.Started || b.StartQueued) return;
+        b.StartQueued = true;
+        _pendingStart.Add(b);
+    }
+
+    public void Deactivated(SceneObject o)
+    {
+        // the object itself is now inactive; its subtree was active up to this call
+        DisableSubtree(o, top: true);
+    }
+
+    private void DisableSubtree(SceneObject o, bool top)
+    {
+        if (!top && !o.ActiveSelf) return; // was not active before either
+        foreach (var c in o.ComponentList.ToArray()) Sleep(c);
+        foreach (var child in o.Children.ToArray()) DisableSubtree(child, top: false);
+    }
+
+    private void Sleep(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            _world.Routines.StopAll(b);
+            if (b.LiveEnabled)
+            {
+                b.LiveEnabled = false;
+                Safe(b, "OnDisable", b.OnDisable);
+            }
+        }
+        else if (c.EngineLive)
+        {
+            c.EngineLive = false;
+            Safe(c, "disable", c.OnEngineDisable);
+        }
+    }
+
+    public void EnabledChanged(Behaviour b)
+    {
+        if (b.IsDestroyed || Deferring) return;
+        if (b.Enabled)
+        {
+            if (b.SceneObject.ActiveInHierarchy) Wake(b);
+        }
+        else if (b.LiveEnabled)
+        {
+            b.LiveEnabled = false;
+            Safe(b, "OnDisable", b.OnDisable);
+        }
+    }
+
+    public void Destroy(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        bool active = o.ActiveInHierarchy;
+        DestroySubtree(o, active);
+        _pendingRemoval.Add(o);
+    }
+
+    private void DestroySubtree(SceneObject o, bool active)
+    {
+        bool selfActive = active && o.ActiveSelf;
+        foreach (var c in o.ComponentList.ToArray())
+        {
+            if (c.IsDestroyed) continue;
+            if (selfActive) Sleep(c);
+            else if (c is Behaviour bb) _world.Routines.StopAll(bb);
+            if (c is Behaviour b && b.Awoken) Safe(b, "OnDestroy", b.OnDestroy);
+            else if (c is not Behaviour) Safe(c, "destroy", c.OnEngineDestroy);
+            c.IsDestroyed = true;
+            if (c is Behaviour b2) { _world.Calls.Cancel(b2, null); _behaviourListDirty = true; }
+        }
+        o.IsDestroyed = true;
+        foreach (var child in o.Children.ToArray()) DestroySubtree(child, selfActive);
+    }
+
+    public void DestroyLater(SceneObject o, float delay)
+    {
+        if (o.IsDestroyed) return;
+        _delayedDestroys.Add((o, _world.Clock.Time + Math.Max(0f, delay)));
+    }
+
+    public void RunStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            var batch = _pendingStart.ToArray();
+            _pendingStart.Clear();
+            foreach (var b in batch)
+            {
+                b.StartQueued = false;
+                if (b.IsDestroyed || b.Started) continue;
+                if (!b.LiveEnabled) continue; // starts when it is enabled again
+                b.Started = true;
+                Safe(b, "Start", b.Start);
+            }
+        }
+    }
+
+    public void RunUpdates()
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count && i < _behaviours.Count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.LiveEnabled && b.Started && !b.IsDestroyed) Safe(b, "Update", b.Update);
+        }
+    }
+
+    public void FireDelayedDestroys()
+    {
+        if (_delayedDestroys.Count == 0) return;
+        float now = _world.Clock.Time;
+        for (int i = 0; i < _delayedDestroys.Count; i++)
+        {
+            var (o, at) = _delayedDestroys[i];
+            if (at <= now + 1e-6f || o.IsDestroyed)
+            {
+                _delayedDestroys.RemoveAt(i--);
+                Destroy(o);
+            }
+        }
+    }
+
+    /// <summary>End of frame: destroyed objects leave the scene.</summary>
+    public void RemoveDestroyed()
+    {
+        if (_pendingRemoval.Count > 0)
+        {
+            foreach (var o in _pendingRemoval)
+            {
+                if (o.Parent != null) { o.Parent.RemoveChildInternal(o); o.DetachFromParentInternal(); }
+                else _world.RemoveRoot(o);
+            }
+            _pendingRemoval.Clear();
+        }
+        if (_behaviourListDirty)
+        {
+            _behaviours.RemoveAll(b => b.IsDestroyed);
+            _behaviourListDirty = false;
+        }
+    }
+
+    public void Safe(Component c, string moment, Action action)
+    {
+        try { action(); }
+        catch (Exception e)
+        {
+            _world.Log.Write($"Exception in {c.GetType().Name}.{moment} on '{c.Name}': {e.GetType().Name}: {e.Message}");
+        }
+    }
+}

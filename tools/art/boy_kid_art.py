@@ -1,0 +1,1075 @@
+#!/usr/bin/env python3
+"""Generates the boy and the small child of the dress-up studios.
+
+Writes every layer of both characters and the item thumbnails to
+assets/art/studio/boy and assets/art/studio/kid.  All layers of one
+character share one viewBox and one set of body measurements (defined once
+below), so the slot pictures stack and line up.
+
+Usage: python3 tools/art/boy_kid_art.py [output_root]
+(output_root defaults to the repository's assets/art).
+
+Only the Python standard library is used.  Shapes are built with a small
+path builder that also keeps a flattened copy of every outline; that copy
+gives each picture its bounding box (for the thumbnail crops) and lets
+stripes and dots be kept inside the garments without clip paths.
+"""
+
+import math
+import os
+import sys
+
+# --------------------------------------------------------------------------
+# colours
+# --------------------------------------------------------------------------
+
+INK = "#4a2c3f"
+INK2 = "#3b2f4a"
+WHITE = "#ffffff"
+
+PINK, PINK_L, PINK_D = "#ff7eb6", "#ffb3d1", "#e85a9a"
+ORANGE, AMBER, YELLOW = "#ff8a65", "#ffb74d", "#ffd54f"
+MINT, GREEN, TEAL = "#7ee0c3", "#8bd46e", "#4fc3a1"
+SKY, PERI, LILAC = "#6ec6ff", "#8fa8ff", "#b39ddb"
+CREAM, PAPER, SAND = "#fff4e0", "#fff9f2", "#f3e6d8"
+SKINS = ["#fbd9c0", "#f1c09b", "#d79c74", "#a96e4f", "#6f4631"]
+H_DARK, H_BROWN, H_CARAMEL, H_BLOND, H_RED, H_BLACK = (
+    "#3b2a20", "#7a4a2c", "#c98b4b", "#f2cf75", "#d3613d", "#2d2d3a")
+
+
+def _rgb(c):
+    c = c.lstrip("#")
+    return tuple(int(c[i:i + 2], 16) for i in (0, 2, 4))
+
+
+def _hex(rgb):
+    return "#%02x%02x%02x" % tuple(max(0, min(255, int(round(v)))) for v in rgb)
+
+
+def mix(a, b, t):
+    ra, rb = _rgb(a), _rgb(b)
+    return _hex([ra[i] + (rb[i] - ra[i]) * t for i in range(3)])
+
+
+def outline_of(c):
+    """Outline colour: a darker shade of the fill, pulled toward the ink."""
+    return mix(c, INK, 0.58)
+
+
+def shade_of(c):
+    return mix(c, INK2, 0.16)
+
+
+def light_of(c):
+    return mix(c, WHITE, 0.38)
+
+
+# --------------------------------------------------------------------------
+# geometry
+# --------------------------------------------------------------------------
+
+def fmt(v):
+    s = "%.1f" % v
+    if s.endswith(".0"):
+        s = s[:-2]
+    if s == "-0":
+        s = "0"
+    return s
+
+
+class Path:
+    """A path made of M/L/Q/C/Z commands that also knows its flattened outline."""
+
+    def __init__(self, cmds=None):
+        self.cmds = list(cmds or [])
+
+    # building -----------------------------------------------------------
+    def M(self, x, y):
+        self.cmds.append(("M", [x, y]))
+        return self
+
+    def L(self, x, y):
+        self.cmds.append(("L", [x, y]))
+        return self
+
+    def Q(self, cx, cy, x, y):
+        self.cmds.append(("Q", [cx, cy, x, y]))
+        return self
+
+    def C(self, ax, ay, bx, by, x, y):
+        self.cmds.append(("C", [ax, ay, bx, by, x, y]))
+        return self
+
+    def Z(self):
+        self.cmds.append(("Z", []))
+        return self
+
+    def extend(self, other):
+        self.cmds.extend(other.cmds)
+        return self
+
+    # output -------------------------------------------------------------
+    def d(self):
+        out = []
+        for op, a in self.cmds:
+            out.append(op + " ".join(fmt(v) for v in a))
+        return " ".join(out)
+
+    def polys(self, steps=14):
+        polys, cur = [], None
+        for op, a in self.cmds:
+            if op == "M":
+                cur = [(a[0], a[1])]
+                polys.append(cur)
+            elif op == "L":
+                cur.append((a[0], a[1]))
+            elif op == "Q":
+                x0, y0 = cur[-1]
+                for i in range(1, steps + 1):
+                    t = i / steps
+                    u = 1 - t
+                    cur.append((u * u * x0 + 2 * u * t * a[0] + t * t * a[2],
+                                u * u * y0 + 2 * u * t * a[1] + t * t * a[3]))
+            elif op == "C":
+                x0, y0 = cur[-1]
+                for i in range(1, steps + 1):
+                    t = i / steps
+                    u = 1 - t
+                    cur.append((u ** 3 * x0 + 3 * u * u * t * a[0] + 3 * u * t * t * a[2] + t ** 3 * a[4],
+                                u ** 3 * y0 + 3 * u * u * t * a[1] + 3 * u * t * t * a[3] + t ** 3 * a[5]))
+            elif op == "Z":
+                if cur and cur[0] != cur[-1]:
+                    cur.append(cur[0])
+        return polys
+
+    def points(self):
+        return [p for poly in self.polys() for p in poly]
+
+    def bbox(self):
+        pts = self.points()
+        xs = [p[0] for p in pts]
+        ys = [p[1] for p in pts]
+        return (min(xs), min(ys), max(xs), max(ys))
+
+    # transforms ----------------------------------------------------------
+    def map(self, fn):
+        out = []
+        for op, a in self.cmds:
+            b = []
+            for i in range(0, len(a), 2):
+                b.extend(fn(a[i], a[i + 1]))
+            out.append((op, b))
+        return Path(out)
+
+    def mirror(self, cx):
+        return self.map(lambda x, y: (2 * cx - x, y))
+
+    def move(self, dx, dy):
+        return self.map(lambda x, y: (x + dx, y + dy))
+
+    def scaled(self, k, ox, oy, ky=None):
+        ky = k if ky is None else ky
+        return self.map(lambda x, y: (ox + (x - ox) * k, oy + (y - oy) * ky))
+
+    def rotated(self, deg, ox, oy):
+        r = math.radians(deg)
+        c, s = math.cos(r), math.sin(r)
+        return self.map(lambda x, y: (ox + (x - ox) * c - (y - oy) * s,
+                                      oy + (x - ox) * s + (y - oy) * c))
+
+
+def ellipse(cx, cy, rx, ry, rot=0):
+    k = 0.5523
+    p = Path()
+    p.M(cx + rx, cy)
+    p.C(cx + rx, cy + k * ry, cx + k * rx, cy + ry, cx, cy + ry)
+    p.C(cx - k * rx, cy + ry, cx - rx, cy + k * ry, cx - rx, cy)
+    p.C(cx - rx, cy - k * ry, cx - k * rx, cy - ry, cx, cy - ry)
+    p.C(cx + k * rx, cy - ry, cx + rx, cy - k * ry, cx + rx, cy)
+    p.Z()
+    if rot:
+        p = p.rotated(rot, cx, cy)
+    return p
+
+
+def circle(cx, cy, r):
+    return ellipse(cx, cy, r, r)
+
+
+def rrect(x, y, w, h, r):
+    r = min(r, w / 2, h / 2)
+    p = Path()
+    p.M(x + r, y).L(x + w - r, y).Q(x + w, y, x + w, y + r).L(x + w, y + h - r)
+    p.Q(x + w, y + h, x + w - r, y + h).L(x + r, y + h).Q(x, y + h, x, y + h - r)
+    p.L(x, y + r).Q(x, y, x + r, y).Z()
+    return p
+
+
+def blob(pts, tension=1.0):
+    """Closed smooth curve through the points (Catmull-Rom as cubics)."""
+    n = len(pts)
+    p = Path().M(*pts[0])
+    for i in range(n):
+        p0, p1, p2, p3 = pts[i - 1], pts[i], pts[(i + 1) % n], pts[(i + 2) % n]
+        t = tension / 6.0
+        p.C(p1[0] + (p2[0] - p0[0]) * t, p1[1] + (p2[1] - p0[1]) * t,
+            p2[0] - (p3[0] - p1[0]) * t, p2[1] - (p3[1] - p1[1]) * t, p2[0], p2[1])
+    return p.Z()
+
+
+def curve(pts, tension=1.0, path=None):
+    """Open smooth curve through the points."""
+    n = len(pts)
+    p = path if path is not None else Path().M(*pts[0])
+    for i in range(n - 1):
+        p0 = pts[i - 1] if i > 0 else pts[0]
+        p1, p2 = pts[i], pts[i + 1]
+        p3 = pts[i + 2] if i + 2 < n else pts[-1]
+        t = tension / 6.0
+        p.C(p1[0] + (p2[0] - p0[0]) * t, p1[1] + (p2[1] - p0[1]) * t,
+            p2[0] - (p3[0] - p1[0]) * t, p2[1] - (p3[1] - p1[1]) * t, p2[0], p2[1])
+    return p
+
+
+def polyline(pts):
+    p = Path().M(*pts[0])
+    for q in pts[1:]:
+        p.L(*q)
+    return p
+
+
+def star(cx, cy, r1, r2, n=5, rot=-90, round_k=0.0):
+    pts = []
+    for i in range(2 * n):
+        r = r1 if i % 2 == 0 else r2
+        a = math.radians(rot + i * 180.0 / n)
+        pts.append((cx + r * math.cos(a), cy + r * math.sin(a)))
+    if round_k:
+        return blob(pts, round_k)
+    p = Path().M(*pts[0])
+    for q in pts[1:]:
+        p.L(*q)
+    return p.Z()
+
+
+def heart(cx, cy, s):
+    """Heart of width about 2s, centred near (cx, cy)."""
+    p = Path()
+    p.M(cx, cy + s * 0.95)
+    p.C(cx - s * 0.35, cy + s * 0.65, cx - s * 1.05, cy + s * 0.2, cx - s * 1.0, cy - s * 0.3)
+    p.C(cx - s * 0.95, cy - s * 0.85, cx - s * 0.25, cy - s * 0.95, cx, cy - s * 0.45)
+    p.C(cx + s * 0.25, cy - s * 0.95, cx + s * 0.95, cy - s * 0.85, cx + s * 1.0, cy - s * 0.3)
+    p.C(cx + s * 1.05, cy + s * 0.2, cx + s * 0.35, cy + s * 0.65, cx, cy + s * 0.95)
+    return p.Z()
+
+
+def tube(pts, widths, cap_end=True):
+    """Outline of a tapering tube along a polyline (a sleeve, a trouser leg...).
+
+    widths gives the full width at every point.  The start is left open-ish
+    (straight), the end gets a gentle rounded cap when cap_end."""
+    n = len(pts)
+    normals = []
+    for i in range(n):
+        if i == 0:
+            dx, dy = pts[1][0] - pts[0][0], pts[1][1] - pts[0][1]
+        elif i == n - 1:
+            dx, dy = pts[-1][0] - pts[-2][0], pts[-1][1] - pts[-2][1]
+        else:
+            dx, dy = pts[i + 1][0] - pts[i - 1][0], pts[i + 1][1] - pts[i - 1][1]
+        ln = math.hypot(dx, dy) or 1
+        normals.append((-dy / ln, dx / ln))
+    left = [(pts[i][0] + normals[i][0] * widths[i] / 2, pts[i][1] + normals[i][1] * widths[i] / 2)
+            for i in range(n)]
+    right = [(pts[i][0] - normals[i][0] * widths[i] / 2, pts[i][1] - normals[i][1] * widths[i] / 2)
+             for i in range(n)]
+    p = curve(left)
+    if cap_end:
+        dx, dy = pts[-1][0] - pts[-2][0], pts[-1][1] - pts[-2][1]
+        ln = math.hypot(dx, dy)
+        bulge = widths[-1] * 0.12
+        mx, my = pts[-1][0] + dx / ln * bulge * 2, pts[-1][1] + dy / ln * bulge * 2
+        p.Q(mx, my, *right[-1])
+    else:
+        p.L(*right[-1])
+    curve(list(reversed(right)), path=p)
+    return p.Z()
+
+
+def _seg_hits(p0, p1, polys):
+    ts = []
+    for poly in polys:
+        for i in range(len(poly) - 1):
+            a, b = poly[i], poly[i + 1]
+            dx, dy = p1[0] - p0[0], p1[1] - p0[1]
+            ex, ey = b[0] - a[0], b[1] - a[1]
+            den = dx * ey - dy * ex
+            if abs(den) < 1e-12:
+                continue
+            t = ((a[0] - p0[0]) * ey - (a[1] - p0[1]) * ex) / den
+            u = ((a[0] - p0[0]) * dy - (a[1] - p0[1]) * dx) / den
+            if 0 <= u < 1 and 0 <= t <= 1:
+                ts.append(t)
+    return sorted(ts)
+
+
+def inside(pt, polys):
+    x, y = pt
+    c = False
+    for poly in polys:
+        for i in range(len(poly) - 1):
+            (x1, y1), (x2, y2) = poly[i], poly[i + 1]
+            if (y1 > y) != (y2 > y):
+                xi = x1 + (y - y1) * (x2 - x1) / (y2 - y1)
+                if xi > x:
+                    c = not c
+    return c
+
+
+def edge_dist(pt, polys):
+    best = 1e9
+    for poly in polys:
+        for i in range(len(poly) - 1):
+            (x1, y1), (x2, y2) = poly[i], poly[i + 1]
+            dx, dy = x2 - x1, y2 - y1
+            l2 = dx * dx + dy * dy
+            t = 0 if l2 == 0 else max(0, min(1, ((pt[0] - x1) * dx + (pt[1] - y1) * dy) / l2))
+            best = min(best, math.hypot(pt[0] - x1 - t * dx, pt[1] - y1 - t * dy))
+    return best
+
+
+def clip_segment(p0, p1, shape):
+    """Parts of the segment p0-p1 that lie inside the shape (even-odd)."""
+    polys = shape.polys(24)
+    ts = [0.0] + _seg_hits(p0, p1, polys) + [1.0]
+    out = []
+    for i in range(len(ts) - 1):
+        ta, tb = ts[i], ts[i + 1]
+        if tb - ta < 1e-6:
+            continue
+        tm = (ta + tb) / 2
+        m = (p0[0] + (p1[0] - p0[0]) * tm, p0[1] + (p1[1] - p0[1]) * tm)
+        if inside(m, polys):
+            out.append(((p0[0] + (p1[0] - p0[0]) * ta, p0[1] + (p1[1] - p0[1]) * ta),
+                        (p0[0] + (p1[0] - p0[0]) * tb, p0[1] + (p1[1] - p0[1]) * tb)))
+    return out
+
+
+# --------------------------------------------------------------------------
+# pictures
+# --------------------------------------------------------------------------
+
+SW = 6  # outline width
+
+
+class Pic:
+    """A list of SVG elements, each with its bounding box."""
+
+    def __init__(self):
+        self.items = []  # (svg, bbox)
+
+    def raw(self, svg, bbox):
+        self.items.append((svg, bbox))
+
+    def add(self, other):
+        self.items.extend(other.items)
+
+    def path(self, p, fill="none", stroke=None, sw=SW, opacity=None, cap="round", dash=None):
+        attrs = ['d="%s"' % p.d(), 'fill="%s"' % fill]
+        if stroke:
+            attrs.append('stroke="%s" stroke-width="%s" stroke-linejoin="round" stroke-linecap="%s"'
+                         % (stroke, fmt(sw), cap))
+            if dash:
+                attrs.append('stroke-dasharray="%s"' % dash)
+        if opacity is not None:
+            attrs.append('opacity="%s"' % fmt2(opacity))
+        x0, y0, x1, y1 = p.bbox()
+        h = sw / 2 if stroke else 0
+        self.items.append(("<path %s/>" % " ".join(attrs), (x0 - h, y0 - h, x1 + h, y1 + h)))
+
+    def fill(self, p, fill, opacity=None):
+        self.path(p, fill=fill, opacity=opacity)
+
+    def line(self, p, stroke, sw=SW, opacity=None, cap="round", dash=None):
+        self.path(p, fill="none", stroke=stroke, sw=sw, opacity=opacity, cap=cap, dash=dash)
+
+    def shape(self, p, fill, anchor=None, k=0.93, outline=None, sw=SW, shade=True, ky=None):
+        """Flat fill, a soft shade toward the bottom-right, and the outline.
+
+        The shade is the whole shape in the darker tone with the fill laid
+        on top, shrunk toward the anchor (a point near the shape's top-left),
+        so the shade shows as a band along the bottom and right edges."""
+        outline = outline or outline_of(fill)
+        if shade:
+            if anchor is None:
+                x0, y0, x1, y1 = p.bbox()
+                anchor = (x0 + (x1 - x0) * 0.3, y0 + (y1 - y0) * 0.25)
+            self.fill(p, shade_of(fill))
+            self.fill(p.scaled(k, anchor[0], anchor[1], ky), fill)
+        else:
+            self.fill(p, fill)
+        return p
+
+    def edge(self, p, fill, sw=SW, outline=None):
+        self.line(p, outline or outline_of(fill), sw)
+
+    def solid(self, p, fill, anchor=None, k=0.93, outline=None, sw=SW, shade=True, ky=None):
+        self.shape(p, fill, anchor, k, outline, sw, shade, ky)
+        self.edge(p, fill, sw, outline)
+
+    def limb(self, pts, width, fill, outline=None, sw=SW):
+        """A round limb drawn as strokes along a curve: outline, fill, shade, highlight."""
+        outline = outline or outline_of(fill)
+        c = curve(pts)
+        self.line(c, outline, width + 2 * sw)
+        self.line(c, fill, width)
+        # shade on the right, highlight on the left (offset copies, kept inside)
+        self.line(c.move(width * 0.3, width * 0.03), shade_of(fill), width * 0.4, opacity=0.8)
+        self.line(c.move(-width * 0.2, -width * 0.02), light_of(fill), width * 0.13, opacity=0.4)
+
+    def bbox(self):
+        bs = [b for _, b in self.items]
+        return (min(b[0] for b in bs), min(b[1] for b in bs), max(b[2] for b in bs), max(b[3] for b in bs))
+
+    def svg(self, w, h):
+        return svg_doc(w, h, "\n".join(s for s, _ in self.items))
+
+
+def fmt2(v):
+    return ("%.2f" % v).rstrip("0").rstrip(".")
+
+
+def svg_doc(w, h, body, vb=None):
+    vb = vb or "0 0 %d %d" % (w, h)
+    return ('<svg xmlns="http://www.w3.org/2000/svg" width="%d" height="%d" viewBox="%s">\n%s\n</svg>\n'
+            % (w, h, vb, body))
+
+
+def stripes_in(pic, shape, lines, color, width, opacity=None):
+    """Thick straight bands kept inside a shape (the outline drawn afterwards hides the ends)."""
+    for a, b in lines:
+        for s0, s1 in clip_segment(a, b, shape):
+            if math.hypot(s1[0] - s0[0], s1[1] - s0[1]) < 4:
+                continue
+            pic.line(Path().M(*s0).L(*s1), color, width, opacity=opacity, cap="butt")
+
+
+def dots_in(pic, shape, pts, r, color, margin=4, draw=None):
+    polys = shape.polys(24)
+    for pt in pts:
+        if inside(pt, polys) and edge_dist(pt, polys) > r + margin:
+            if draw:
+                draw(pt)
+            else:
+                pic.fill(circle(pt[0], pt[1], r), color)
+
+
+def grid(x0, y0, x1, y1, dx, dy, stagger=True):
+    pts = []
+    row = 0
+    y = y0
+    while y <= y1:
+        x = x0 + (dx / 2 if stagger and row % 2 else 0)
+        while x <= x1:
+            pts.append((x, y))
+            x += dx
+        y += dy
+        row += 1
+    return pts
+
+
+def union(pic, parts, outline=None, sw=SW):
+    """Several parts drawn as one silhouette: all outlines first, then all fills.
+
+    parts: ("shape", path, fill) or ("limb", pts, width, fill)."""
+    for part in parts:
+        col = outline or outline_of(part[-1])
+        if part[0] == "shape":
+            pic.path(part[1], fill=col, stroke=col, sw=2 * sw)
+        else:
+            pic.line(curve(part[1]), col, part[2] + 2 * sw)
+    for part in parts:
+        if part[0] == "shape":
+            pic.fill(part[1], part[2])
+        else:
+            pic.line(curve(part[1]), part[3], part[2])
+
+
+def sym(p, cx):
+    """A path and its mirror image."""
+    return [p, p.mirror(cx)]
+
+
+# ==========================================================================
+# the boy (560 x 860)
+# ==========================================================================
+
+BW, BH, BCX = 560, 860, 280
+B_SKIN = "#d79c74"
+B_SKIN_LINE = outline_of(B_SKIN)
+B_HEAD = (280, 194, 152, 148)          # centre x, y, radius x, y
+B_EYE = [(224, 204), (336, 204)]
+B_ARM = [(214, 394), (180, 470), (160, 548)]   # shoulder, elbow, wrist (left)
+B_ARM_W = 44
+B_HAND = (156, 572, 27)
+B_LEG = [(246, 628), (243, 715), (241, 798)]  # hip, knee, ankle (left)
+B_LEG_W = 52
+B_FOOT = (228, 818, 36, 19)
+B_WAIST_Y = 556
+B_HEM_Y = 600
+
+
+def b_arm(side):
+    return B_ARM if side == 0 else [(2 * BCX - x, y) for x, y in B_ARM]
+
+
+def b_leg(side):
+    return B_LEG if side == 0 else [(2 * BCX - x, y) for x, y in B_LEG]
+
+
+def b_torso():
+    return (Path().M(250, 358).C(214, 360, 200, 372, 200, 400).L(197, 572)
+            .Q(197, 598, 222, 600).L(338, 600).Q(363, 598, 363, 572).L(360, 400)
+            .C(360, 372, 346, 360, 310, 358).Z())
+
+
+def b_head_path():
+    cx, cy, rx, ry = B_HEAD
+    return ellipse(cx, cy, rx, ry)
+
+
+def boy_base():
+    pic = Pic()
+    skin = B_SKIN
+    # legs with socks and feet
+    for s in (0, 1):
+        leg = b_leg(s)
+        pic.limb(leg, B_LEG_W, skin)
+    for s in (0, 1):
+        fx, fy, rx, ry = B_FOOT
+        if s:
+            fx = 2 * BCX - fx
+        leg = b_leg(s)
+        sock_top = (leg[2][0] + (leg[1][0] - leg[2][0]) * 0.35, leg[2][1] - 36)
+        union(pic, [("limb", [sock_top, (leg[2][0], leg[2][1] + 4)], B_LEG_W, PAPER),
+                    ("shape", ellipse(fx, fy, rx, ry), PAPER)], outline="#b9a99a")
+        pic.fill(ellipse(fx + (4 if s else -4), fy + 7, rx * 0.75, ry * 0.42), SAND)
+        pic.line(Path().M(sock_top[0] - 24, sock_top[1] + 10).L(sock_top[0] + 24, sock_top[1] + 10),
+                 "#d8c9ba", 5)
+    # arms and hands
+    for s in (0, 1):
+        arm = b_arm(s)
+        pic.limb(arm, B_ARM_W, skin)
+        hx, hy, hr = B_HAND
+        if s:
+            hx = 2 * BCX - hx
+        d = -1 if s else 1
+        union(pic, [("shape", ellipse(hx, hy, hr - 3, hr + 2), skin),
+                    ("shape", ellipse(hx + d * 20, hy - 8, 9, 14, d * -35), skin)])
+        pic.fill(ellipse(hx - 6, hy - 8, 10, 12), light_of(skin), opacity=0.35)
+    # neck and shoulders
+    neck = rrect(252, 300, 56, 80, 22)
+    pic.solid(neck, skin)
+    pic.fill(ellipse(280, 340, 28, 10), shade_of(skin), opacity=0.9)
+    torso = b_torso()
+    pic.solid(torso, skin)
+    # neutral vest
+    vest = (Path().M(224, 364).L(248, 362).Q(280, 402, 312, 362).L(336, 364)
+            .Q(338, 396, 354, 414).L(358, 560).Q(358, 582, 336, 584).L(224, 584)
+            .Q(202, 582, 202, 560).L(206, 414).Q(222, 396, 224, 364).Z())
+    pic.solid(vest, PAPER, outline="#bfae9d")
+    pic.fill(ellipse(240, 440, 18, 34, 10), WHITE, opacity=0.6)
+    # neutral shorts
+    shorts = (Path().M(202, 548).L(358, 548).Q(360, 600, 364, 644).Q(328, 656, 290, 648)
+              .L(283, 618).Q(280, 612, 277, 618).L(270, 648).Q(232, 656, 196, 644)
+              .Q(200, 600, 202, 548).Z())
+    pic.solid(shorts, SAND, anchor=(210, 550), outline="#b4a493")
+    pic.line(Path().M(204, 566).L(356, 566), "#d6c6b6", 5)
+    # head
+    boy_head(pic)
+    return pic
+
+
+def boy_head(pic):
+    skin = B_SKIN
+    cx, cy, rx, ry = B_HEAD
+    # ears
+    for s in (0, 1):
+        ex = cx - rx + 4 if s == 0 else cx + rx - 4
+        ear = ellipse(ex, cy + 16, 27, 35)
+        pic.solid(ear, skin)
+        d = -1 if s == 0 else 1
+        pic.line(Path().M(ex - d * 2, cy + 2).Q(ex + d * 12, cy + 16, ex - d * 2, cy + 32), B_SKIN_LINE, 5)
+    head = b_head_path()
+    pic.shape(head, skin, anchor=(cx - 40, cy - 50), k=0.955)
+    pic.fill(ellipse(cx - 70, cy - 60, 46, 30, -25), light_of(skin), opacity=0.45)
+    pic.edge(head, skin)
+    boy_face(pic)
+    # very short neutral hair (every hair item covers it)
+    cap = (Path().M(134, 182).C(118, 70, 218, 36, 280, 38).C(342, 36, 442, 70, 426, 182)
+           .Q(412, 126, 362, 114).Q(280, 98, 198, 114).Q(148, 126, 134, 182).Z())
+    pic.solid(cap, H_DARK, anchor=(200, 60), k=0.95)
+    pic.fill(ellipse(214, 76, 40, 12, -18), light_of(H_DARK), opacity=0.6)
+
+
+def boy_face(pic):
+    cx, cy, rx, ry = B_HEAD
+    # cheeks
+    for x in (178, 382):
+        pic.fill(ellipse(x, 262, 28, 18), PINK, opacity=0.45)
+    for s, (ex, ey) in enumerate(B_EYE):
+        pic.path(ellipse(ex, ey, 33, 39), fill=WHITE, stroke=INK, sw=5)
+        pic.fill(circle(ex + 2, ey + 7, 26), "#7a4a2c")
+        pic.fill(circle(ex + 2, ey + 9, 15), INK2)
+        pic.fill(circle(ex + 11, ey - 4, 9), WHITE)
+        pic.fill(circle(ex - 7, ey + 20, 4.5), WHITE)
+        # upper lid
+        pic.line(Path().M(ex - 34, ey - 4).Q(ex - 30, ey - 40, ex, ey - 40).Q(ex + 30, ey - 40, ex + 34, ey - 4),
+                 INK, 6)
+        d = -1 if s == 0 else 1
+        pic.line(Path().M(ex - 26 * d * -1 - 0, ey - 62).Q(ex, ey - 74, ex + 26 * d, ey - 64)
+                 if False else Path().M(ex - 28, ey - 60 + (4 if s == 0 else 0)).Q(ex, ey - 74, ex + 28, ey - 60 + (0 if s == 0 else 4)),
+                 H_DARK, 9)
+    # nose
+    pic.line(Path().M(270, 246).Q(280, 256, 290, 246), B_SKIN_LINE, 6)
+    # small open smile
+    mouth = Path().M(254, 276).Q(280, 284, 306, 276).Q(302, 304, 280, 304).Q(258, 304, 254, 276).Z()
+    pic.fill(mouth, "#9c3d54")
+    pic.fill(ellipse(280, 296, 13, 7), "#ff8a8a")
+    pic.line(mouth, INK, 5)
+
+
+# ---- boy: trousers ----------------------------------------------------------
+
+def b_trouser_shape(bottom, hip=8, ankle=0, crotch=664, waist=544):
+    """Trouser outline: bottom is the hem height, hip widens the seat, ankle the hem."""
+    lo, ro = 196 - hip, 364 + hip
+    if bottom > 760:
+        # long: narrowing toward the ankle
+        lb, rb = 203 - ankle, 357 + ankle
+        il, ir = 276 + ankle * 0.3, 284 - ankle * 0.3
+    else:
+        t = (bottom - 640) / 120.0
+        lb, rb = 188 - hip * 0.5 + t * 12 - ankle, 372 + hip * 0.5 - t * 12 + ankle
+        il, ir = 275, 285
+    p = Path().M(lo + 6, waist).L(ro - 6, waist)
+    p.Q(ro + 4, crotch - 30, rb, bottom)
+    p.Q((rb + ir) / 2, bottom + 9, ir, bottom)
+    p.L(283, crotch + 6).Q(280, crotch - 2, 277, crotch + 6).L(il, bottom)
+    p.Q((lb + il) / 2, bottom + 9, lb, bottom)
+    p.Q(lo - 4, crotch - 30, lo + 6, waist).Z()
+    return p, (lb, il, ir, rb)
+
+
+def b_hem_band(pic, ends, bottom, h, color, line=None):
+    lb, il, ir, rb = ends
+    for a, b in ((lb, il), (ir, rb)):
+        band = rrect(a - 3, bottom - h + 2, b - a + 6, h + 4, 10)
+        pic.solid(band, color, outline=line)
+
+
+def boy_trousers(i):
+    pic = Pic()
+    if i == 0:       # blue jeans with turned-up cuffs and a knee patch
+        col = mix(PERI, INK2, 0.22)
+        p, ends = b_trouser_shape(806, hip=6, ankle=2)
+        pic.solid(p, col, anchor=(215, 548), k=0.95)
+        stitch = light_of(col)
+        pic.line(Path().M(216, 566).Q(236, 604, 270, 600), stitch, 4, dash="8 8")
+        pic.line(Path().M(344, 566).Q(324, 604, 290, 600), stitch, 4, dash="8 8")
+        pic.line(Path().M(236, 620).Q(233, 700, 238, 780), stitch, 4, dash="8 8")
+        pic.line(Path().M(324, 620).Q(327, 700, 322, 780), stitch, 4, dash="8 8")
+        b_hem_band(pic, ends, 806, 26, mix(PERI, WHITE, 0.25))
+        patch = blob([(300, 688), (336, 684), (340, 716), (304, 722)], 0.8)
+        pic.solid(patch, ORANGE, shade=False)
+        pic.line(patch.scaled(0.72, 320, 703), mix(ORANGE, WHITE, 0.5), 4, dash="6 6")
+        pic.fill(ellipse(214, 600, 10, 40, 4), light_of(col), opacity=0.5)
+    elif i == 1:     # khaki cargo shorts with flap pockets
+        col = "#c9a26b"
+        p, ends = b_trouser_shape(712, hip=10, ankle=4)
+        pic.solid(p, col, anchor=(215, 548), k=0.95)
+        for s in (0, 1):
+            pk = rrect(190, 626, 46, 58, 12)
+            fl = rrect(186, 618, 54, 20, 9)
+            if s:
+                pk, fl = pk.mirror(BCX), fl.mirror(BCX)
+            pic.solid(pk, mix(col, SAND, 0.25), shade=False)
+            pic.solid(fl, shade_of(col), shade=False)
+            bx = 213 if s == 0 else 2 * BCX - 213
+            pic.solid(circle(bx, 630, 6), "#8d6a3d", shade=False)
+        b_hem_band(pic, ends, 712, 22, shade_of(col))
+        pic.line(Path().M(280, 560).L(280, 640), outline_of(col), 5)
+    elif i == 2:     # green joggers with side stripes and gathered cuffs
+        col = GREEN
+        p, ends = b_trouser_shape(792, hip=10, ankle=-4)
+        pic.solid(p, col, anchor=(215, 548), k=0.95)
+        for s in (0, 1):
+            a, b = ((196, 556), (205, 790)) if s == 0 else ((364, 556), (355, 790))
+            sh = 1 if s == 0 else -1
+            for off in (14, 28):
+                pa = (a[0] + sh * off, a[1])
+                pb = (b[0] + sh * off, b[1])
+                stripes_in(pic, p, [(pa, pb)], WHITE, 8)
+        lb, il, ir, rb = ends
+        for a, b in ((lb, il), (ir, rb)):
+            cuff = rrect(a + 2, 772, b - a - 4, 32, 14)
+            pic.solid(cuff, mix(GREEN, TEAL, 0.5))
+            for x in range(int(a + 14), int(b - 8), 12):
+                pic.line(Path().M(x, 780).L(x, 796), outline_of(TEAL), 3)
+        pic.fill(ellipse(222, 610, 12, 44, 3), light_of(col), opacity=0.5)
+    elif i == 3:     # mustard corduroy three-quarter trousers, rolled up
+        col = AMBER
+        p, ends = b_trouser_shape(752, hip=6, ankle=6)
+        pic.shape(p, col, anchor=(215, 548), k=0.95)
+        lines = []
+        for x in range(194, 372, 13):
+            lines.append(((x, 560), (x + (x - 280) * 0.06, 760)))
+        stripes_in(pic, p, lines, mix(col, "#c77a1e", 0.45), 4)
+        pic.edge(p, col)
+        b_hem_band(pic, ends, 752, 30, YELLOW)
+        for s in (0, 1):
+            x = 228 if s == 0 else 332
+            pic.solid(circle(x, 738, 7), ORANGE, shade=False)
+    elif i == 4:     # purple checked trousers
+        col = LILAC
+        p, ends = b_trouser_shape(806, hip=4, ankle=6)
+        pic.shape(p, col, anchor=(215, 548), k=0.95)
+        hl = [((150, y), (410, y)) for y in range(566, 806, 34)]
+        vl = [((x, 540), (x, 820)) for x in range(205, 370, 34)]
+        stripes_in(pic, p, hl, mix(col, INK2, 0.3), 9, opacity=0.55)
+        stripes_in(pic, p, vl, mix(col, INK2, 0.3), 9, opacity=0.55)
+        stripes_in(pic, p, [((a[0], a[1] + 11), (b[0], b[1] + 11)) for a, b in hl], PINK_L, 4)
+        pic.edge(p, col)
+        pic.line(Path().M(240, 580).L(238, 796), outline_of(col), 4)
+        pic.line(Path().M(320, 580).L(322, 796), outline_of(col), 4)
+    elif i == 5:     # teal sports shorts with white piping and side notch
+        col = TEAL
+        p = (Path().M(192, 544).L(368, 544).Q(374, 620, 382, 672)
+             .Q(374, 684, 360, 680).Q(352, 664, 344, 680).Q(318, 690, 288, 680)
+             .L(283, 660).Q(280, 654, 277, 660).L(272, 680).Q(242, 690, 216, 680)
+             .Q(208, 664, 200, 680).Q(186, 684, 178, 672).Q(186, 620, 192, 544).Z())
+        pic.shape(p, col, anchor=(215, 548), k=0.95)
+        pic.line(Path().M(190, 560).Q(184, 620, 180, 668), WHITE, 8)
+        pic.line(Path().M(370, 560).Q(376, 620, 380, 668), WHITE, 8)
+        pic.line(Path().M(218, 674).Q(246, 682, 274, 674), WHITE, 6)
+        pic.line(Path().M(286, 674).Q(314, 682, 342, 674), WHITE, 6)
+        pic.edge(p, col)
+        st = star(330, 630, 20, 9, round_k=0.55)
+        pic.solid(st, YELLOW, shade=False)
+        pic.fill(ellipse(218, 604, 10, 30, 6), light_of(col), opacity=0.5)
+    return pic
+
+
+# ---- boy: shirts ------------------------------------------------------------
+
+def b_shirt_body(hem=606, dip=18, flare=0, nl=244, nr=316, ny=352):
+    p = Path().M(nl, ny).Q(280, ny + 2 * dip, nr, ny)
+    p.C(344, ny, 366, ny + 10, 368, 396).L(370 + flare, hem - 22)
+    p.Q(371 + flare, hem, 346, hem).L(214, hem).Q(189 - flare, hem, 190 - flare, hem - 22)
+    p.L(192, 396).C(194, ny + 10, 216, ny, nl, ny).Z()
+    return p
+
+
+def b_sleeve_pts(kind, side):
+    if kind == "short":
+        pts, ws = [(228, 384), (205, 430), (193, 464)], [74, 68, 64]
+    else:
+        pts, ws = [(228, 384), (185, 470), (163, 556)], [72, 64, 60]
+    if side:
+        pts = [(2 * BCX - x, y) for x, y in pts]
+    return pts, ws
+
+
+def b_sleeve(kind, side):
+    pts, ws = b_sleeve_pts(kind, side)
+    return tube(pts, ws)
+
+
+def b_cuff(kind, side, length=24, extra=2):
+    pts, ws = b_sleeve_pts(kind, side)
+    (x0, y0), (x1, y1) = pts[-2], pts[-1]
+    ln = math.hypot(x1 - x0, y1 - y0)
+    ux, uy = (x1 - x0) / ln, (y1 - y0) / ln
+    a = (x1 - ux * length, y1 - uy * length)
+    return tube([a, (x1, y1)], [ws[-1] + extra, ws[-1] + extra])
+
+
+def b_collar_wing(pts):
+    p = blob(pts, 0.7)
+    return p
+
+
+def boy_shirt(i):
+    pic = Pic()
+    if i == 0:       # coral and cream striped tee
+        col = ORANGE
+        for s in (0, 1):
+            sl = b_sleeve("short", s)
+            pic.shape(sl, col)
+            stripes_in(pic, sl, [((140, y), (420, y)) for y in range(396, 480, 32)], CREAM, 14)
+            pic.edge(sl, col)
+        body = b_shirt_body(dip=20)
+        pic.shape(body, col, anchor=(210, 360), k=0.95)
+        stripes_in(pic, body, [((150, y), (410, y)) for y in range(408, 600, 36)], CREAM, 16)
+        pic.fill(ellipse(226, 440, 12, 40, 8), WHITE, opacity=0.25)
+        pic.edge(body, col)
+        rib = Path().M(246, 356).Q(280, 396, 314, 356)
+        pic.line(rib, outline_of(col), 18)
+        pic.line(rib, mix(col, PINK_D, 0.4), 8)
+    elif i == 1:     # sky-blue button-up shirt with collar and pocket
+        col = SKY
+        for s in (0, 1):
+            sl = b_sleeve("long", s)
+            pic.solid(sl, col)
+            pic.solid(b_cuff("long", s), mix(col, WHITE, 0.45))
+            pts, _ = b_sleeve_pts("long", s)
+        body = b_shirt_body(dip=14)
+        pic.solid(body, col, anchor=(210, 360), k=0.95)
+        pic.line(Path().M(286, 392).L(286, 602), outline_of(col), 5)
+        for y in (416, 466, 516, 566):
+            pic.solid(circle(278, y, 7), PAPER, shade=False)
+        pk = rrect(212, 424, 44, 48, 10)
+        pic.solid(pk, mix(col, WHITE, 0.2), shade=False)
+        pic.line(Path().M(214, 438).L(254, 438), outline_of(col), 5)
+        for s in (0, 1):
+            w = b_collar_wing([(280, 380), (250, 352), (238, 362), (242, 396)])
+            if s:
+                w = w.mirror(BCX)
+            pic.solid(w, PAPER, shade=False, outline=outline_of(col))
+        pic.fill(ellipse(226, 520, 10, 40, 8), WHITE, opacity=0.3)
+    elif i == 2:     # green hoodie with kangaroo pocket and drawstrings
+        col = GREEN
+        for s in (0, 1):
+            pic.solid(b_sleeve("long", s), col)
+            pic.solid(b_cuff("long", s, 28, 0), mix(col, TEAL, 0.45))
+            cf = b_cuff("long", s, 28, 0)
+        body = b_shirt_body(dip=16, flare=4)
+        pic.solid(body, col, anchor=(210, 360), k=0.95)
+        band = rrect(188, 574, 186, 34, 14)
+        pic.solid(band, mix(col, TEAL, 0.45), shade=False)
+        for x in range(204, 364, 14):
+            pic.line(Path().M(x, 582).L(x, 600), outline_of(TEAL), 3)
+        pocket = Path().M(226, 504).L(334, 504).Q(346, 540, 350, 570).L(210, 570).Q(214, 540, 226, 504).Z()
+        pic.solid(pocket, mix(col, WHITE, 0.15), shade=False)
+        hood = (Path().M(204, 392).Q(204, 350, 250, 348).L(310, 348).Q(356, 350, 356, 392)
+                .Q(334, 376, 312, 374).Q(280, 410, 248, 374).Q(226, 376, 204, 392).Z())
+        pic.solid(hood, mix(col, TEAL, 0.3), anchor=(220, 350))
+        pic.line(Path().M(252, 374).Q(280, 398, 308, 374), outline_of(col), 5)
+        for x, b in ((266, 470), (294, 460)):
+            pic.line(Path().M(x, 392).Q(x - 2, 420, x + 1, b), WHITE, 6)
+            pic.solid(rrect(x - 5, b - 2, 11, 20, 5), YELLOW, shade=False)
+        pic.fill(ellipse(224, 450, 10, 40, 8), WHITE, opacity=0.3)
+    elif i == 3:     # sunny polo with a white collar
+        col = YELLOW
+        for s in (0, 1):
+            pic.solid(b_sleeve("short", s), col)
+            pic.solid(b_cuff("short", s, 16, 0), PAPER)
+        body = b_shirt_body(dip=14)
+        pic.solid(body, col, anchor=(210, 360), k=0.95)
+        plk = rrect(268, 372, 24, 80, 10)
+        pic.solid(plk, mix(col, WHITE, 0.3), shade=False)
+        for y in (396, 428):
+            pic.solid(circle(280, y, 6), TEAL, shade=False)
+        for s in (0, 1):
+            w = b_collar_wing([(280, 378), (252, 350), (230, 362), (238, 392), (262, 392)])
+            if s:
+                w = w.mirror(BCX)
+            pic.solid(w, PAPER, shade=False, outline=outline_of(col))
+        pic.line(Path().M(196, 584).L(366, 584), mix(col, AMBER, 0.6), 6)
+        pic.fill(ellipse(226, 480, 10, 40, 8), WHITE, opacity=0.35)
+    elif i == 4:     # cosy periwinkle jumper with a zigzag band
+        col = PERI
+        for s in (0, 1):
+            pic.solid(b_sleeve("long", s), col)
+            cf = b_cuff("long", s, 30, 2)
+            pic.solid(cf, mix(col, LILAC, 0.6))
+        body = b_shirt_body(dip=20, flare=2)
+        pic.shape(body, col, anchor=(210, 360), k=0.95)
+        stripes_in(pic, body, [((150, 462), (410, 462))], PINK, 56)
+        stripes_in(pic, body, [((150, 432), (410, 432))], CREAM, 6)
+        stripes_in(pic, body, [((150, 492), (410, 492))], CREAM, 6)
+        zz = [(196 + 16 * k, 450 if k % 2 == 0 else 474) for k in range(11)]
+        pic.line(polyline(zz), CREAM, 7)
+        pic.fill(ellipse(226, 540, 10, 26, 8), WHITE, opacity=0.3)
+        pic.edge(body, col)
+        band = rrect(190, 572, 182, 36, 14)
+        pic.solid(band, mix(col, LILAC, 0.6), shade=False)
+        for x in range(204, 364, 14):
+            pic.line(Path().M(x, 580).L(x, 600), outline_of(LILAC), 3)
+        rib = Path().M(246, 356).Q(280, 400, 314, 356)
+        pic.line(rib, outline_of(col), 20)
+        pic.line(rib, mix(col, LILAC, 0.6), 10)
+    elif i == 5:     # white shirt, pink waistcoat and a bow tie
+        col = PAPER
+        for s in (0, 1):
+            pic.solid(b_sleeve("long", s), col, outline="#b9a99a")
+            pic.solid(b_cuff("long", s, 20, 2), col, outline="#b9a99a")
+        body = b_shirt_body(dip=12)
+        pic.solid(body, col, outline="#b9a99a")
+        vc = PINK_D
+        for s in (0, 1):
+            panel = (Path().M(206, 370).Q(226, 360, 248, 360).L(282, 478).L(282, 598)
+                     .Q(262, 612, 238, 624).Q(200, 616, 190, 598).L(192, 398).Q(194, 378, 206, 370).Z())
+            if s:
+                panel = panel.mirror(BCX)
+            pic.solid(panel, vc, anchor=(220, 380) if s == 0 else (300, 380), k=0.95)
+            x0 = 228 if s == 0 else 332
+            pic.line(Path().M(x0 - 18, 540).L(x0 + 18, 540), outline_of(vc), 5)
+        for y in (500, 536, 572):
+            pic.solid(circle(280, y, 7), YELLOW, shade=False)
+        for s in (0, 1):
+            w = b_collar_wing([(280, 372), (256, 350), (242, 360), (250, 386)])
+            if s:
+                w = w.mirror(BCX)
+            pic.solid(w, col, shade=False, outline="#b9a99a")
+        bow = Path().M(280, 372).Q(262, 352, 250, 360).Q(244, 372, 250, 386).Q(262, 392, 280, 372).Z()
+        pic.solid(bow, TEAL, shade=False)
+        pic.solid(bow.mirror(BCX), TEAL, shade=False)
+        pic.solid(rrect(270, 362, 20, 20, 8), mix(TEAL, INK2, 0.2), shade=False)
+        pic.fill(ellipse(222, 470, 8, 36, 8), WHITE, opacity=0.35)
+    return pic
+
+
+# ---- boy: shoes -------------------------------------------------------------
+# Shoes are drawn around the left foot in local units (origin at the ankle,
+# toes toward -x) and mirrored onto the right foot.
+
+B_ANKLE = (241, 798)
+
+
+def b_feet(local, side):
+    ax, ay = B_ANKLE
+    if side == 0:
+        return local.map(lambda x, y: (ax + x, ay + y))
+    return local.map(lambda x, y: (2 * BCX - ax - x, ay + y))
+
+
+def low_shoe(top=-12, toe=-62, heel=31, sole=44):
+    return (Path().M(heel - 8, top).Q(heel + 1, top + 16, heel, 24).Q(heel, sole, heel - 16, sole)
+            .L(toe + 20, sole).Q(toe - 2, sole, toe, 26).Q(toe + 1, 8, toe + 22, 6)
+            .Q(-24, 2, -22, top + 2).Q(-2, top - 6, heel - 8, top).Z())
+
+
+def boy_shoes(i):
+    pic = Pic()
+    for s in (0, 1):
+        F = lambda p: b_feet(p, s)
+        if i == 0:       # red sneakers with white soles and laces
+            col = "#f0565a"
+            pic.solid(F(low_shoe()), col, anchor=F(Path().M(-40, 0)).cmds[0][1])
+            pic.solid(F(rrect(-66, 32, 100, 16, 8)), PAPER, shade=False)
+            pic.solid(F(Path().M(-64, 32).Q(-64, 10, -40, 10).Q(-30, 22, -32, 32).Z()), PAPER, shade=False)
+            for k in range(3):
+                pic.line(F(Path().M(-22 + k * 7, -3 + k * 8).L(-4 + k * 7, -7 + k * 8)), WHITE, 5)
+            pic.line(F(Path().M(-30, 26).Q(-4, 18, 22, 24)), WHITE, 6)
+            pic.fill(F(ellipse(-44, 18, 8, 5)), light_of(col), opacity=0.7)
+        elif i == 1:     # brown lace-up boots
+            col = "#9a6238"
+            boot = (Path().M(-24, -48).L(26, -48).Q(32, -10, 32, 24).Q(32, 44, 16, 44)
+                    .L(-44, 44).Q(-64, 44, -64, 28).Q(-64, 8, -40, 4).Q(-28, 0, -26, -12).Z())
+            pic.solid(F(boot), col)
+            pic.solid(F(rrect(-68, 34, 104, 16, 7)), "#5e3b26", shade=False)
+            pic.solid(F(rrect(-28, -56, 58, 18, 8)), mix(col, CREAM, 0.4), shade=False)
+            for k in range(4):
+                y = -30 + k * 11
+                pic.line(F(Path().M(-20, y).L(-4, y + 6)), YELLOW, 4)
+                pic.line(F(Path().M(-20, y + 6).L(-4, y)), YELLOW, 4)
+            pic.fill(F(ellipse(-44, 16, 10, 6)), light_of(col), opacity=0.6)
+        elif i == 2:     # yellow rain boots
+            col = YELLOW
+            boot = (Path().M(-32, -82).L(32, -82).Q(36, -20, 34, 24).Q(34, 46, 14, 46)
+                    .L(-44, 46).Q(-66, 46, -66, 28).Q(-66, 8, -42, 2).Q(-34, -20, -32, -82).Z())
+            pic.solid(F(boot), col)
+            pic.solid(F(rrect(-38, -90, 76, 20, 9)), AMBER, shade=False)
+            pic.solid(F(rrect(-68, 36, 104, 14, 7)), "#c77a1e", shade=False)
+            pic.fill(F(ellipse(-20, -40, 6, 24)), WHITE, opacity=0.6)
+            pic.fill(F(circle(-20, -6, 4)), WHITE, opacity=0.6)
+        elif i == 3:     # blue sandals on a cork sole
+            col = "#5a8fe0"
+            pic.solid(F(rrect(-66, 30, 100, 18, 9)), "#e0b36e")
+            pic.solid(F(Path().M(-62, 26).Q(-58, 4, -36, 2).L(-26, 4).Q(-22, 18, -24, 32).L(-62, 32).Z()),
+                      col, shade=False)
+            pic.solid(F(Path().M(-14, -2).Q(-4, -6, 6, -2).L(8, 32).L(-14, 32).Z()), col, shade=False)
+            pic.solid(F(rrect(-12, -16, 46, 15, 7)), col, shade=False)
+            pic.solid(F(circle(24, -9, 6)), YELLOW, shade=False, sw=4)
+            pic.fill(F(ellipse(-46, 12, 7, 4)), WHITE, opacity=0.5)
+        elif i == 4:     # sky trainers with two yellow hook-and-loop straps
+            col = SKY
+            pic.solid(F(low_shoe(top=-16, toe=-64)), col)
+            pic.solid(F(rrect(-68, 32, 104, 16, 8)), PAPER, shade=False)
+            for k, y in enumerate((-4, 14)):
+                strap = rrect(-36 + k * 4, y, 58, 14, 7)
+                pic.solid(F(strap), YELLOW, shade=False)
+            pic.solid(F(circle(18, -4, 0.1)), col, shade=False)
+            pic.fill(F(star(-50, 20, 8, 4, round_k=0.5)), WHITE)
+        elif i == 5:     # purple high-tops with a star on the ankle
+            col = "#9b7fd9"
+            top = (Path().M(-26, -54).L(26, -54).Q(32, -10, 32, 24).Q(32, 44, 16, 44)
+                   .L(-44, 44).Q(-64, 44, -64, 28).Q(-64, 6, -38, 4).Q(-28, -6, -26, -54).Z())
+            pic.solid(F(top), col)
+            pic.solid(F(rrect(-68, 32, 104, 16, 8)), PAPER, shade=False)
+            pic.solid(F(Path().M(-66, 32).Q(-66, 10, -42, 10).Q(-30, 22, -32, 32).Z()), PAPER, shade=False)
+            pic.solid(F(circle(14, -24, 13)), PAPER, shade=False)
+            pic.fill(F(star(14, -24, 9, 4, round_k=0.4)), PINK)
+            for k in range(4):
+                y = -40 + k * 11
+                pic.line(F(Path().M(-22, y).L(-8, y + 4)), WHITE, 5)
+            pic.line(F(Path().M(-26, -50).L(26, -50)), mix(col, WHITE, 0.4), 6)
+    return pic
+
+
+# ---- boy: buttonhole flowers and badges -------------------------------------
+
+B_BADGE = (330, 440)
+
+
+def boy_flower(i):
+    pic = Pic()
+    cx, cy = B_BADGE
+    if i == 0:       # pink daisy with a leaf
+        leaf = Path().M(cx, cy + 10).Q(cx + 30, cy + 20, cx + 38, cy + 46).Q(cx + 10, cy + 44, cx, cy + 10).Z()
+        pic.solid(leaf, GREEN, shade=False)
+        for k in range(8):
+            a = k * 45
+            pet = ellipse(cx, cy - 20, 10, 17).rotated(a, cx, cy)
+            pic.solid(pet, PINK_L, shade=False, outline=PINK_D, sw=5)
+        pic.solid(circle(cx, cy, 12), YELLOW, shade=False, sw=5)
+        pic.fill(circle(cx - 4, cy - 4, 4), WHITE, opacity=0.8)
+    elif i == 1:     # sunflower
+        for k in range(12):
+            pet = ellipse(cx, cy - 24, 8, 16).rotated(k * 30, cx, cy)
+            pic.solid(pet, YELLOW, shade=False, outline=outline_of(AMBER), sw=5)
+        pic.solid(circle(cx, cy, 16), "#7a4a2c", shade=False, sw=5)
+        for dx, dy in ((-5, -5), (5, -4), (0, 4), (-6, 6), (7, 6)):
+            pic.fill(circle(cx + dx, cy + dy, 2.6), AMBER)
+    elif i == 2:     # gold star medal on a ribbon
+        for s, c in ((-1, SKY), (1, PERI)):
+            rib = Path().M(cx, cy - 30).L(cx + s * 18, cy - 34).L(cx + s * 6, cy + 6).L(cx - s * 6, cy + 6).Z()
+            pic.solid(rib, c, shade=False)
+        pic.solid(circle(cx, cy + 14, 26), AMBER, anchor=(cx - 10, cy + 2), k=0.9)
+        pic.solid(star(cx, cy + 15, 17, 8, round_k=0.45), YELLOW, shade=False, outline=outline_of(AMBER), sw=5)
+        pic.fill(circle(cx - 12, cy + 2, 4), WHITE, opacity=0.8)
+    elif i == 3:     # round rainbow badge
+        pic.solid(circle(cx, cy, 30), PAPER, anchor=(cx - 10, cy - 10), k=0.92, outline=outline_of(SKY))
+        for r, c in ((20, "#f0565a"), (14, AMBER), (8, TEAL)):
+            pic.line(Path().M(cx - r, cy + 8).Q(cx - r, cy + 8 - r * 1.3, cx, cy + 8 - r * 1.3)
+                     .Q(cx + r, cy + 8 - r * 1.3, cx + r, cy + 8), c, 6, cap="butt")
+        pic.solid(blob([(cx - 26, cy + 12), (cx - 16, cy + 4), (cx - 6, cy + 12), (cx - 14, cy + 18)], 0.9),
+                  WHITE, shade=False, outline=outline_of(SKY), sw=4)
+        pic.solid(blob([(cx + 6, cy + 12), (cx + 16, cy + 4), (cx + 26, cy + 12), (cx + 16, cy + 18)], 0.9),
+                  WHITE, shade=False, outline=outline_of(SKY), sw=4)
+    elif i == 4:     # red heart pin
+        h = heart(cx, cy, 26)
+        pic.solid(h, "#f0565a", anchor=(cx - 16, cy - 14), k=0.88)
+        pic.fill(ellipse(cx - 12, cy - 8, 6, 9, 30), WHITE, opacity=0.7)
+    elif i == 5:     # lilac tulip with two leaves
+        pic.line(Path().M(cx, cy + 8).Q(cx + 4, cy + 30, cx + 2, cy + 48), mix(GREEN, TEAL, 0.5), 6)
+        pic.solid(Path().M(cx + 2, cy + 40).Q(cx - 26, cy + 32, cx - 30, cy + 12).Q(cx - 6, cy + 16, cx + 2, cy + 40).Z(),
+                  GREEN, shade=False)
+        pic.solid(Path().M(cx + 3, cy + 44).Q(cx + 30, cy + 34, cx + 32, cy + 16).Q(cx + 8, cy + 22, cx + 3, cy + 44).Z(),
+                  GREEN, shade=False)
+        cup = (Path().M(cx - 20, cy - 22).L(cx - 10, cy - 10).L(cx, cy - 26).L(cx + 10, cy - 10).L(cx + 20, cy - 22)
+               .Q(cx + 24, cy + 12, cx, cy + 12).Q(cx - 24, cy + 12, cx - 20, cy - 22).Z())
+        pic.solid(cup, LILAC, anchor=(cx - 14, cy - 18), k=0.9)
+        pic.fill(ellipse(cx - 9, cy - 2, 4, 8), WHITE, opacity=0.6)
+    return pic
