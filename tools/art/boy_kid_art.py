@@ -506,6 +506,7 @@ def sym(p, cx):
 
 BW, BH, BCX = 560, 860, 280
 B_SKIN = "#d79c74"
+BASE_HAIR = H_DARK
 B_SKIN_LINE = outline_of(B_SKIN)
 B_HEAD = (280, 194, 152, 148)          # centre x, y, radius x, y
 B_EYE = [(224, 204), (336, 204)]
@@ -606,10 +607,10 @@ def boy_head(pic):
     pic.edge(head, skin)
     boy_face(pic)
     # very short neutral hair (every hair item covers it)
-    cap = (Path().M(134, 182).C(118, 70, 218, 36, 280, 38).C(342, 36, 442, 70, 426, 182)
-           .Q(412, 126, 362, 114).Q(280, 98, 198, 114).Q(148, 126, 134, 182).Z())
-    pic.solid(cap, H_DARK, anchor=(200, 60), k=0.95)
-    pic.fill(ellipse(214, 76, 40, 12, -18), light_of(H_DARK), opacity=0.6)
+    cap = (Path().M(146, 150).C(126, 70, 218, 38, 280, 40).C(342, 38, 434, 70, 414, 150)
+           .Q(398, 120, 362, 112).Q(280, 98, 198, 112).Q(162, 120, 146, 150).Z())
+    pic.solid(cap, BASE_HAIR, anchor=(200, 60), k=0.95)
+    pic.fill(ellipse(214, 76, 40, 12, -18), light_of(BASE_HAIR), opacity=0.6)
 
 
 def boy_face(pic):
@@ -1072,4 +1073,267 @@ def boy_flower(i):
                .Q(cx + 24, cy + 12, cx, cy + 12).Q(cx - 24, cy + 12, cx - 20, cy - 22).Z())
         pic.solid(cup, LILAC, anchor=(cx - 14, cy - 18), k=0.9)
         pic.fill(ellipse(cx - 9, cy - 2, 4, 8), WHITE, opacity=0.6)
+    return pic
+
+
+# ---- boy: hair --------------------------------------------------------------
+
+def hair_strands(pic, col, lines, sw=5):
+    for pts in lines:
+        pic.line(curve(pts), mix(col, INK2, 0.35), sw)
+
+
+def bumpy_ring(cx, cy, rx, ry, a0, a1, n, bump):
+    """Points along an elliptic arc (degrees, screen coordinates) bulging in scallops."""
+    pts = []
+    for k in range(n * 2 + 1):
+        a = math.radians(a0 + (a1 - a0) * k / (n * 2))
+        r = 1.0 if k % 2 else 0.0
+        pts.append((cx + (rx + bump * r) * math.cos(a), cy + (ry + bump * r) * math.sin(a)))
+    return pts
+
+
+def scallops(p, cx, cy, rx, ry, a0, a1, n, bump):
+    """Round bumps along an elliptic arc, appended to the path p (curly hair, clouds)."""
+    def at(a, extra=0.0):
+        a = math.radians(a)
+        return (cx + (rx + extra) * math.cos(a), cy + (ry + extra) * math.sin(a))
+    x0, y0 = at(a0)
+    p.L(x0, y0)
+    for k in range(n):
+        aa, ab = a0 + (a1 - a0) * k / n, a0 + (a1 - a0) * (k + 1) / n
+        c1, c2, e = at(aa, bump * 1.4), at(ab, bump * 1.4), at(ab)
+        p.C(c1[0], c1[1], c2[0], c2[1], e[0], e[1])
+    return p
+
+
+def boy_hair(i):
+    pic = Pic()
+    if i == 0:       # spiky brown
+        col = H_BROWN
+        pts = [(128, 206)]
+        n = 7
+        for k in range(n * 2 + 1):
+            a = math.radians(186 + (354 - 186) * k / (n * 2))
+            r = (200, 194) if k % 2 else (174, 168)
+            pts.append((280 + r[0] * math.cos(a), 196 + r[1] * math.sin(a)))
+        pts += [(436, 206), (434, 172), (408, 148), (380, 140), (344, 118), (318, 130), (290, 112),
+                (262, 128), (236, 114), (212, 128), (186, 118), (150, 150)]
+        p = blob(pts, 0.55)
+        pic.solid(p, col, anchor=(200, 60), k=0.95)
+        pic.fill(ellipse(212, 70, 44, 14, -22), light_of(col), opacity=0.55)
+        hair_strands(pic, col, [[(230, 60), (250, 96)], [(300, 44), (298, 84)], [(360, 62), (346, 96)]])
+    elif i == 1:     # round curly cloud
+        col = H_DARK
+        p = Path().M(122, 214)
+        scallops(p, 280, 172, 166, 148, 172, 368, 11, 20)
+        p.L(438, 214)
+        inner = [(438, 214), (426, 180), (420, 156), (400, 134), (372, 126), (350, 110), (326, 120),
+                 (302, 104), (278, 116), (254, 104), (230, 118), (206, 110), (184, 126), (160, 132),
+                 (142, 152), (136, 184), (122, 214)]
+        for k in range(1, len(inner) - 1, 2):
+            p.Q(inner[k][0], inner[k][1] + 6, inner[k + 1][0], inner[k + 1][1])
+        p.Z()
+        pic.solid(p, col, anchor=(200, 60), k=0.95)
+        for cx, cy in ((190, 70), (250, 46), (320, 46), (380, 72), (150, 120), (414, 118), (230, 90),
+                       (290, 76), (350, 92)):
+            pic.line(Path().M(cx - 12, cy + 4).Q(cx, cy - 12, cx + 12, cy + 4), light_of(col), 5)
+        pic.fill(ellipse(200, 58, 30, 12, -25), light_of(col), opacity=0.35)
+    elif i == 2:     # blond side-swept fringe
+        col = H_BLOND
+        pts = [(128, 204), (122, 140), (150, 74), (220, 32), (300, 26), (376, 44), (424, 90),
+               (442, 150), (436, 206), (420, 176), (402, 156), (368, 132), (330, 126), (290, 122),
+               (248, 112), (210, 112), (176, 124), (148, 160)]
+        p = blob(pts, 0.8)
+        pic.solid(p, col, anchor=(200, 60), k=0.95)
+        hair_strands(pic, col, [[(176, 88), (240, 70), (320, 84), (390, 120)],
+                                [(214, 104), (280, 96), (350, 112), (404, 150)],
+                                [(180, 60), (150, 100), (140, 150)]])
+        pic.fill(ellipse(250, 52, 50, 12, -8), WHITE, opacity=0.45)
+    elif i == 3:     # ginger bowl cut with a straight fringe
+        col = H_RED
+        p = Path().M(120, 214).C(100, 100, 170, 22, 280, 22).C(390, 22, 460, 100, 440, 214)
+        p.Q(430, 222, 418, 212).L(412, 152).Q(404, 128, 380, 128)
+        sc = [380, 346, 314, 280, 246, 214, 180]
+        for k in range(len(sc) - 1):
+            p.Q((sc[k] + sc[k + 1]) / 2, 140, sc[k + 1], 128)
+        p.Q(156, 128, 148, 152).L(142, 212).Q(130, 222, 120, 214).Z()
+        pic.solid(p, col, anchor=(200, 60), k=0.95)
+        hair_strands(pic, col, [[(214, 50), (196, 90), (196, 124)], [(280, 36), (280, 124)],
+                                [(346, 50), (364, 90), (364, 124)], [(160, 90), (148, 150)],
+                                [(400, 90), (412, 150)]])
+        pic.fill(ellipse(222, 52, 46, 14, -16), light_of(col), opacity=0.5)
+    elif i == 4:     # tall black quiff with short sides
+        col = H_BLACK
+        pts = [(130, 200), (126, 140), (146, 96), (178, 64), (196, 30), (240, 8), (306, 4),
+               (364, 18), (396, 46), (400, 70), (426, 110), (434, 170), (432, 204), (418, 166),
+               (396, 130), (352, 114), (300, 106), (250, 110), (206, 114), (168, 132), (146, 166)]
+        p = blob(pts, 0.8)
+        pic.solid(p, col, anchor=(200, 40), k=0.95)
+        hair_strands(pic, col, [[(206, 60), (250, 26), (320, 20), (372, 40)],
+                                [(210, 92), (270, 60), (340, 58), (392, 80)]], 5)
+        pic.line(Path().M(364, 26).Q(394, 36, 384, 60).Q(370, 70, 362, 56), light_of(col), 5)
+        pic.fill(ellipse(236, 30, 40, 10, -10), light_of(col), opacity=0.5)
+    elif i == 5:     # caramel shaggy hair with a middle parting
+        col = H_CARAMEL
+        pts = [(280, 114), (322, 112), (372, 130), (406, 176), (418, 238), (414, 292), (432, 306),
+               (444, 276), (458, 300), (462, 236), (456, 150), (426, 78), (366, 34), (280, 20),
+               (194, 34), (134, 78), (104, 150), (98, 236), (102, 300), (116, 276), (128, 306),
+               (146, 292), (142, 238), (154, 176), (188, 130), (238, 112)]
+        p = blob(pts, 0.75)
+        pic.solid(p, col, anchor=(200, 50), k=0.95)
+        hair_strands(pic, col, [[(280, 40), (280, 104)], [(250, 50), (190, 90), (140, 170), (124, 262)],
+                                [(310, 50), (370, 90), (420, 170), (436, 262)]])
+        pic.fill(ellipse(200, 64, 40, 14, -30), WHITE, opacity=0.4)
+    return pic
+
+
+# ==========================================================================
+# the small child (520 x 720)
+# ==========================================================================
+
+KW, KH, KCX = 520, 720, 260
+K_SKIN = "#6f4631"
+K_SKIN_LINE = mix(K_SKIN, INK, 0.6)
+K_BASE_HAIR = H_DARK
+K_HEAD = (260, 182, 150, 144)
+K_EYE = [(204, 198), (316, 198)]
+K_EAR = [(112, 202), (408, 202)]
+K_LOBE = [(110, 228), (410, 228)]
+K_ARM = [(200, 368), (170, 436), (156, 500)]
+K_ARM_W = 40
+K_HAND = (152, 522, 23)
+K_LEG = [(231, 540), (229, 610), (228, 660)]
+K_LEG_W = 46
+K_FOOT = (215, 676, 31, 16)
+K_ANKLE = (228, 660)
+
+
+def k_side(pts, side):
+    return pts if side == 0 else [(2 * KCX - x, y) for x, y in pts]
+
+
+def k_torso():
+    return (Path().M(236, 334).C(204, 336, 190, 346, 190, 372).L(186, 508)
+            .Q(186, 532, 208, 534).L(312, 534).Q(334, 532, 334, 508).L(330, 372)
+            .C(330, 346, 316, 336, 284, 334).Z())
+
+
+def kid_base():
+    pic = Pic()
+    skin = K_SKIN
+    sock_line = "#b9a99a"
+    for s in (0, 1):
+        pic.limb(k_side(K_LEG, s), K_LEG_W, skin, outline=K_SKIN_LINE)
+    for s in (0, 1):
+        fx, fy, rx, ry = K_FOOT
+        if s:
+            fx = 2 * KCX - fx
+        leg = k_side(K_LEG, s)
+        top = (leg[2][0] + (leg[1][0] - leg[2][0]) * 0.3, leg[2][1] - 30)
+        union(pic, [("limb", [top, (leg[2][0], leg[2][1] + 4)], K_LEG_W, PAPER),
+                    ("shape", ellipse(fx, fy, rx, ry), PAPER)], outline=sock_line)
+        pic.fill(ellipse(fx + (4 if s else -4), fy + 6, rx * 0.72, ry * 0.4), SAND)
+        # a little frill on the socks
+        for k in range(4):
+            x = top[0] - 18 + k * 12
+            pic.solid(circle(x, top[1] + 2, 6), PAPER, shade=False, outline=sock_line, sw=4)
+    for s in (0, 1):
+        pic.limb(k_side(K_ARM, s), K_ARM_W, skin, outline=K_SKIN_LINE)
+        hx, hy, hr = K_HAND
+        d = 1
+        if s:
+            hx, d = 2 * KCX - hx, -1
+        union(pic, [("shape", ellipse(hx, hy, hr - 2, hr + 2), skin),
+                    ("shape", ellipse(hx + d * 18, hy - 8, 8, 12, d * -35), skin)], outline=K_SKIN_LINE)
+        pic.fill(ellipse(hx - 5, hy - 7, 8, 10), light_of(skin), opacity=0.3)
+    neck = rrect(238, 296, 44, 64, 18)
+    pic.solid(neck, skin, outline=K_SKIN_LINE)
+    pic.fill(ellipse(260, 330, 22, 8), shade_of(skin))
+    torso = k_torso()
+    pic.solid(torso, skin, outline=K_SKIN_LINE)
+    vest = (Path().M(212, 340).L(234, 338).Q(260, 372, 286, 338).L(308, 340)
+            .Q(310, 372, 326, 388).L(330, 500).Q(330, 520, 310, 522).L(210, 522)
+            .Q(190, 520, 190, 500).L(194, 388).Q(210, 372, 212, 340).Z())
+    pic.solid(vest, PAPER, outline="#bfae9d")
+    pic.fill(ellipse(222, 414, 14, 28, 10), WHITE, opacity=0.6)
+    bloomers = (Path().M(192, 498).L(328, 498).Q(332, 536, 338, 566).Q(304, 580, 270, 570)
+                .L(263, 550).Q(260, 545, 257, 550).L(250, 570).Q(216, 580, 182, 566)
+                .Q(188, 536, 192, 498).Z())
+    pic.solid(bloomers, SAND, anchor=(200, 500), outline="#b4a493")
+    for x in range(196, 250, 12):
+        pass
+    kid_head(pic)
+    return pic
+
+
+def kid_head(pic):
+    skin = K_SKIN
+    cx, cy, rx, ry = K_HEAD
+    for s, (ex, ey) in enumerate(K_EAR):
+        ear = ellipse(ex, ey, 24, 31)
+        pic.solid(ear, skin, outline=K_SKIN_LINE)
+        d = -1 if s == 0 else 1
+        pic.line(Path().M(ex - d * 2, ey - 14).Q(ex + d * 10, ey, ex - d * 2, ey + 14), K_SKIN_LINE, 5)
+    head = ellipse(cx, cy, rx, ry)
+    pic.shape(head, skin, anchor=(cx - 40, cy - 50), k=0.955)
+    pic.fill(ellipse(cx - 66, cy - 56, 44, 28, -25), light_of(skin), opacity=0.3)
+    pic.edge(head, skin, outline=K_SKIN_LINE)
+    # eye whites (the eye, eyelash, blush and lips layers add the rest)
+    for ex, ey in K_EYE:
+        pic.path(ellipse(ex, ey, 34, 39), fill=WHITE, stroke=INK, sw=5)
+    for s, (ex, ey) in enumerate(K_EYE):
+        tilt = 4 if s == 0 else -4
+        pic.line(Path().M(ex - 24, ey - 58 + tilt).Q(ex, ey - 70, ex + 24, ey - 58 - tilt), H_BLACK, 9)
+    pic.line(Path().M(252, 246).Q(260, 254, 268, 246), K_SKIN_LINE, 6)
+    pic.fill(ellipse(256, 244, 5, 3), light_of(skin), opacity=0.5)
+    cap = (Path().M(136, 146).C(118, 70, 200, 42, 260, 42).C(320, 42, 402, 70, 384, 146)
+           .Q(370, 116, 340, 110).Q(260, 96, 180, 110).Q(150, 116, 136, 146).Z())
+    pic.solid(cap, K_BASE_HAIR, anchor=(180, 60), k=0.95)
+    pic.fill(ellipse(196, 76, 36, 11, -18), light_of(K_BASE_HAIR), opacity=0.6)
+
+
+def kid_eye():
+    pic = Pic()
+    for ex, ey in K_EYE:
+        pic.fill(circle(ex + 2, ey + 7, 27), "#5a3a2a")
+        pic.fill(circle(ex + 2, ey + 7, 20), "#7a4a2c", opacity=0.6)
+        pic.fill(circle(ex + 2, ey + 9, 15), INK2)
+        pic.fill(circle(ex + 12, ey - 4, 9.5), WHITE)
+        pic.fill(circle(ex - 7, ey + 20, 5), WHITE)
+    return pic
+
+
+def kid_blush():
+    pic = Pic()
+    for x in (160, 360):
+        pic.fill(ellipse(x, 258, 28, 18), PINK, opacity=0.55)
+        pic.fill(ellipse(x - 8, 253, 6, 4), WHITE, opacity=0.5)
+    return pic
+
+
+def kid_eyelash():
+    pic = Pic()
+    for s, (ex, ey) in enumerate(K_EYE):
+        d = -1 if s == 0 else 1
+        lid = Path().M(ex - 35, ey - 2).Q(ex - 32, ey - 41, ex, ey - 41).Q(ex + 32, ey - 41, ex + 35, ey - 2)
+        pic.line(lid, INK, 7)
+        for th in (22, 42, 62):
+            t = math.radians(th)
+            px, py = ex + d * 35 * math.cos(t), ey - 41 * math.sin(t)
+            ux, uy = d * math.cos(t), -math.sin(t)
+            ln = 15 + (th == 42) * 2
+            tip = (px + ux * ln + d * 5, py + uy * ln - 3)
+            pic.line(Path().M(px, py).Q(px + ux * ln * 0.7, py + uy * ln * 0.7, *tip), INK, 6)
+    return pic
+
+
+def kid_lips():
+    pic = Pic()
+    lip = mix(PINK_D, K_SKIN, 0.25)
+    mouth = Path().M(234, 278).Q(260, 288, 286, 278).Q(282, 306, 260, 306).Q(238, 306, 234, 278).Z()
+    pic.fill(mouth, "#7d2a44")
+    pic.fill(ellipse(260, 298, 12, 6), "#ff8a8a")
+    pic.line(mouth, lip, 6)
+    pic.fill(ellipse(252, 303, 6, 2.5), WHITE, opacity=0.5)
     return pic

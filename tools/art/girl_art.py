@@ -411,12 +411,12 @@ CX = 400.0
 
 # eyes: left eye is the one on the viewer's left
 EYE_Y = 428.0
-EYE_DX = 104.0
-EYE_RX, EYE_RY = 60.0, 68.0
+EYE_DX = 106.0
+EYE_RX, EYE_RY = 63.0, 71.0
 EYES = [(CX - EYE_DX, EYE_Y, -1), (CX + EYE_DX, EYE_Y, 1)]   # (cx, cy, outward side)
-IRIS_R = 45.0
+IRIS_R = 47.0
 IRIS_DY = 7.0
-BROW_Y = 330.0
+BROW_Y = 304.0
 NOSE = (CX, 506.0)
 MOUTH = (CX, 566.0)
 CHEEKS = [(CX - 142.0, 524.0), (CX + 142.0, 524.0)]
@@ -498,7 +498,7 @@ def face_run(y0, side0, y1, side1, through="bottom"):
 
 
 # ears
-EAR_C = (166.0, 452.0)
+EAR_C = (156.0, 456.0)
 EAR_RX, EAR_RY = 44.0, 60.0
 
 
@@ -520,17 +520,16 @@ def ear_visible(side):
     while outside[i]:
         run.append(full[i])
         i = (i + 1) % m
-    # close through the face (a little inside so the face outline sits on the seam)
-    a, b = run[-1], run[0]
-    mid = ((a[0] + b[0]) / 2 - side * 22, (a[1] + b[1]) / 2)
-    poly = run + smooth([a, mid, b], False, 8)[1:-1]
-    return poly, run
+    # close along the face edge, so a redrawn ear leaves the face untouched
+    seam = face_run(run[-1][1], side, run[0][1], side, "short")
+    return run + seam[1:-1], run
 
 
 def ear_lobe(side):
     """The point an earring hangs from."""
-    lo = max(ear_full(side), key=lambda p: p[1])
-    return (lo[0], lo[1] - 6)
+    poly, run = ear_visible(side)
+    lo = max(run, key=lambda p: p[1] - abs(p[0] - (EAR_C[0] if side < 0 else HW - EAR_C[0])) * 0.6)
+    return (lo[0] + 2 * side, lo[1] - 5)
 
 
 def draw_ear(pic, side):
@@ -592,9 +591,10 @@ def draw_neck(pic, visible_only=False):
         run = None
     pic.fill(poly, SKIN)
     # shade under the chin
-    chin_shadow = smooth([(NECK_L - 2, 600), (CX, 690), (NECK_R + 2, 600), (NECK_R + 2, 650),
-                          (CX, 722), (NECK_L - 2, 650)], True, 8)
-    pic.fill(chin_shadow, SKIN_SH)
+    top = sorted([p for p in FACE if p[1] > FACE_CY and NECK_L - 6 <= p[0] <= NECK_R + 6], key=lambda p: p[0])
+    low = smooth([(NECK_R + 6, top[-1][1] + 4), (NECK_R - 10, top[-1][1] + 40), (CX, 716),
+                  (NECK_L + 10, top[0][1] + 40), (NECK_L - 6, top[0][1] + 4)], False, 8)
+    pic.fill(top + low, SKIN_SH)
     # collarbone hints
     for s in (-1, 1):
         cb = [(CX + s * 30, 820), (CX + s * 62, 812), (CX + s * 92, 815)]
@@ -621,7 +621,7 @@ def eye_upper(e, a0=180.0, a1=360.0, grow=0.0):
 def draw_face_skin(pic):
     pic.fill(FACE, SKIN)
     pic.fill(band(FACE, 40, 70, 34), SKIN_SH)
-    pic.fill(band(FACE, 215, 38, 18, gap=26), SKIN_HL)
+    pic.fill(band(FACE, 172, 22, 13, gap=14), SKIN_HL)
 
 
 def base():
@@ -787,8 +787,6 @@ def eyebrow(i):
     for e in EYES:
         cx, cy, s = e
         # inner end (toward the nose) first; s is the outward side
-        pts = [(cx - s * (-x) if False else cx + s * x, BROW_Y + y) for x, y in v["pts"]]
-        pts = [(cx - s * x * -1, BROW_Y + y) for x, y in v["pts"]]
         pts = [(cx + s * x, BROW_Y + y) for x, y in v["pts"]]
         curve = smooth(pts, False, 10)
         w0, wm, w1 = v["w"]
@@ -816,9 +814,9 @@ def eyebrow(i):
 EYESHADOWS = [
     dict(cols=[LPINK], h=[30], style="soft"),
     dict(cols=[SKY], h=[26], wing=34, style="wing"),
-    dict(cols=["#cdb8ec", "#9a74d0"], h=[40, 20], style="duo"),
+    dict(cols=["#cdb8ec", "#9a74d0"], h=[36, 18], style="duo"),
     dict(cols=[MINT], h=[32], glitter=YELLOW, style="glitter"),
-    dict(cols=[SKY, YELLOW, PINK], h=[46, 31, 16], style="rainbow"),
+    dict(cols=[SKY, YELLOW, PINK], h=[40, 27, 14], style="rainbow"),
     dict(cols=[ORANGE], h=[34], wing=18, sparkles=True, style="gold"),
 ]
 
@@ -897,4 +895,343 @@ def blush(i):
                 a = (cx + dx + 8, cy - 12)
                 b = (cx + dx - 6, cy + 12)
                 pic.line([a, b], "#d0457f", 6)
+    return pic
+
+
+# ---------------------------------------------------------------------------------------------
+# lipstick: lips drawn over the neutral mouth
+
+def _lips(mx, my, w, top, bow, bottom, corner=0.0):
+    """Closed lips: half-width w, upper lip height top, cupid's bow dip, lower lip height bottom."""
+    upper = smooth([(mx - w, my + corner), (mx - w * 0.55, my - top * 0.8), (mx - w * 0.22, my - top),
+                    (mx, my - top + bow), (mx + w * 0.22, my - top), (mx + w * 0.55, my - top * 0.8),
+                    (mx + w, my + corner)], False, 8)
+    lower = smooth([(mx + w, my + corner), (mx + w * 0.6, my + bottom * 0.75), (mx, my + bottom),
+                    (mx - w * 0.6, my + bottom * 0.75), (mx - w, my + corner)], False, 8)
+    return upper + lower[1:-1]
+
+
+def _mouth_line(mx, my, w, smile):
+    return smooth([(mx - w, my), (mx - w * 0.5, my + smile * 0.8), (mx, my + smile),
+                   (mx + w * 0.5, my + smile * 0.8), (mx + w, my)], False, 8)
+
+
+def lipstick(i):
+    pic = Pic()
+    mx, my = MOUTH
+    my += 2
+    if i == 0:      # pink smiling lips
+        col = PINK
+        lips = _lips(mx, my, 44, 15, 6, 22, corner=-8)
+        pic.blob(lips, col, 6, hl=False)
+        pic.line(_mouth_line(mx, my - 8, 42, 10), line_of(col), 5)
+        pic.fill(ellipse(mx - 10, my + 10, 11, 5, 24), WHITE, 0.65)
+    elif i == 1:    # red heart lips
+        col = "#e8394f"
+        h = heart(mx, my + 2, 46)
+        h = [(x, my + 2 + (y - my - 2) * 0.78) for x, y in h]
+        pic.blob(h, col, 6, hl=False)
+        pic.line(smooth([(mx - 34, my - 6), (mx - 14, my + 4), (mx, my + 2), (mx + 14, my + 4),
+                         (mx + 34, my - 6)], False, 8), line_of(col), 5)
+        pic.fill(ellipse(mx - 18, my - 10, 8, 4, 20, rot=-20), WHITE, 0.7)
+    elif i == 2:    # coral laughing smile
+        col = CORAL
+        outer = smooth([(mx - 50, my - 14), (mx - 20, my - 8), (mx + 20, my - 8), (mx + 50, my - 14),
+                        (mx + 38, my + 22), (mx, my + 40), (mx - 38, my + 22)], True, 8)
+        pic.fill(outer, col)
+        inner = smooth([(mx - 38, my - 6), (mx, my - 2), (mx + 38, my - 6), (mx + 26, my + 18),
+                        (mx, my + 28), (mx - 26, my + 18)], True, 8)
+        pic.fill(inner, "#8a2f4f")
+        pic.fill(smooth([(mx - 30, my - 3), (mx, my + 1), (mx + 30, my - 3), (mx + 26, my + 8),
+                         (mx, my + 11), (mx - 26, my + 8)], True, 6), WHITE)
+        pic.fill(ellipse(mx, my + 22, 17, 8, 30), "#ff8fa8")
+        pic.line(outer, line_of(col), 6, closed=True)
+        pic.fill(ellipse(mx - 24, my + 26, 8, 4, 20, rot=20), WHITE, 0.6)
+    elif i == 3:    # plum glossy pout
+        col = "#9c4fb0"
+        lips = _lips(mx, my + 2, 40, 20, 8, 28, corner=-2)
+        pic.blob(lips, col, 6, hl=False)
+        pic.line(_mouth_line(mx, my, 38, 5), line_of(col), 5)
+        pic.fill(ellipse(mx - 8, my + 16, 17, 7, 30, rot=-6), WHITE, 0.85)
+        pic.fill(circle(mx + 16, my + 14, 4, 12), WHITE, 0.85)
+    elif i == 4:    # light pink glitter grin
+        col = LPINK
+        lips = _lips(mx, my, 50, 12, 5, 18, corner=-12)
+        pic.blob(lips, col, 6, hl=False, line="#d86c9a")
+        pic.line(_mouth_line(mx, my - 10, 48, 14), "#d86c9a", 5)
+        for dx, dy, c in ((-28, 4, WHITE), (-10, 10, YELLOW), (8, 12, WHITE), (26, 6, YELLOW),
+                          (-18, -6, WHITE), (18, -5, WHITE), (0, -8, YELLOW)):
+            pic.fill(star(mx + dx, my + dy, 5, 2, 4, -90), c)
+        for s in (-1, 1):
+            pic.fill(star(mx + s * 66, my - 20, 10, 3.5, 4, -90, round_=1), YELLOW)
+    else:           # berry two-tone bow lips
+        top_col, low_col = "#c2185b", "#e06cc0"
+        lips = _lips(mx, my, 42, 19, 11, 24, corner=-4)
+        lower = [p for p in lips if p[1] >= my - 4]
+        upper = smooth([(mx - 42, my - 4), (mx - 24, my - 16), (mx - 10, my - 19), (mx, my - 8),
+                        (mx + 10, my - 19), (mx + 24, my - 16), (mx + 42, my - 4),
+                        (mx + 20, my + 2), (mx, my + 1), (mx - 20, my + 2)], True, 8)
+        pic.fill(lips, low_col)
+        pic.fill(band(lips, 60, 50, 8), shade_of(low_col))
+        pic.fill(upper, top_col)
+        pic.line(lips, line_of(top_col), 6, closed=True)
+        pic.line(smooth([(mx - 40, my - 4), (mx - 20, my + 2), (mx, my + 1), (mx + 20, my + 2),
+                         (mx + 40, my - 4)], False, 8), line_of(top_col), 4.5)
+        pic.fill(ellipse(mx + 4, my + 12, 14, 5, 30), WHITE, 0.7)
+        _ = lower
+    return pic
+
+
+# ---------------------------------------------------------------------------------------------
+# hair: one mass around the face (never over it except the fringe, which stays above the brows),
+# tucked behind the ears, falling beside the neck for the long styles
+
+HAIR_COLS = ["#7a4a2c", "#f2cf75", "#3b2a20", "#d3613d", "#c98b4b", "#b39ddb"]
+
+
+def hair_palette(c):
+    return dict(base=c, shade=mix(c, INK, 0.22), light=mix(c, WHITE, 0.35),
+                line=mix(c, INK, 0.62) if c not in ("#3b2a20",) else "#24160f")
+
+
+def face_edge(side, y0, y1):
+    return face_run(y0, side, y1, side, "short")
+
+
+def jaw_down(side, tip):
+    """For long hair: from the jaw down inside the neck edge (hidden by the neck that is redrawn on
+    top), out past the shoulder point and down to the tips (a list of points ending at the outer edge)."""
+    y_jaw = 643.0
+    pts = [p for p in neck_left_side() if p[1] > y_jaw + 4]
+    pts = [(x + 14, y) for x, y in pts]
+    sp = (SHOULDER_PT[0] - 2, SHOULDER_PT[1] + 4)
+    run = pts + smooth([sp] + tip, False, 8)[1:]
+    return run if side < 0 else [(HW - x, y) for x, y in run]
+
+
+def _assemble(outer, fringe, left_inner, right_inner):
+    """outer: left bottom -> over the top -> right bottom; fringe: right temple -> left temple;
+    left_inner: left temple -> down to outer[0]; right_inner: right temple -> down to outer[-1]."""
+    return outer + right_inner[::-1] + fringe + left_inner
+
+
+def _finish(pic, pal, long_hair):
+    """Redraw what sits in front of the hair mass: neck (long styles), ears, the face edge."""
+    if long_hair:
+        draw_neck(pic, visible_only=True)
+    for s in (-1, 1):
+        draw_ear(pic, s)
+    lower = face_run(330, -1, 330, 1, "bottom")
+    pic.line(lower, SKIN_LN, LW)
+
+
+def strands(pic, curves, col, w=7.0):
+    for c in curves:
+        pic.fill(tapered(smooth(c, False, 8), 1.5, 1.5, w), col)
+
+
+def shine(pic, pal, cx=400.0, cy=360.0, rx=230.0, ry=250.0, a0=215.0, a1=262.0, w=22.0):
+    arc = ellipse(cx, cy, rx, ry, 40, 0, a0, a1)
+    pic.fill(tapered(arc, 3, 3, w), pal["light"])
+
+
+def bow(pic, x, y, col, size=1.0, rot=0.0):
+    k = size
+    left = smooth([(x, y), (x - 30 * k, y - 26 * k), (x - 50 * k, y - 12 * k), (x - 50 * k, y + 14 * k),
+                   (x - 30 * k, y + 24 * k)], True, 8)
+    right = mirror(left, x)
+    left = transform(left, 1, 1, 0, 0, rot, (x, y))
+    right = transform(right, 1, 1, 0, 0, rot, (x, y))
+    for t in ((x - 12 * k, y + 8 * k), (x + 12 * k, y + 8 * k)):
+        pass
+    tail_l = transform(smooth([(x - 6 * k, y + 4 * k), (x - 20 * k, y + 36 * k), (x - 10 * k, y + 44 * k),
+                               (x + 2 * k, y + 10 * k)], True, 6), 1, 1, 0, 0, rot, (x, y))
+    tail_r = transform(mirror(smooth([(x - 6 * k, y + 4 * k), (x - 20 * k, y + 36 * k), (x - 10 * k, y + 44 * k),
+                                      (x + 2 * k, y + 10 * k)], True, 6), x), 1, 1, 0, 0, rot, (x, y))
+    for t in (tail_l, tail_r):
+        pic.blob(t, shade_of(col), 5, line=line_of(col), hl=False, shade=False)
+    for wing in (left, right):
+        pic.blob(wing, col, 5.5, line=line_of(col))
+    pic.blob(ellipse(x, y, 13 * k, 15 * k, 30, rot), col, 5.5, line=line_of(col), shade=False)
+
+
+def hair(i):
+    pal = hair_palette(HAIR_COLS[i])
+    pic = Pic()
+    B, S, L, LN = pal["base"], pal["shade"], pal["light"], pal["line"]
+
+    if i == 0:      # long straight, swept fringe, pink headband
+        outer = smooth([(196, 860), (152, 780), (128, 640), (110, 480), (112, 330), (150, 205), (230, 112),
+                        (330, 64), (400, 56), (470, 64), (570, 112), (650, 205), (688, 330), (690, 480),
+                        (672, 640), (648, 780), (604, 860)], False, 10)
+        fringe = smooth([(face_x_at(350, 1), 350), (604, 290), (548, 238), (478, 214), (410, 220),
+                         (340, 236), (270, 258), (214, 288), (face_x_at(336, -1), 336)], False, 10)
+        tip = [(236, 826), (230, 852), (212, 864), (196, 860)]
+        left = face_edge(-1, 336, 643) + jaw_down(-1, tip)
+        right = face_edge(1, 350, 643) + jaw_down(1, tip)
+        poly = _assemble(outer, fringe, left, right)
+        pic.fill(poly, B)
+        for s in (-1, 1):   # darker lengths behind the shoulders
+            pts = [(200, 650), (150, 520), (136, 420), (144, 330)]
+            pts = pts if s < 0 else [(HW - x, y) for x, y in pts]
+            strands(pic, [pts], S, 18)
+        strands(pic, [[(160, 560), (170, 700), (200, 820)], [(640, 560), (630, 700), (600, 820)],
+                      [(520, 226), (590, 270), (624, 330)], [(440, 222), (320, 244), (236, 284)]], S, 8)
+        shine(pic, pal, 400, 330, 235, 240, 208, 250, 20)
+        shine(pic, pal, 400, 330, 235, 240, 268, 300, 16)
+        pic.line(poly, LN, LW, closed=True)
+        band_arc = ellipse(400, 395, 262, 300, 50, 0, 196, 344)
+        hb = tapered(band_arc, 26, 26, 30)
+        pic.blob(hb, PINK, 6, line=line_of(PINK), sh_a=(90, 80), hl_a=(270, 70), sh_w=7, hl_w=5)
+        for dx in (-150, -75, 0, 75, 150):
+            a = math.radians(270 + dx / 262 * 57)
+            x, y = 400 + 262 * math.cos(a), 395 + 300 * math.sin(a)
+            pic.fill(circle(x, y, 5, 14), WHITE, 0.85)
+        _finish(pic, pal, True)
+
+    elif i == 1:    # blonde pigtails with bobbles, full wavy bangs
+        for s in (-1, 1):
+            tail = smooth([(160, 268), (112, 250), (66, 282), (40, 360), (40, 460), (58, 550), (92, 626),
+                           (104, 600), (96, 540), (104, 470), (126, 400), (150, 346), (172, 318)], True, 10)
+            tail = tail if s < 0 else mirror(tail)
+            pic.blob(tail, B, LW, line=LN, sh_col=S, hl_col=L, sh_w=26, hl_w=12)
+            curls = [[(70, 330), (60, 420), (70, 520)], [(100, 320), (92, 410), (94, 500)]]
+            strands(pic, [c if s < 0 else [(HW - x, y) for x, y in c] for c in curls], S, 7)
+        outer = smooth([(156, 500), (132, 420), (130, 320), (162, 212), (250, 124), (400, 86), (550, 124),
+                        (638, 212), (670, 320), (668, 420), (644, 500)], False, 10)
+        base_f = smooth([(face_x_at(322, 1), 322), (594, 272), (520, 256), (400, 252), (280, 256),
+                         (206, 272), (face_x_at(322, -1), 322)], False, 10)
+        fringe = scallop_curve(base_f, 14, 7, outward=False)
+        left = face_edge(-1, 322, 486) + [(156, 500)]
+        right = face_edge(1, 322, 486) + [(644, 500)]
+        poly = _assemble(outer, fringe, left, right)
+        pic.fill(poly, B)
+        strands(pic, [[(300, 140), (270, 200), (262, 250)], [(400, 110), (396, 180), (400, 240)],
+                      [(500, 140), (530, 200), (540, 250)], [(170, 300), (150, 380), (156, 460)],
+                      [(630, 300), (650, 380), (644, 460)]], S, 8)
+        shine(pic, pal, 400, 300, 220, 200, 212, 256, 22)
+        pic.line(poly, LN, LW, closed=True)
+        for s in (-1, 1):
+            x = 150 if s < 0 else HW - 150
+            for dy, dx in ((268, 0), (300, -8 * s)):
+                pic.blob(circle(x + dx, dy, 21, 36), PINK, 6, line=line_of(PINK), sh_w=8, hl_w=5)
+        _finish(pic, pal, False)
+
+    elif i == 2:    # dark curly cloud with a daisy
+        base_o = smooth([(168, 660), (118, 590), (90, 470), (92, 330), (140, 190), (250, 92), (400, 54),
+                         (550, 92), (660, 190), (708, 330), (710, 470), (682, 590), (632, 660)], False, 10)
+        outer = scallop_curve(base_o, 20, 15, outward=True)
+        base_f = smooth([(face_x_at(336, 1), 336), (590, 270), (500, 242), (400, 236), (300, 242),
+                         (210, 270), (face_x_at(336, -1), 336)], False, 10)
+        fringe = scallop_curve(base_f, 18, 6, outward=False)
+        curl_l = scallop_curve(smooth([(face_x_at(600, -1) - 2, 600), (214, 646), (168, 660)], False, 6), 12, 2,
+                               outward=False)
+        left = face_edge(-1, 336, 600) + curl_l[1:]
+        right = face_edge(1, 336, 600) + mirror(curl_l)[::-1][1:]
+        poly = _assemble(outer, fringe, left, right)
+        pic.fill(poly, B)
+        for cx, cy, r in ((160, 300, 34), (140, 430, 30), (170, 560, 28), (640, 300, 34), (660, 430, 30),
+                          (630, 560, 28), (260, 150, 34), (400, 120, 36), (540, 150, 34), (330, 190, 26),
+                          (470, 190, 26), (200, 210, 26), (600, 210, 26)):
+            pic.fill(tapered(ellipse(cx, cy, r, r * 0.8, 20, 0, 200, 330), 3, 3, 9), L)
+        pic.line(poly, LN, LW, closed=True)
+        # daisy clip
+        fx, fy = 598, 206
+        pic.blob(flower(fx, fy, 40, 6, 0.45), WHITE, 5.5, line="#c9a0a0", sh_col="#f3e6d8", hl=False)
+        pic.blob(circle(fx, fy, 15, 30), YELLOW, 5, line=line_of(YELLOW), sh_w=5, hl_w=3)
+        _finish(pic, pal, False)
+
+    elif i == 3:    # ginger bob, blunt fringe, mint bow
+        outer = smooth([(222, 614), (160, 600), (124, 520), (116, 400), (132, 270), (196, 158), (300, 92),
+                        (400, 78), (500, 92), (604, 158), (668, 270), (684, 400), (676, 520), (640, 600),
+                        (578, 614)], False, 10)
+        fringe = smooth([(face_x_at(300, 1), 300), (598, 284), (540, 280), (470, 284), (400, 280),
+                         (330, 284), (260, 280), (202, 284), (face_x_at(300, -1), 300)], False, 10)
+        left = face_edge(-1, 300, 582) + smooth([(face_x_at(582, -1), 582), (232, 602), (222, 614)], False, 6)[1:]
+        right = face_edge(1, 300, 582) + smooth([(face_x_at(582, 1), 582), (568, 602), (578, 614)], False, 6)[1:]
+        poly = _assemble(outer, fringe, left, right)
+        pic.fill(poly, B)
+        pic.fill(band(poly, 10, 35, 22), S)
+        strands(pic, [[(300, 120), (250, 200), (240, 276)], [(400, 100), (396, 190), (400, 276)],
+                      [(500, 120), (550, 200), (560, 276)], [(150, 330), (138, 450), (170, 590)],
+                      [(650, 330), (662, 450), (630, 590)]], S, 8)
+        shine(pic, pal, 400, 300, 235, 200, 214, 262, 22)
+        pic.line(poly, LN, LW, closed=True)
+        bow(pic, 586, 190, MINT, 1.0, 20)
+        _finish(pic, pal, False)
+
+    elif i == 4:    # caramel braids over the shoulders, middle part
+        outer = smooth([(146, 560), (124, 440), (124, 310), (164, 196), (250, 118), (400, 82), (550, 118),
+                        (636, 196), (676, 310), (676, 440), (654, 560)], False, 10)
+        fringe = smooth([(face_x_at(352, 1), 352), (610, 290), (566, 246), (500, 222), (436, 214), (400, 220),
+                         (364, 214), (300, 222), (234, 246), (190, 290), (face_x_at(352, -1), 352)], False, 10)
+        left = face_edge(-1, 352, 520) + [(150, 540)]
+        right = face_edge(1, 352, 520) + [(650, 540)]
+        poly = _assemble(outer, fringe, left, right)
+        pic.fill(poly, B)
+        strands(pic, [[(392, 226), (330, 160), (260, 170), (196, 250)], [(408, 226), (470, 160), (540, 170),
+                                                                        (604, 250)],
+                      [(150, 330), (140, 440)], [(650, 330), (660, 440)]], S, 8)
+        shine(pic, pal, 400, 330, 230, 230, 214, 250, 20)
+        shine(pic, pal, 400, 330, 230, 230, 290, 326, 20)
+        pic.line(poly, LN, LW, closed=True)
+        pic.line(smooth([(400, 220), (400, 150), (400, 96)], False, 6), S, 5)
+        _finish(pic, pal, False)
+        for s in (-1, 1):
+            # braid: overlapping lobes from behind the ear to the chest
+            axis = smooth([(150, 540), (152, 620), (166, 700), (186, 780), (202, 846)], False, 12)
+            axis = resample(axis, 2.0)
+            m = 6
+            for k in range(m):
+                u = (k + 0.5) / m
+                p = axis[int(u * (len(axis) - 1))]
+                w = 34 - 8 * u
+                rot = 28 if k % 2 == 0 else -28
+                lobe = ellipse(p[0] + (w * 0.18 if k % 2 == 0 else -w * 0.18), p[1], w, 34, 40, rot)
+                if s > 0:
+                    lobe = mirror(lobe)
+                pic.blob(lobe, B, 6, line=LN, sh_col=S, hl_col=L)
+            end = axis[-1]
+            tuft = smooth([(end[0] - 12, end[1] + 4), (end[0] - 26, end[1] + 30), (end[0] - 4, end[1] + 44),
+                           (end[0] + 22, end[1] + 34), (end[0] + 14, end[1] + 4)], True, 8)
+            tie = ellipse(end[0], end[1] + 2, 20, 10, 30)
+            if s > 0:
+                tuft, tie = mirror(tuft), mirror(tie)
+            pic.blob(tuft, B, 6, line=LN, sh_col=S, hl_col=L)
+            pic.blob(tie, SKY, 5.5, line=line_of(SKY), shade=False, hl=False)
+        pic.blob(heart(250, 236, 24, -20), DPINK, 5.5, line=line_of(DPINK))
+
+    else:           # lavender waves with two space buns and a star clip
+        for bx in (238, 562):
+            bun = flower(bx, 100, 74, 7, 0.12, rot=-90 + (bx - 400) / 20)
+            pic.blob(bun, B, LW, line=LN, sh_col=S, hl_col=L, sh_w=20, hl_w=10)
+            pic.fill(tapered(ellipse(bx, 100, 48, 44, 20, 0, 190, 320), 3, 3, 9), S)
+            pic.fill(tapered(ellipse(bx, 104, 26, 22, 20, 0, 200, 340), 3, 3, 7), S)
+        base_o = smooth([(178, 870), (124, 780), (104, 640), (96, 480), (102, 340), (146, 212), (240, 130),
+                         (400, 98), (560, 130), (654, 212), (698, 340), (704, 480), (696, 640), (676, 780),
+                         (622, 870)], False, 10)
+        wav = resample(base_o, 2.0)
+        outer = []
+        for k, (x, y) in enumerate(wav):
+            if y > 360:
+                s = -1 if x < 400 else 1
+                x += s * 12 * math.sin((y - 360) / 52.0)
+            outer.append((x, y))
+        fringe = smooth([(face_x_at(344, 1), 344), (598, 278), (540, 240), (470, 246), (410, 264), (350, 238),
+                         (288, 230), (230, 260), (196, 296), (face_x_at(340, -1), 340)], False, 10)
+        tip = [(238, 830), (236, 860), (212, 882), (178, 870)]
+        left = face_edge(-1, 340, 643) + jaw_down(-1, tip)
+        right = face_edge(1, 344, 643) + jaw_down(1, tip)
+        poly = _assemble(outer, fringe, left, right)
+        pic.fill(poly, B)
+        for s in (-1, 1):
+            c = [[(150, 380), (130, 500), (156, 620), (140, 740), (190, 840)],
+                 [(180, 420), (168, 520), (190, 640), (200, 720)]]
+            strands(pic, [cc if s < 0 else [(HW - x, y) for x, y in cc] for cc in c], S, 9)
+        strands(pic, [[(470, 250), (420, 200), (330, 190), (250, 240)]], S, 8)
+        strands(pic, [[(560, 170), (620, 260), (650, 400), (640, 540)]], LPINK, 14)
+        shine(pic, pal, 400, 340, 240, 220, 214, 254, 20)
+        pic.line(poly, LN, LW, closed=True)
+        _finish(pic, pal, True)
+        pic.blob(star(214, 236, 36, 17, 5, -100, round_=1), YELLOW, 5.5, line=line_of(YELLOW))
     return pic

@@ -126,6 +126,8 @@ def el(tag, geo, fill="none", stroke=None, sw=6, op=None, tr=None, extra=""):
         a.append(' %s="%s"' % (k, n(v) if not isinstance(v, str) else v))
     a.append(' fill="%s"' % fill)
     if stroke:
+        if fill != "none" and fill != stroke and sw < 5:
+            sw = 5  # every outlined shape keeps the 5-7 unit outline
         a.append(' stroke="%s" stroke-width="%s" stroke-linejoin="round" stroke-linecap="round"'
                  % (stroke, n(sw)))
     if op is not None:
@@ -265,7 +267,7 @@ def heart(cx, cy, s, fill=PINK, stroke=None, sw=6, hl=True):
 
 
 def star(cx, cy, r, fill=YELLOW, stroke=None, sw=6, hl=True, inner=0.5):
-    stroke = stroke or dk(fill, 0.68)
+    stroke = stroke or ("#e39a2d" if fill == YELLOW else dk(fill, 0.68))
     h = (cx - r * 0.2, cy - r * 0.3, r * 0.18, r * 0.1, -30) if hl else None
     return blob(star_path(cx, cy, r, inner), fill, (cx - r, cy - r, cx + r, cy + r), stroke, sw, hl=h)
 
@@ -289,11 +291,12 @@ def cloud(cx, cy, s, fill=WHITE, stroke=None, sw=6, op=None):
 
 
 # ------------------------------------------------------------- round button
-def round_button(doc, cx, cy, r, col, rim=True):
+def round_button(doc, cx, cy, r, col, rim=True, edge=None):
     """Saturated round button with a white rim, shade crescent and highlight."""
+    edge = edge or dk(col, 0.6)
     out = [shadow(cx, cy + r * 0.9, r * 0.78, r * 0.14, 0.18)]
     if rim:
-        out.append(C(cx, cy, r, WHITE, dk(col, 0.6), 6))
+        out.append(C(cx, cy, r, WHITE, edge, 6))
         rr = r - 10
     else:
         rr = r
@@ -302,7 +305,7 @@ def round_button(doc, cx, cy, r, col, rim=True):
     out.append(C(cx - rr * 0.035, cy - rr * 0.05, rr * 0.93, col))
     out.append(E(cx - rr * 0.36, cy - rr * 0.5, rr * 0.34, rr * 0.16, WHITE, op=0.45,
                  tr="rotate(-32 %s %s)" % (n(cx - rr * 0.36), n(cy - rr * 0.5))))
-    out.append(C(cx, cy, rr, "none", dk(col, 0.6), 6 if rim else 6))
+    out.append(C(cx, cy, rr, "none", edge, 6))
     return "".join(out)
 
 
@@ -932,7 +935,7 @@ def ui_panels():
     out.append(write("studio/ui/tile", d))
     # round coloured category tile
     d = Doc(150, 150)
-    d.add(round_button(d, 75, 71, 67, "#ffa9cc"))
+    d.add(round_button(d, 75, 71, 67, "#ffd866", edge="#d99a3c"))
     out.append(write("studio/ui/category_tile", d))
     return out
 
@@ -1101,9 +1104,10 @@ def icons():
     d.add(P("M40,62 C46,74 60,76 72,64", "none", INK, SW_I))
     d.add(P("M44,68 L58,56", "none", INK, 13))
     d.add(P("M44,68 L58,56", "none", dk(CORAL, 0.85), 4))
-    d.add(C(57, 57, 4, YELLOW, INK, 3))
+    d.add(C(57, 57, 5, YELLOW, INK, 5))
     d.add(P("M82,66 L94,58 L96,72 Z M82,66 L70,58 L70,74 Z", PINK, INK, 4))
-    d.add(C(82, 66, 5, PINK_D, INK, 3.5))
+    d.add(C(82, 66, 5.5, PINK_D, INK, 5))
+    d.body = [g(d.body, "translate(60 62) scale(1.13) translate(-60 -74)")]
     out.append(write("studio/icons/shoes", d))
     # flower: a boutonniere
     d = icon_doc()
@@ -1122,7 +1126,7 @@ def icons():
     d.add(blob(tr_, PERI, (20, 12, 100, 112), INK, SW_I, hl=(36, 40, 3, 14, 4)))
     d.add(P("M26,28 H94", "none", INK, SW_I))
     d.add(P("M60,28 V48", "none", INK, 4))
-    d.add(C(60, 20, 4, YELLOW, INK, 3.5))
+    d.add(C(60, 19, 5.5, YELLOW, INK, 5))
     d.add(P("M36,30 Q40,40 50,38 M84,30 Q80,40 70,38", "none", INK, 4, op=0.7))
     out.append(write("studio/icons/trousers", d))
     # shirt
@@ -1132,8 +1136,8 @@ def icons():
     d.add(blob(sh, GREEN, (10, 14, 110, 110), INK, SW_I, hl=(42, 40, 3, 12, 10)))
     d.add(P("M44,14 L54,34 L60,22 L66,34 L76,14", WHITE, INK, SW_I))
     d.add(P("M60,24 V104", "none", INK, 4, op=0.8))
-    for y in (46, 66, 86):
-        d.add(C(60, y, 4, WHITE, INK, 3))
+    for y in (46, 68, 90):
+        d.add(C(60, y, 5.5, WHITE, INK, 5))
     out.append(write("studio/icons/shirt", d))
     return out
 
@@ -1150,7 +1154,7 @@ def effects():
     d.add(E(16, 17, 5, 3, WHITE, op=0.7, tr="rotate(-40 16 17)"))
     out.append(write("fx/heart", d))
     d = Doc(48, 48)
-    d.add(P(star_path(24, 26, 19, 0.5), YELLOW, dk(YELLOW, 0.68), 5))
+    d.add(P(star_path(24, 26, 19, 0.5), YELLOW, "#e39a2d", 5))
     d.add(E(21, 20, 4, 2.5, WHITE, op=0.75, tr="rotate(-30 21 20)"))
     out.append(write("fx/star", d))
     d = Doc(48, 48)
@@ -1164,3 +1168,497 @@ def effects():
     d.add(C(31, 32, 2.5, WHITE, op=0.8))
     out.append(write("fx/bubble", d))
     return out
+
+
+# ========================================================= level pictures
+CW, CH = 380, 300
+
+
+def card(tint, glow=None, dots=True):
+    d = Doc(CW, CH)
+    d.add(R(4, 4, 372, 292, 40, tint))
+    if glow:
+        d.add(C(190, 150, 128, glow))
+    if dots:
+        for x, y in ((40, 40), (340, 36), (30, 150), (352, 140), (60, 262), (330, 262), (100, 20), (284, 22)):
+            d.add(C(x, y, 6, WHITE, op=0.7))
+    return d
+
+
+def card_end(d, tint):
+    d.add(R(4, 4, 372, 292, 40, "none", dk(tint, 0.7), 6))
+    return d
+
+
+def union(geos, fill, outline=INK, ow=6):
+    """Several overlapping shapes drawn as one outlined blob."""
+    out = [el(t, gg, outline, outline, ow * 2) for t, gg in geos]
+    out += [el(t, gg, fill) for t, gg in geos]
+    return "".join(out)
+
+
+def cg(cx, cy, r):
+    return ("circle", {"cx": cx, "cy": cy, "r": r})
+
+
+def face(cx, cy, r, skin, adult=False, lashes=False, brows=None, smile=True, cheeks=True, eyes=True,
+         head=True):
+    out = []
+    if head:
+        out.append(circ(cx, cy, r, skin, INK, 6, hl=(cx - r * 0.45, cy - r * 0.5, r * 0.2, r * 0.09, -35),
+                        hl_op=0.35, shade=dk(skin, 0.9)))
+    er = r * (0.13 if adult else 0.17)
+    ey = cy + r * 0.1
+    for sx in (-1, 1):
+        ex = cx + sx * r * 0.36
+        if eyes:
+            out.append(E(ex, ey, er * 0.78, er, INK2))
+            out.append(C(ex - er * 0.28, ey - er * 0.38, er * 0.36, WHITE))
+            out.append(C(ex + er * 0.28, ey + er * 0.36, er * 0.16, WHITE))
+            if lashes:
+                bx, by = ex + sx * er * 0.62, ey - er * 0.72
+                out.append(P("M%s,%s L%s,%s M%s,%s L%s,%s" % (
+                    n(bx), n(by), n(bx + sx * er * 0.55), n(by - er * 0.45),
+                    n(bx - sx * er * 0.15), n(by - er * 0.2), n(bx + sx * er * 0.2), n(by - er * 0.8)),
+                    "none", INK, 5))
+        if brows:
+            by = ey - er * 1.7
+            out.append(P("M%s,%s Q%s,%s %s,%s" % (n(ex - er), n(by + 2), n(ex), n(by - er * 0.5), n(ex + er),
+                                                  n(by + 2)), "none", brows, 7))
+        if cheeks:
+            out.append(E(cx + sx * r * 0.58, cy + r * 0.4, r * 0.16, r * 0.1, PINK, op=0.45))
+    if smile:
+        out.append(P("M%s,%s Q%s,%s %s,%s" % (n(cx - r * 0.15), n(cy + r * 0.43), n(cx), n(cy + r * 0.58),
+                                              n(cx + r * 0.15), n(cy + r * 0.43)), "none", INK, 5))
+    return "".join(out)
+
+
+def lvl_mackup():
+    t = "#ffe3ef"
+    d = card(t, "#fff1f6")
+    hc = HAIR[1]
+    d.add(blob("M88,150 C88,62 140,40 190,40 C240,40 292,62 292,150 L296,250 C296,262 286,268 274,266 "
+               "H106 C94,268 84,262 84,250 Z", hc, (84, 40, 296, 268), INK, 6))
+    d.add(P("M108,294 C108,262 140,246 190,246 C240,246 272,262 272,294 Z", PINK, INK, 6))
+    d.add(P("M150,252 Q190,282 230,252", "none", WHITE, 6, op=0.8))
+    d.add(R(170, 214, 40, 42, 16, dk(SKIN[0], 0.93), INK, 6))
+    d.add(face(190, 150, 90, SKIN[0], lashes=True, smile=False))
+    d.add(blob("M100,142 C102,82 146,58 190,58 C236,58 278,84 280,142 C256,128 228,110 214,86 "
+               "C196,114 150,134 100,142 Z", hc, (100, 58, 280, 142), INK, 6, hl=(150, 76, 22, 7, -14),
+               hl_op=0.3))
+    d.add(P("M170,196 Q180,188 190,194 Q200,188 210,196 Q202,214 190,214 Q178,214 170,196 Z", PINK_D, INK, 5))
+    d.add(E(182, 200, 5, 2.5, WHITE, op=0.6))
+    # lipstick
+    lip = [blob("M304,150 V126 C304,118 330,106 334,110 V150 Z", PINK_D, (304, 106, 334, 150), INK, 6,
+                hl=(312, 130, 3, 9, 0)),
+           rrect(298, 146, 42, 20, 6, "#ffe08a", INK, 6, hl=None),
+           rrect(292, 164, 54, 74, 12, PINK, INK, 6, hl=(306, 182, 4, 16, 0))]
+    d.add(g(lip, "rotate(14 319 190)"))
+    # brush
+    br = [rrect(50, 176, 20, 96, 10, PERI, INK, 6, hl=(56, 200, 3, 14, 0)),
+          R(47, 152, 26, 28, 7, "#e4e6f0", INK, 6),
+          P("M45,154 C38,124 50,98 60,98 C70,98 82,124 75,154 Z", PINK_L, INK, 6),
+          P("M52,128 C52,114 56,106 60,104", "none", WHITE, 5, op=0.7)]
+    d.add(g(br, "rotate(-18 60 190)"))
+    d.add(sparkle(72, 58, 18))
+    d.add(sparkle(318, 60, 14))
+    return write("shell/levels/mackup", card_end(d, t))
+
+
+def lvl_girl():
+    t = "#efe5ff"
+    d = card(t, "#f8f3ff")
+    d.add(P("M34,56 H346", "none", INK, 18))
+    d.add(P("M34,56 H346", "none", "#ffe08a", 6))
+    d.add(P("M190,92 V70 C190,50 214,48 214,64", "none", INK, 12))
+    d.add(P("M190,92 V70 C190,50 214,48 214,64", "none", "#dfe3ee", 5))
+    d.add(P("M124,116 L190,88 L256,116", "none", INK, 16))
+    d.add(P("M124,116 L190,88 L256,116", "none", "#c98b4b", 7))
+    dress = ("M148,98 C156,116 172,122 190,122 C208,122 224,116 232,98 L250,106 C252,132 242,152 234,170 "
+             "C264,202 286,240 294,272 C254,292 126,292 86,272 C94,240 116,202 146,170 "
+             "C138,152 128,132 130,106 Z")
+    d.add(blob(dress, PINK, (86, 98, 294, 292), INK, 6, hl=(146, 128, 5, 18, 8)))
+    for x, y in ((140, 220), (190, 240), (240, 220), (116, 258), (166, 266), (214, 266), (264, 258),
+                 (190, 196), (164, 150), (216, 150)):
+        d.add(C(x, y, 6, "#ffd3e5"))
+    d.add(P("M146,172 Q190,188 234,172", "none", INK, 6))
+    d.add(P("M190,178 L162,164 L164,196 Z M190,178 L218,164 L216,196 Z", YELLOW, INK, 5))
+    d.add(C(190, 179, 8, "#ffe58a", INK, 5))
+    d.add(P("M94,270 Q110,280 126,276 Q142,284 158,280 Q174,286 190,282 Q206,286 222,280 Q238,284 254,276 "
+            "Q270,280 286,270", "none", WHITE, 6, op=0.85))
+    d.add(sparkle(70, 130, 18))
+    d.add(sparkle(318, 150, 16))
+    d.add(heart(320, 230, 16, PINK_L, dk(PINK, 0.6), 5))
+    d.add(heart(60, 214, 13, PINK_L, dk(PINK, 0.6), 5))
+    return write("shell/levels/girl", card_end(d, t))
+
+
+def lvl_boy():
+    t = "#dcefff"
+    d = card(t, "#eef7ff")
+    skin = SKIN[2]
+    d.add(blob("M72,294 C74,250 112,224 150,220 H230 C268,224 306,250 308,294 Z", TEAL, (72, 220, 308, 294),
+               INK, 6, hl=(110, 250, 12, 5, -20)))
+    d.add(R(168, 190, 44, 40, 16, dk(skin, 0.92), INK, 6))
+    d.add(P("M160,218 L190,248 L168,262 L146,230 Z", WHITE, INK, 6))
+    d.add(P("M220,218 L190,248 L212,262 L234,230 Z", WHITE, INK, 6))
+    d.add(P("M190,262 V294", "none", INK, 4, op=0.7))
+    d.add(C(190, 278, 4, WHITE, INK, 3))
+    d.add(blob("M190,244 L156,228 C148,240 148,254 156,264 Z", PINK_D, (148, 228, 190, 264), INK, 6))
+    d.add(blob("M190,244 L224,228 C232,240 232,254 224,264 Z", PINK_D, (190, 228, 232, 264), INK, 6))
+    d.add(rrect(180, 234, 20, 20, 7, PINK, INK, 5, hl=None))
+    for sx in (-1, 1):
+        d.add(circ(190 + sx * 78, 132, 16, skin, INK, 6, hl=None))
+    d.add(face(190, 124, 78, skin, brows=INK))
+    d.add(blob("M112,118 C110,68 146,44 190,44 C236,44 270,68 268,118 C258,102 240,94 226,88 "
+               "C212,100 188,104 168,96 C150,106 126,106 112,118 Z", HAIR[0], (110, 44, 270, 118), INK, 6,
+               hl=(150, 62, 20, 6, -14), hl_op=0.3))
+    d.add(P("M180,50 C176,32 194,22 206,30 C198,34 196,42 200,50 Z", HAIR[0], INK, 6))
+    d.add(P("M174,180 Q190,194 206,180", "none", INK, 5))
+    d.add(star(56, 70, 18, YELLOW, sw=5))
+    d.add(star(326, 84, 14, YELLOW, sw=5))
+    d.add(sparkle(330, 210, 14))
+    return write("shell/levels/boy", card_end(d, t))
+
+
+def lvl_kids():
+    t = "#fff0bd"
+    d = card(t, "#fff8dc")
+    skin, hc = SKIN[3], HAIR[5]
+    # balloon in the raised hand
+    d.add(P("M322,108 C314,130 300,138 268,152", "none", "#b79fb0", 4))
+    d.add(blob("M322,30 C344,30 356,48 356,68 C356,90 338,106 322,108 C306,106 288,90 288,68 C288,48 300,30 "
+               "322,30 Z", PERI, (288, 30, 356, 108), dk(PERI, 0.55), 6, hl=(306, 52, 6, 11, 25)))
+    d.add(P("M316,114 L328,114 L322,104 Z", PERI, dk(PERI, 0.55), 4))
+    # arms
+    d.add(tube("M160,180 C148,196 138,206 124,214", skin, 14))
+    d.add(tube("M220,178 C236,172 250,162 264,150", skin, 14))
+    d.add(circ(122, 216, 11, skin, INK, 5, hl=None))
+    d.add(circ(266, 150, 11, skin, INK, 5, hl=None))
+    # legs and shoes
+    d.add(R(164, 236, 18, 36, 8, skin, INK, 6))
+    d.add(R(198, 236, 18, 36, 8, skin, INK, 6))
+    d.add(ell(168, 276, 20, 12, PINK_D, INK, 6, hl=None))
+    d.add(ell(212, 276, 20, 12, PINK_D, INK, 6, hl=None))
+    # dress
+    d.add(blob("M162,158 H218 C224,186 244,218 254,240 C220,254 160,254 126,240 C136,218 156,186 162,158 Z",
+               MINT, (126, 158, 254, 254), INK, 6, hl=(156, 186, 4, 14, 18)))
+    d.add(P("M134,236 Q190,252 246,236", "none", WHITE, 6, op=0.8))
+    for x, y in ((174, 200), (206, 200), (160, 226), (190, 222), (220, 226)):
+        d.add(C(x, y, 5, WHITE, op=0.8))
+    # pigtails and head
+    for sx in (-1, 1):
+        px = 190 + sx * 70
+        d.add(circ(px, 82, 26, hc, INK, 6, hl=None))
+        d.add(P("M%d,62 L%d,48 L%d,74 Z" % (px, px + 18, px + 14), PINK, INK, 5))
+        d.add(P("M%d,62 L%d,50 L%d,76 Z" % (px, px - 16, px - 12), PINK, INK, 5))
+        d.add(C(px, 62, 6, PINK_D, INK, 4))
+    d.add(face(190, 100, 62, skin))
+    d.add(blob("M130,92 C130,56 156,38 190,38 C224,38 250,56 250,92 C236,80 222,72 212,62 C198,78 160,86 130,92 Z",
+               hc, (130, 38, 250, 92), INK, 6, hl=(164, 52, 14, 5, -14), hl_op=0.3))
+    d.add(sparkle(62, 62, 16))
+    d.add(sparkle(80, 250, 12))
+    return write("shell/levels/kids", card_end(d, t))
+
+
+def lvl_beard():
+    t = "#dcf5ea"
+    d = card(t, "#effbf5")
+    skin, hc = SKIN[1], HAIR[4]
+    d.add(blob("M84,294 C86,260 116,240 170,238 C224,240 254,260 256,294 Z", PERI, (84, 238, 256, 294), INK, 6))
+    for sx in (-1, 1):
+        d.add(circ(170 + sx * 86, 138, 16, skin, INK, 6, hl=None))
+    d.add(face(170, 132, 86, skin, adult=True, brows=dk(hc, 0.8), smile=False, cheeks=True))
+    d.add(blob("M90,104 C84,56 122,34 170,34 C218,34 256,56 250,104 C242,90 232,80 220,74 "
+               "C196,82 148,80 124,66 C110,76 98,88 90,104 Z",
+               hc, (84, 34, 256, 104), INK, 6, hl=(130, 50, 18, 5, -18), hl_op=0.3))
+    d.add(P("M124,66 C150,58 186,56 212,70", "none", dk(hc, 0.78), 5))
+    beard = ("M84,128 C84,206 112,270 170,274 C228,270 256,206 256,128 C246,150 238,168 222,178 "
+             "C206,162 134,162 118,178 C102,168 94,150 84,128 Z")
+    d.add(blob(beard, hc, (84, 128, 256, 274), INK, 6, hl=(108, 196, 5, 14, 18), hl_op=0.35))
+    d.add(P("M118,224 Q126,232 134,228 M206,228 Q214,232 222,224 M160,250 Q170,256 180,250", "none",
+            dk(hc, 0.78), 5))
+    d.add(P("M154,206 Q170,222 186,206 Z", "#c0506a", INK, 5))
+    d.add(blob("M170,186 C156,174 130,176 120,196 C138,192 152,198 170,194 C188,198 202,192 220,196 "
+               "C210,176 184,174 170,186 Z", hc, (120, 174, 220, 198), INK, 6))
+    # shaving foam on one cheek
+    d.add(union([cg(112, 196, 15), cg(126, 214, 14), cg(104, 220, 13), cg(118, 234, 11)], WHITE, "#9fcdea", 3))
+    # razor
+    metal = d.lin([(0, "#f4f7ff"), (0.5, "#c9d2e6"), (1, "#eef2fb")])
+    rz = [rrect(302, 150, 22, 112, 11, PERI, INK, 6, hl=(308, 176, 3, 14, 0)),
+          P("M304,206 H322 M304,222 H322 M304,238 H322", "none", dk(PERI, 0.7), 4),
+          R(298, 132, 30, 22, 6, "#dfe3ee", INK, 6),
+          R(268, 104, 90, 32, 12, metal, INK, 6),
+          P("M280,120 H346", "none", "#9aa6c2", 4)]
+    d.add(g(rz, "rotate(12 313 190)"))
+    d.add(sparkle(330, 62, 16))
+    d.add(sparkle(56, 60, 12))
+    return write("shell/levels/beard", card_end(d, t))
+
+
+def lvl_bath():
+    t = "#d7efff"
+    d = card(t, None, dots=False)
+    for x in range(40, 376, 48):
+        d.add(P("M%d,8 V200" % x, "none", WHITE, 4, op=0.6))
+    for y in range(40, 200, 48):
+        d.add(P("M8,%d H372" % y, "none", WHITE, 4, op=0.6))
+    d.add(P("M4,200 H376 V256 A40,40 0 0 1 336,296 H44 A40,40 0 0 1 4,256 Z", "#ffe3ef", dk("#ffe3ef", 0.8), 6))
+    # faucet
+    d.add(P("M334,176 V112 C334,96 320,90 306,98", "none", INK, 18))
+    d.add(P("M334,176 V112 C334,96 320,90 306,98", "none", "#dfe3ee", 7))
+    d.add(ell(306, 104, 9, 7, "#dfe3ee", INK, 5, hl=None))
+    # foam on top of the tub
+    foam = [cg(70, 152, 22), cg(104, 138, 28), cg(146, 130, 30), cg(190, 140, 26), cg(228, 128, 28),
+            cg(266, 140, 26), cg(300, 150, 22), cg(130, 156, 20), cg(250, 158, 20)]
+    d.add(union(foam, WHITE, "#8fc4e6", 3))
+    for cx, cy in ((98, 128), (140, 118), (222, 116)):
+        d.add(E(cx, cy, 8, 4, "#e3f3ff", tr="rotate(-30 %d %d)" % (cx, cy)))
+    # rubber duck riding the foam
+    d.add(ell(206, 110, 30, 20, YELLOW, INK, 6, hl=(194, 100, 8, 4, -20)))
+    d.add(circ(226, 82, 17, YELLOW, INK, 6, hl=None))
+    d.add(P("M240,82 Q256,82 254,90 Q246,94 238,90 Z", ORANGE, INK, 5))
+    d.add(C(228, 78, 4, INK2))
+    d.add(C(227, 77, 1.5, WHITE))
+    d.add(P("M188,108 Q200,118 214,108", "none", dk(YELLOW, 0.7), 5))
+    # tub
+    d.add(R(96, 262, 22, 26, 10, "#ffd27a", INK, 6))
+    d.add(R(262, 262, 22, 26, 10, "#ffd27a", INK, 6))
+    d.add(blob("M46,170 H334 C334,236 298,272 240,272 H140 C82,272 46,236 46,170 Z", WHITE, (46, 170, 334, 272),
+               INK, 6, shade="#e8eef8"))
+    d.add(rrect(34, 158, 312, 26, 13, PINK_L, INK, 6, hl=(90, 164, 30, 3, 0)))
+    # floating bubbles
+    for cx, cy, r in ((70, 90, 14), (110, 56, 10), (300, 52, 16), (350, 100, 9), (160, 34, 8), (60, 230, 10)):
+        d.add(C(cx, cy, r, "#f2fbff", "#7cc4f0", 5, op=0.95))
+        d.add(P("M%s,%s A%s,%s 0 0 1 %s,%s" % (n(cx - r * 0.55), n(cy - r * 0.05), n(r * 0.55), n(r * 0.55),
+                                               n(cx - r * 0.05), n(cy - r * 0.55)), "none", WHITE, 3))
+    return write("shell/levels/bath", card_end(d, t))
+
+
+def lvl_facespa():
+    t = "#e2f6da"
+    d = card(t, "#f1fbec")
+    skin = SKIN[4]
+    d.add(blob("M92,294 C94,258 132,238 190,236 C248,238 286,258 288,294 Z", WHITE, (92, 236, 288, 294), INK, 6,
+               shade="#e9e2ee"))
+    d.add(P("M154,242 L190,286 L226,242", "none", "#d8cde6", 6))
+    d.add(R(168, 214, 44, 36, 16, dk(skin, 0.92), INK, 6))
+    d.add(face(190, 156, 88, skin, eyes=False, smile=False, cheeks=False))
+    # green mask
+    d.add(P("M116,164 C116,120 150,110 190,110 C230,110 264,120 264,164 C264,214 230,236 190,236 "
+            "C150,236 116,214 116,164 Z", "#b6e59d", op=0.95))
+    d.add(E(160, 132, 16, 6, WHITE, op=0.45, tr="rotate(-15 160 132)"))
+    d.add(E(140, 200, 13, 8, PINK, op=0.4))
+    d.add(E(240, 200, 13, 8, PINK, op=0.4))
+    d.add(P("M172,206 Q190,222 208,206", "none", INK, 5))
+    # cucumber slices
+    for cx in (156, 224):
+        d.add(C(cx, 162, 26, "#6cbf55", INK, 6))
+        d.add(C(cx, 162, 19, "#dcf5b8"))
+        for a in range(0, 360, 60):
+            x = cx + 9 * math.cos(math.radians(a))
+            y = 162 + 9 * math.sin(math.radians(a))
+            d.add(E(x, y, 3.2, 2, "#a6d97e", tr="rotate(%d %s %s)" % (a, n(x), n(y))))
+        d.add(E(cx - 8, 154, 6, 3, WHITE, op=0.7, tr="rotate(-35 %s 154)" % n(cx - 8)))
+    # towel wrap
+    d.add(circ(232, 40, 26, PINK_L, INK, 6, hl=None))
+    d.add(P("M216,36 C222,24 240,24 246,36 C248,46 236,50 230,44", "none", dk(PINK_L, 0.75), 5))
+    d.add(blob("M96,150 C86,70 136,26 190,26 C244,26 294,70 284,150 C270,124 240,104 190,104 "
+               "C140,104 110,124 96,150 Z", PINK_L, (86, 26, 294, 150), INK, 6, hl=(136, 54, 20, 7, -28)))
+    d.add(P("M108,112 C140,70 196,50 250,56", "none", dk(PINK_L, 0.78), 5))
+    d.add(P("M150,40 C190,58 240,84 272,118", "none", dk(PINK_L, 0.78), 5))
+    d.add(P("M118,128 C150,110 230,110 262,128", "none", "#ffd7e6", 6))
+    d.add(sparkle(62, 80, 16))
+    d.add(sparkle(318, 74, 14))
+    d.add(flower(322, 232, 20, "#ffc2dc", "#fff1b0", INK, 5))
+    d.add(flower(56, 232, 16, "#d5dcff", "#fff1b0", INK, 5))
+    return write("shell/levels/facespa", card_end(d, t))
+
+
+def lvl_bedroom():
+    t = "#ffe8dc"
+    d = card(t, None, dots=False)
+    for x in range(30, 380, 40):
+        d.add(R(x, 8, 18, 190, 9, WHITE, op=0.35))
+    d.add(P("M4,196 H376 V256 A40,40 0 0 1 336,296 H44 A40,40 0 0 1 4,256 Z", "#f5d9bf", "#dcb896", 6))
+    d.add(P("M70,200 L56,296 M160,200 L154,296 M250,200 L254,296 M330,200 L344,270", "none", "#e6c7a8", 4))
+    # window
+    sky = d.lin([(0, "#c4e6ff"), (1, "#eef8ff")])
+    d.add(R(190, 34, 92, 84, 16, sky, INK, 6))
+    d.add(cloud(232, 70, 12, WHITE, "#cfe0f2", 4))
+    d.add(P("M236,36 V116 M192,76 H280", "none", INK, 5))
+    # bed
+    d.add(rrect(20, 110, 34, 128, 16, PERI, INK, 6, hl=(30, 130, 3, 12, 0)))
+    d.add(R(40, 214, 14, 28, 6, dk(PERI, 0.8), INK, 5))
+    d.add(R(160, 214, 14, 28, 6, dk(PERI, 0.8), INK, 5))
+    d.add(rrect(36, 170, 150, 50, 18, PAPER, INK, 6, hl=None))
+    d.add(ell(78, 164, 30, 15, WHITE, INK, 6, hl=None))
+    d.add(blob("M96,162 H170 C180,162 186,170 186,180 V206 C186,214 180,220 172,220 H96 C88,220 84,214 84,206 "
+               "V176 C84,168 88,162 96,162 Z", PINK, (84, 162, 186, 220), INK, 6, hl=(110, 172, 10, 3, 0)))
+    for x, y in ((110, 190), (136, 200), (162, 186)):
+        d.add(P(heart_path(x, y, 6), "#ffd3e5"))
+    # toys on the floor
+    for (x, y, s, col, rot) in ((56, 262, 30, SKY, -10), (94, 270, 26, YELLOW, 12)):
+        d.add(g([rrect(x - s / 2, y - s / 2, s, s, 7, col, INK, 5, hl=None),
+                 C(x, y, s * 0.2, WHITE, op=0.7)], "rotate(%d %d %d)" % (rot, x, y)))
+    # teddy
+    tb = "#c98b4b"
+    d.add(ell(222, 248, 26, 24, tb, INK, 6, hl=None))
+    d.add(E(222, 254, 14, 12, "#f1d2a8"))
+    for sx in (-1, 1):
+        d.add(circ(222 + sx * 26, 268, 10, tb, INK, 5, hl=None))
+        d.add(circ(222 + sx * 17, 192, 9, tb, INK, 5, hl=None))
+    d.add(circ(222, 210, 23, tb, INK, 6, hl=(212, 200, 6, 3, -30)))
+    d.add(E(222, 218, 10, 7, "#f1d2a8"))
+    d.add(C(222, 215, 3.5, INK2))
+    d.add(C(214, 205, 3, INK2))
+    d.add(C(230, 205, 3, INK2))
+    # ball
+    d.add(circ(276, 268, 20, CORAL, INK, 6, hl=None))
+    d.add(P("M258,262 Q276,254 294,262 V272 Q276,280 258,274 Z", YELLOW))
+    d.add(C(276, 268, 20, "none", INK, 6))
+    d.add(E(268, 257, 5, 3, WHITE, op=0.7, tr="rotate(-30 268 257)"))
+    # broom leaning on the wall
+    d.add(tube("M300,34 L334,206", "#c98b4b", 9))
+    d.add(g([blob("M322,204 H350 L364,262 C364,268 360,272 354,272 H318 C312,272 308,268 308,262 Z", YELLOW,
+                  (308, 204, 364, 272), INK, 6),
+             P("M322,222 L318,268 M336,222 L336,268 M348,222 L354,268", "none", dk(YELLOW, 0.75), 4),
+             rrect(318, 196, 36, 16, 7, PINK, INK, 5, hl=None)], "rotate(-11 336 234)"))
+    d.add(sparkle(120, 40, 14))
+    d.add(sparkle(330, 30, 10))
+    return write("shell/levels/bedroom", card_end(d, t))
+
+
+def lvl_cooking():
+    t = "#fff0d4"
+    d = card(t, None, dots=False)
+    for x in range(36, 380, 44):
+        for y in range(28, 150, 44):
+            d.add(R(x - 16, y - 16, 32, 32, 8, WHITE, op=0.35))
+    # steam
+    for x in (150, 190, 230):
+        d.add(P("M%d,78 C%d,64 %d,56 %d,42 C%d,30 %d,22 %d,12" % (x, x - 12, x + 10, x, x - 10, x + 8, x),
+                "none", WHITE, 9, op=0.9))
+    # stove
+    d.add(rrect(66, 150, 248, 142, 20, PAPER, INK, 6, hl=None, shade="#efe3d4"))
+    d.add(rrect(54, 136, 272, 28, 14, SKY, INK, 6, hl=(110, 142, 30, 3, 0)))
+    glass = d.lin([(0, "#ffe2b0"), (1, "#ffc58a")])
+    d.add(R(104, 200, 172, 70, 18, glass, INK, 6))
+    d.add(P("M122,216 L146,210", "none", WHITE, 6, op=0.8))
+    d.add(R(134, 184, 112, 10, 5, "#dfe3ee", INK, 4))
+    for x in (92, 288):
+        d.add(circ(x, 190, 11, CORAL, INK, 5, hl=None))
+    # flames
+    for x in (150, 190, 230):
+        d.add(P("M%d,138 C%d,128 %d,122 %d,112 C%d,122 %d,128 %d,138 Z" % (x - 10, x - 12, x - 4, x, x + 4, x + 12, x + 10),
+                ORANGE, dk(CORAL, 0.8), 4))
+        d.add(P("M%d,137 C%d,131 %d,127 %d,122 C%d,127 %d,131 %d,137 Z" % (x - 5, x - 6, x - 2, x, x + 2, x + 6, x + 5),
+                YELLOW))
+    # pan with a fried egg
+    d.add(rrect(262, 98, 100, 20, 10, CORAL, INK, 6, hl=(290, 103, 14, 2, 0)))
+    d.add(P("M100,104 V114 C100,130 140,138 190,138 C240,138 280,130 280,114 V104 Z", "#5b5470", INK, 6))
+    d.add(E(190, 104, 90, 26, "#6e6788", INK, 6))
+    d.add(E(190, 106, 76, 18, "#4e4862"))
+    d.add(P("M150,104 C146,92 168,88 178,92 C190,84 214,90 214,100 C228,104 222,118 204,118 C190,124 160,122 "
+            "156,114 C146,114 144,106 150,104 Z", WHITE, "#d9d2e2", 4))
+    d.add(E(184, 102, 14, 10, YELLOW, dk(ORANGE, 0.9), 4))
+    d.add(E(179, 98, 4, 2.5, WHITE, op=0.8))
+    d.add(sparkle(60, 60, 14))
+    d.add(sparkle(322, 52, 16))
+    return write("shell/levels/cooking", card_end(d, t))
+
+
+def lvl_milkshake():
+    t = "#ffe3ee"
+    d = card(t, "#fff2f7")
+    # straw behind the cream
+    straw = [R(-9, -96, 18, 170, 8, SKY)]
+    for y in range(-90, 74, 22):
+        straw.append(R(-9, y, 18, 10, 0, WHITE))
+    straw.append(R(-9, -96, 18, 170, 8, "none", INK, 6))
+    d.add(g(straw, "translate(250 96) rotate(24)"))
+    # glass and shake
+    d.add(P("M132,132 H248 L238,266 C237,274 232,278 224,278 H156 C148,278 143,274 142,266 Z", PINK_L))
+    d.add(P("M136,180 H244 M140,230 H240", "none", "#ffc8de", 10))
+    glass = d.lin([(0, "#ffffff", 0.35), (1, "#dff2ff", 0.35)], 0, 0, 1, 0)
+    d.add(P("M120,104 H260 L244,270 C243,282 236,288 224,288 H156 C144,288 137,282 136,270 Z", glass, INK, 6))
+    d.add(P("M138,118 L150,262", "none", WHITE, 8, op=0.7))
+    d.add(P("M232,128 L228,170", "none", WHITE, 5, op=0.6))
+    # whipped cream
+    cream = [cg(142, 108, 24), cg(172, 96, 26), cg(210, 96, 26), cg(238, 108, 24), cg(190, 74, 26),
+             cg(168, 116, 18), cg(214, 116, 18)]
+    d.add(union(cream, "#fffaf4", INK, 6))
+    d.add(E(176, 78, 10, 5, WHITE, tr="rotate(-30 176 78)"))
+    for x, y, c, r in ((150, 104, SKY, 20), (200, 92, YELLOW, -30), (226, 108, GREEN, 40), (176, 104, PERI, 70),
+                       (212, 72, CORAL, -10)):
+        d.add(g([R(x - 7, y - 2.5, 14, 5, 2.5, c)], "rotate(%d %d %d)" % (r, x, y)))
+    # cherry
+    d.add(P("M194,50 C196,36 206,26 220,22", "none", INK, 9))
+    d.add(P("M194,50 C196,36 206,26 220,22", "none", GREEN, 3))
+    d.add(circ(192, 56, 16, PINK_D, INK, 6))
+    d.add(heart(80, 90, 14, PINK_L, dk(PINK, 0.6), 5))
+    d.add(sparkle(310, 210, 16))
+    d.add(sparkle(72, 230, 12))
+    return write("shell/levels/milkshake", card_end(d, t))
+
+
+def scoop_path(cx, cy, r, drips=4):
+    """An ice cream scoop: round top, wavy drippy bottom edge."""
+    d = "M%s,%s A%s,%s 0 0 1 %s,%s " % (n(cx - r), n(cy), n(r), n(r), n(cx + r), n(cy))
+    w = 2.0 * r / drips
+    x = cx + r
+    for i in range(drips):
+        x2 = x - w
+        dip = r * (0.34 if i % 2 == 0 else 0.22)
+        d += "C%s,%s %s,%s %s,%s " % (n(x - w * 0.1), n(cy + dip * 1.2), n(x2 + w * 0.1), n(cy + dip * 1.2), n(x2), n(cy))
+        x = x2
+    return d + "Z"
+
+
+def lvl_icecream():
+    t = "#e0f2ff"
+    d = card(t, "#f0f8ff")
+    # cone with waffle lines
+    A, B, Cc = (138, 170), (242, 170), (190, 290)
+    d.add(P("M138,170 L242,170 L194,284 C192,290 188,290 186,284 Z", ORANGE, INK, 6))
+    for k in range(1, 6):
+        x = 138 + k * 104 / 6.0
+        tt = (242 - x) / 104.0
+        d.add(P("M%s,170 L%s,%s" % (n(x), n(x + 52 * tt), n(170 + 120 * tt)), "none", dk(ORANGE, 0.8), 4))
+        x2 = 242 - k * 104 / 6.0
+        tt = (x2 - 138) / 104.0
+        d.add(P("M%s,170 L%s,%s" % (n(x2), n(x2 - 52 * tt), n(170 + 120 * tt)), "none", dk(ORANGE, 0.8), 4))
+    d.add(P("M138,170 L242,170 L194,284 C192,290 188,290 186,284 Z", "none", INK, 6))
+    # scoops, bottom first
+    for cx, cy, r, col in ((190, 168, 54, MINT), (190, 118, 48, PINK), (190, 74, 38, YELLOW)):
+        sp = scoop_path(cx, cy, r)
+        d.add(blob(sp, col, (cx - r, cy - r, cx + r, cy + r * 0.4), INK, 6,
+                   hl=(cx - r * 0.45, cy - r * 0.5, r * 0.22, r * 0.1, -35)))
+    for x, y, c, rot in ((162, 150, PINK_D, 30), (214, 154, PERI, -20), (190, 146, YELLOW, 70),
+                         (168, 104, WHITE, -30), (210, 100, SKY, 20), (196, 120, GREEN, -60),
+                         (178, 64, PINK_D, 10), (204, 70, TEAL, -40)):
+        d.add(g([R(x - 7, y - 2.5, 14, 5, 2.5, c)], "rotate(%d %d %d)" % (rot, x, y)))
+    d.add(P("M192,34 C194,22 202,14 214,10", "none", INK, 9))
+    d.add(P("M192,34 C194,22 202,14 214,10", "none", GREEN, 3))
+    d.add(circ(190, 38, 13, PINK_D, INK, 6))
+    d.add(sparkle(78, 70, 16))
+    d.add(sparkle(304, 120, 14))
+    d.add(heart(300, 236, 14, PINK_L, dk(PINK, 0.6), 5))
+    d.add(star(78, 220, 15, YELLOW, sw=5))
+    return write("shell/levels/icecream", card_end(d, t))
+
+
+def level_files():
+    return [lvl_mackup(), lvl_girl(), lvl_boy(), lvl_kids(), lvl_beard(), lvl_bath(), lvl_facespa(),
+            lvl_bedroom(), lvl_cooking(), lvl_milkshake(), lvl_icecream()]
+
+
+def main():
+    made = shell_files() + studio_ui_files() + icons() + effects() + level_files()
+    for m in made:
+        print(m)
+    return made
+
+
+if __name__ == "__main__":
+    main()

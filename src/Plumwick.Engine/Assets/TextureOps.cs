@@ -1,0 +1,135 @@
+using SkiaSharp;
+
+namespace Plumwick.Engine;
+
+public sealed partial class Texture2D
+{
+    /// <summary>Builds a texture from rows stored top row first (the order image libraries use).</summary>
+    public static Texture2D FromTopDownRgba(int width, int height, ReadOnlySpan<byte> topDown)
+    {
+        var t = new Texture2D(width, height);
+        int row = width * 4;
+        for (int y = 0; y < height; y++)
+            topDown.Slice((height - 1 - y) * row, row).CopyTo(t.Pixels.AsSpan(y * row, row));
+        t.MarkAllDirty();
+        return t;
+    }
+
+    /// <summary>Pixels with the top row first.</summary>
+    public byte[] ToTopDownRgba()
+    {
+        var result = new byte[Pixels.Length];
+        int row = Width * 4;
+        for (int y = 0; y < Height; y++)
+            Array.Copy(Pixels, y * row, result, (Height - 1 - y) * row, row);
+        return result;
+    }
+
+    public Texture2D Copy()
+    {
+        var t = new Texture2D(Width, Height);
+        Array.Copy(Pixels, t.Pixels, Pixels.Length);
+        t.MarkAllDirty();
+        return t;
+    }
+
+    /// <summary>Copies pixels of another texture of the same size into this one.</summary>
+    public void CopyFrom(Texture2D other)
+    {
+        if (other.Width != Width || other.Height != Height)
+        {
+            World.CurrentOrNull?.Log.Write($"Texture copy refused: {other.Width}x{other.Height} into {Width}x{Height}");
+            return;
+        }
+        Array.Copy(other.Pixels, Pixels, Pixels.Length);
+        MarkAllDirty();
+    }
+
+    /// <summary>Resizes in place with bilinear filtering; returns when the copy is complete.</summary>
+    public void Resize(int width, int height)
+    {
+        var copy = ResizedCopy(width, height);
+        ReplacePixels(copy.Width, copy.Height, copy.Pixels);
+    }
+
+    public Texture2D ResizedCopy(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        var dst = new Texture2D(width, height);
+        var src = Pixels;
+        int sw = Width, sh = Height;
+        for (int y = 0; y < height; y++)
+        {
+            // sample at pixel centres so that a same-size resize is an exact copy
+            float sy = (y + 0.5f) * sh / height - 0.5f;
+            int y0 = Math.Clamp((int)MathF.Floor(sy), 0, sh - 1);
+            int y1 = Math.Min(y0 + 1, sh - 1);
+            float fy = Math.Clamp(sy - y0, 0f, 1f);
+            for (int x = 0; x < width; x++)
+            {
+                float sx = (x + 0.5f) * sw / width - 0.5f;
+                int x0 = Math.Clamp((int)MathF.Floor(sx), 0, sw - 1);
+                int x1 = Math.Min(x0 + 1, sw - 1);
+                float fx = Math.Clamp(sx - x0, 0f, 1f);
+                int di = (y * width + x) * 4;
+                for (int c = 0; c < 4; c++)
+                {
+                    float a = src[(y0 * sw + x0) * 4 + c], b = src[(y0 * sw + x1) * 4 + c];
+                    float d = src[(y1 * sw + x0) * 4 + c], e = src[(y1 * sw + x1) * 4 + c];
+                    float top = a + (b - a) * fx, bottom = d + (e - d) * fx;
+                    dst.Pixels[di + c] = (byte)Math.Clamp((int)MathF.Round(top + (bottom - top) * fy), 0, 255);
+                }
+            }
+        }
+        dst.MarkAllDirty();
+        return dst;
+    }
+
+    /// <summary>Hands every pixel of the filled disc (centre and radius in pixels) to <paramref name="perPixel"/>.</summary>
+    public void FillCircle(int centerX, int centerY, int radius, Action<int, int> perPixel)
+    {
+        if (radius < 0) return;
+        long r2 = (long)radius * radius;
+        int y0 = Math.Max(0, centerY - radius), y1 = Math.Min(Height - 1, centerY + radius);
+        for (int y = y0; y <= y1; y++)
+        {
+            long dy = y - centerY;
+            int half = (int)Math.Floor(Math.Sqrt(r2 - dy * dy));
+            int x0 = Math.Max(0, centerX - half), x1 = Math.Min(Width - 1, centerX + half);
+            for (int x = x0; x <= x1; x++) perPixel(x, y);
+        }
+    }
+
+    public byte[] EncodeToPNG()
+    {
+        var top = ToTopDownRgba();
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var image = SKImage.FromPixelCopy(info, top);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    /// <summary>Decodes PNG bytes; null (and a log line) when they are not a picture.</summary>
+    public static Texture2D? DecodePng(byte[] bytes)
+    {
+        try
+        {
+            using var decoded = SKBitmap.Decode(bytes);
+            if (decoded == null) throw new InvalidDataException("not a decodable image");
+            using var rgba = new SKBitmap(new SKImageInfo(decoded.Width, decoded.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+            if (!decoded.CopyTo(rgba, SKColorType.Rgba8888))
+            {
+                using var canvas = new SKCanvas(rgba);
+                using var img = SKImage.FromBitmap(decoded);
+                canvas.DrawImage(img, 0, 0, new SKSamplingOptions(SKFilterMode.Linear));
+            }
+            return FromTopDownRgba(rgba.Width, rgba.Height, rgba.GetPixelSpan());
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            World.CurrentOrNull?.Log.Write($"PNG could not be decoded: {e.Message}");
+            return null;
+        }
+    }
+}
