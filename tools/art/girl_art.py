@@ -1235,3 +1235,216 @@ def hair(i):
         _finish(pic, pal, True)
         pic.blob(star(214, 236, 36, 17, 5, -100, round_=1), YELLOW, 5.5, line=line_of(YELLOW))
     return pic
+
+
+# ---------------------------------------------------------------------------------------------
+# earrings: hanging from the ear lobes, drawn over the hair
+
+GOLD = "#ffc94a"
+GOLD_LN = "#b07a1e"
+
+
+def earing(i):
+    pic = Pic()
+    for s in (-1, 1):
+        x, y = ear_lobe(s)
+        if i == 0:      # gold hoops
+            ring = circle(x, y + 30, 28, 48)
+            pic.line(ring, GOLD_LN, 14, closed=True)
+            pic.line(ring, GOLD, 8, closed=True)
+            pic.line(ellipse(x, y + 30, 28, 28, 16, 0, 150, 230), "#fff0b8", 3.5)
+        elif i == 1:    # pearl drops
+            pic.line([(x, y), (x, y + 22)], GOLD_LN, 5)
+            pic.blob(circle(x, y, 8, 20), GOLD, 4.5, line=GOLD_LN, shade=False, hl=False)
+            pearl = ellipse(x, y + 42, 16, 19, 40)
+            pic.blob(pearl, PAPER, 5, line="#a88fb0", sh_col="#e6dcec", hl=False)
+            pic.fill(circle(x - 5, y + 36, 5, 14), WHITE)
+        elif i == 2:    # pink heart dangles
+            pic.line([(x, y), (x, y + 16)], GOLD_LN, 4.5)
+            pic.fill(circle(x, y + 18, 5, 14), GOLD)
+            pic.blob(heart(x, y + 42, 22), PINK, 5.5, line=line_of(PINK))
+        elif i == 3:    # yellow stars
+            pic.line([(x, y), (x, y + 14)], GOLD_LN, 4.5)
+            pic.blob(star(x, y + 40, 27, 12, 5, -90, round_=1), YELLOW, 5.5, line=line_of(YELLOW),
+                     sh_w=8, hl_w=5)
+        elif i == 4:    # cherries
+            stem = smooth([(x, y), (x - 2, y + 16), (x - 14, y + 36)], False, 6)
+            stem2 = smooth([(x, y), (x + 4, y + 18), (x + 14, y + 32)], False, 6)
+            pic.line(stem, "#4f9a4a", 5)
+            pic.line(stem2, "#4f9a4a", 5)
+            leaf = smooth([(x, y + 2), (x + 14, y - 6), (x + 26, y + 2), (x + 12, y + 8)], True, 6)
+            pic.blob(leaf, GREEN, 4, line=line_of(GREEN), shade=False, hl=False)
+            for cx, cy in ((x - 14, y + 48), (x + 15, y + 44)):
+                pic.blob(circle(cx, cy, 15, 30), "#ef4f6b", 5, line=line_of("#ef4f6b"), sh_w=6, hl_w=4)
+        else:           # blue flower studs with a raindrop gem
+            pic.line([(x, y), (x, y + 30)], GOLD_LN, 4.5)
+            drop = smooth([(x, y + 26), (x + 16, y + 52), (x, y + 66), (x - 16, y + 52)], True, 8)
+            pic.blob(drop, "#5fd0e8", 5, line="#2c7f9a", hl_col=WHITE, hl_w=5)
+            pic.blob(flower(x, y, 20, 5, 0.4), SKY, 5, line=line_of(SKY), hl=False, sh_w=5)
+            pic.fill(circle(x, y, 6, 14), YELLOW)
+    return pic
+
+
+# ---------------------------------------------------------------------------------------------
+# necklaces: across the bottom of the neck, y 745 .. 885
+
+NECK_CHAIN = smooth([(314, 748), (336, 796), (400, 836), (464, 796), (486, 748)], False, 16)
+
+
+def necklace(i):
+    pic = Pic()
+    chain = resample(NECK_CHAIN, 2.0)
+    if i == 0:      # pearls
+        beads = resample(NECK_CHAIN, 19.0)
+        for p in beads:
+            pic.blob(circle(p[0], p[1], 10, 24), PAPER, 4.5, line="#a88fb0", sh_col="#e3d8ea", hl=False)
+            pic.fill(circle(p[0] - 3, p[1] - 3, 3, 10), WHITE)
+    elif i == 1:    # gold chain with a heart locket
+        pic.line(chain, GOLD_LN, 7)
+        pic.line(chain, GOLD, 3.5)
+        pic.blob(circle(400, 842, 7, 18), GOLD, 4, line=GOLD_LN, shade=False, hl=False)
+        pic.blob(heart(400, 866, 26), GOLD, 5.5, line=GOLD_LN, sh_w=8, hl_w=5)
+        pic.fill(heart(400, 866, 12), "#ffe79a")
+    elif i == 2:    # chunky rainbow beads
+        cols = [PINK, ORANGE, YELLOW, MINT, SKY, LILAC]
+        beads = resample(NECK_CHAIN, 30.0)
+        for k, p in enumerate(beads):
+            c = cols[k % len(cols)]
+            pic.blob(circle(p[0], p[1], 15, 30), c, 5, line=line_of(c), sh_w=6, hl_w=4)
+    elif i == 3:    # daisy chain
+        pic.line(chain, "#4f9a4a", 6)
+        flowers = resample(NECK_CHAIN, 42.0)
+        for k, p in enumerate(flowers):
+            r = 21 if k == len(flowers) // 2 else 16
+            pic.blob(flower(p[0], p[1], r, 5, 0.45, rot=k * 17), WHITE, 4.5, line="#c9a0a0",
+                     sh_col="#f3e6d8", hl=False)
+            pic.blob(circle(p[0], p[1], r * 0.36, 20), YELLOW, 3.5, line=line_of(YELLOW), shade=False, hl=False)
+    elif i == 4:    # cord with a big star pendant
+        cord = smooth([(316, 750), (346, 800), (396, 836)], False, 10) + \
+            smooth([(404, 836), (454, 800), (484, 750)], False, 10)
+        pic.line(cord[:len(cord) // 2], "#2c7f9a", 7)
+        pic.line(cord[len(cord) // 2:], "#2c7f9a", 7)
+        pic.line(cord[:len(cord) // 2], SKY, 3.5)
+        pic.line(cord[len(cord) // 2:], SKY, 3.5)
+        pic.blob(circle(400, 838, 8, 18), GOLD, 4, line=GOLD_LN, shade=False, hl=False)
+        pic.blob(star(400, 866, 30, 14, 5, -90, round_=1), YELLOW, 5.5, line=line_of(YELLOW), sh_w=9, hl_w=5)
+    else:           # ribbon collar with a bow
+        rib = smooth([(312, 756), (340, 792), (400, 812), (460, 792), (488, 756)], False, 12)
+        pic.blob(tapered(rib, 16, 16, 20), LILAC, 5, line=line_of(LILAC), shade=False,
+                 hl_a=(270, 80), hl_w=3)
+        for k, p in enumerate(resample(rib, 26.0)[1:-1]):
+            pic.fill(circle(p[0], p[1], 3.5, 10), WHITE, 0.9)
+        bow(pic, 400, 814, PINK, 0.8, 0)
+        pic.blob(heart(400, 868, 18), DPINK, 5, line=line_of(DPINK))
+        pic.line([(400, 826), (400, 852)], line_of(DPINK), 4)
+    return pic
+
+
+# ==============================================================================================
+# FULL BODY (560 x 860); the head system sits at translate(60, 0) scale(0.55)
+
+BW, BH = 560, 860
+HEAD_X, HEAD_Y, HEAD_K = 60.0, 0.0, 0.55
+BCX = 280.0
+
+
+def h2b(p):
+    return (HEAD_X + HEAD_K * p[0], HEAD_Y + HEAD_K * p[1])
+
+
+BSKIN_LN = SKIN_LN
+SHOULDER_B = h2b(SHOULDER_PT)          # (197.5, 435.6)
+
+
+def bmirror(pts):
+    return mirror(pts, BCX)
+
+
+def torso_outline():
+    """Vest / bodice: from the shoulder under the neck skin, round the shoulder, down to the hem."""
+    sx, sy = SHOULDER_B
+    left = smooth([(BCX, 452), (232, 447), (sx, sy), (176, 446), (156, 458), (150, 478),
+                   (172, 500), (190, 528), (198, 574), (196, 612)], False, 8)
+    half = left + [(200, 618), (BCX, 620)]
+    return half + bmirror(half)[1:-1]
+
+
+TORSO = torso_outline()
+
+
+def arm_outline(side):
+    pts = smooth([(178, 452), (152, 466), (140, 520), (132, 590), (128, 640), (142, 650), (160, 642),
+                  (168, 592), (178, 532), (192, 490)], True, 8)
+    return pts if side < 0 else bmirror(pts)
+
+
+HAND_C = [(142.0, 664.0), (418.0, 664.0)]
+
+
+def hand_outline(side, fist=False):
+    x, y = HAND_C[0 if side < 0 else 1]
+    if fist:
+        pts = smooth([(x - 18, y - 16), (x, y - 22), (x + 18, y - 16), (x + 22, y + 2), (x + 16, y + 20),
+                      (x, y + 24), (x - 16, y + 20), (x - 22, y + 2)], True, 8)
+    else:
+        pts = smooth([(x - 16, y - 18), (x + 2, y - 22), (x + 16, y - 16), (x + 24, y - 6), (x + 26, y + 6),
+                      (x + 18, y + 6), (x + 16, y + 18), (x + 2, y + 28), (x - 14, y + 22), (x - 20, y + 4)],
+                     True, 8)
+        if side > 0:
+            pts = mirror(pts, x)
+    return pts
+
+
+def draw_hand(pic, side, fist=False):
+    pts = hand_outline(side, fist)
+    pic.blob(pts, SKIN, BLW, line=BSKIN_LN, sh_col=SKIN_SH, hl_col=SKIN_HL, sh_w=8, hl_w=4)
+    x, y = HAND_C[0 if side < 0 else 1]
+    if fist:
+        for dy in (-4, 8):
+            pic.line(smooth([(x - 12, y + dy), (x, y + dy + 3), (x + 12, y + dy)], False, 6), SKIN_LN, 3.5)
+    else:
+        pic.line(smooth([(x + 12 * side * -1 * -1 if False else x + 10 * (1 if side < 0 else -1), y + 4),
+                         (x + 14 * (1 if side < 0 else -1), y + 12)], False, 4), SKIN_LN, 3.5)
+
+
+def leg_outline(side):
+    pts = smooth([(206, 640), (204, 700), (214, 760), (220, 812), (240, 822), (262, 814), (266, 760),
+                  (274, 700), (280, 646)], True, 8)
+    return pts if side < 0 else bmirror(pts)
+
+
+FOOT_C = [(236.0, 830.0), (324.0, 830.0)]
+
+
+def foot_outline(side):
+    x, y = FOOT_C[0 if side < 0 else 1]
+    pts = ellipse(x, y, 30, 17, 40, rot=-6 if side < 0 else 6)
+    return pts
+
+
+SHORTS = smooth([(200, 606), (BCX, 608), (360, 606), (366, 640), (368, 680), (330, 686), (292, 682), (BCX, 660),
+                 (268, 682), (230, 686), (192, 680), (194, 640)], True, 8)
+
+VEST_COL = "#fbefe0"
+SHORTS_COL = "#c9bedb"
+
+
+def body_base():
+    pic = Pic()
+    for s in (-1, 1):
+        pic.blob(leg_outline(s), SKIN, BLW, line=BSKIN_LN, sh_col=SKIN_SH, hl_col=SKIN_HL, sh_w=12, hl_w=5)
+        # knee hint
+        kx = 240 if s < 0 else 320
+        pic.line(smooth([(kx - 10, 742), (kx, 748), (kx + 10, 742)], False, 6), SKIN_SH, 4)
+    for s in (-1, 1):
+        pic.blob(foot_outline(s), SKIN, BLW, line=BSKIN_LN, sh_col=SKIN_SH, hl_col=SKIN_HL, sh_w=8, hl_w=4)
+    for s in (-1, 1):
+        pic.blob(arm_outline(s), SKIN, BLW, line=BSKIN_LN, sh_col=SKIN_SH, hl_col=SKIN_HL, sh_w=10, hl_w=4,
+                 sh_a=(0 if s > 0 else 180, 50) if False else (45, 75))
+    pic.blob(SHORTS, SHORTS_COL, BLW, line=line_of(SHORTS_COL), sh_w=12, hl_w=5)
+    pic.blob(TORSO, VEST_COL, BLW, line="#c9ad92", sh_col="#efdcc6", hl=False, sh_w=18)
+    # the vest's hem stitch
+    pic.line(smooth([(204, 604), (BCX, 608), (356, 604)], False, 8), "#e3ccb3", 4)
+    for s in (-1, 1):
+        draw_hand(pic, s)
+    return pic

@@ -386,8 +386,6 @@ def toolbar_files():
             "A66,66 0 0 1 80,14 Z M94,110 V650 H1006 V110 Z")
     hole = "M94,110 H1006 V650 H94 Z"
     d.add(P(ring, PINK_L, extra='fill-rule="evenodd"'))
-    inner = ("M80,14 H1020 A66,66 0 0 1 1086,80 V668 A60,60 0 0 1 1026,728 H80 A66,66 0 0 1 14,680 V80 "
-             "A66,66 0 0 1 80,14 Z")
     # paper band: draw the paper slightly nudged up-left so the pink shows as a shade
     band = ("M78,14 H1018 A62,62 0 0 1 1080,76 V664 A58,58 0 0 1 1022,722 H78 A62,62 0 0 1 16,660 V76 "
             "A62,62 0 0 1 78,14 Z M94,110 V650 H1006 V110 Z")
@@ -402,7 +400,6 @@ def toolbar_files():
         d.add(C(54, y, 9, "#ffe08a"))
         d.add(C(1046, y, 9, "#ffe08a"))
     d.add(P(hole, "none", dk(PINK, 0.62), 7))
-    d.add(P("M100,116 H1000", "none", WHITE, 6, op=0.0))
     d.add(heart(54, 62, 26, PINK))
     d.add(star(1046, 62, 30, YELLOW))
     d.add(star(54, 698, 30, YELLOW))
@@ -470,7 +467,6 @@ def logo_file():
     hx, hy = heart_x, 92 + heart_dy
     parts.append(g([ltr(p, shad) for p in placed] + [C(hx, hy, 58, "#c2557f")], "translate(0 12)", op=0.22))
     parts.append(g([ltr(p, back) for p in placed] + [C(hx, hy, 58, WHITE)]))
-    parts.append(g([ltr(p, lambda path, col: P(path, "none", dk(PINK, 0.55), 4,)) for p in []]))
     for p in placed:
         def layer(path, col):
             return "".join([
@@ -704,7 +700,6 @@ def room(d, wall, wall2, floor, floor_line, stripes=True, window=True):
         d.add(R(1384, 174, 312, 252, 26, sky, "#e6cdb3", 5))
         d.add(cloud(1490, 270, 34, WHITE, "#dbe6f5", 5))
         d.add(P("M1540,174 V426 M1384,300 H1696", "none", "#fff9f2", 14))
-        d.add(P("M1540,174 V426 M1384,300 H1696", "none", "#e6cdb3", 4, op=0.0))
         d.add(R(1340, 440, 400, 26, 12, "#fff4e0", "#e6cdb3", 6))
     d.add(P("M-10,820 H1930 V1090 H-10 Z", floor, floor_line, 6))
     for i in range(1, 11):
@@ -993,7 +988,6 @@ def icons():
              hl=(53, 32, 3, 9, 0)),
         rrect(40, 48, 40, 20, 6, "#ffe08a", INK, SW_I, hl=None),
         rrect(34, 66, 52, 44, 10, PINK, INK, SW_I, hl=(48, 78, 4, 12, 0)),
-        R(34, 78, 52, 8, 0, "#ffe08a", op=0.0),
     ]
     d.add(g(parts, "rotate(14 60 64)"))
     d.add(sparkle(100, 22, 12, "#fff3a6", ORANGE, 4))
@@ -1619,7 +1613,6 @@ def lvl_icecream():
     t = "#e0f2ff"
     d = card(t, "#f0f8ff")
     # cone with waffle lines
-    A, B, Cc = (138, 170), (242, 170), (190, 290)
     d.add(P("M138,170 L242,170 L194,284 C192,290 188,290 186,284 Z", ORANGE, INK, 6))
     for k in range(1, 6):
         x = 138 + k * 104 / 6.0
