@@ -1,4 +1,9 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using Plumwick.Engine;
+using Plumwick.Game.Shell;
+using Plumwick.Game.Studio;
+using Items = Plumwick.Game.Studio.SideButtonListner.Items;
 
 namespace Plumwick.Game.Scenes;
 
@@ -9,5 +14,519 @@ public static partial class StudioScenes
 
     public static void Register(World world)
     {
+        world.Scenes.Register(PlayScene, BuildPlayScene);
+    }
+
+    // ---- layout, in canvas units (108 to a world unit), origin at the screen centre ----
+    // The scene build's offsets are in world units: the makeup strip comes 18.2 from the left, dress-up strips
+    // drop 3.5, category panels drop 15 into the side panel. The templates start that far from their rest.
+    private const float U = 108f;
+    private const float StripSlide = 18.2f * U;
+    private const float StripDrop = 3.5f * U;
+    private const float PanelDrop = 15f * U;
+    /// <summary>Characters wait off screen to the right until the build slides them in.</summary>
+    private const float CharacterStartX = 1500f;
+
+    private const float BarY = -440f;            // makeup category bar, 1500 x 190
+    private const float FaceY = 60f;             // makeup face close-up centre (800 x 900 at 0.88)
+    private const float FaceScale = 0.88f;
+    private static readonly Vector2 MakeupSide = new(650f, 60f);
+
+    private const float GridRefX = -505f;        // dress-up category grid (520 x 700) rests here, clear of the toolbar
+    private const float GridY = 40f;
+    private const float BodyY = -40f;            // girl and boy, 560 x 860
+    private const float KidY = -60f;             // kid, 520 x 720
+    private static readonly Vector2 DressUpSide = new(640f, 40f);
+
+    /// <summary>Centre of the girl's head group above her body's centre (head system placed at (60, 0) scale 0.55).</summary>
+    private const float HeadGroupY = 182.5f;
+    private const float HeadGroupScale = 0.55f;
+
+    private const int PicturesPerCategory = 6;
+
+    // ---- what each category holds ----
+
+    /// <summary>A category's art: its index, item name, the picture files ("folder/file_i"), and its icon.</summary>
+    internal sealed record CategoryArt(int Index, Items Item, string Folder, string File, string Icon)
+    {
+        public string Picture(int i) => $"{Folder}/{File}_{i}";
+        public string Thumb(int i) => $"{Folder}/thumbs/{File}_{i}";
+    }
+
+    // head items are drawn once in the head system and serve both girls' studios at the same indices
+    internal static readonly CategoryArt[] HeadCategories =
+    {
+        new(0, Items.hair, "studio/head", "hair", "hair"),
+        new(1, Items.Earing, "studio/head", "earing", "earing"),
+        new(2, Items.Lipstick, "studio/head", "lipstick", "lipstick"),
+        new(3, Items.eyelash, "studio/head", "eyelash", "eyelash"),
+        new(4, Items.eyebrow, "studio/head", "eyebrow", "eyebrow"),
+        new(5, Items.necklash, "studio/head", "necklace", "necklace"),
+        new(6, Items.eyeblush, "studio/head", "blush", "blush"),
+        new(7, Items.eyecolor, "studio/head", "eyecolor", "eyecolor"),
+        new(8, Items.eyeshadow, "studio/head", "eyeshadow", "eyeshadow"),
+    };
+
+    internal static readonly CategoryArt[] GirlCategories = HeadCategories.Concat(new CategoryArt[]
+    {
+        new(9, Items.dress, "studio/girl", "dress", "dress"),
+        new(10, Items.bag, "studio/girl", "bag", "bag"),
+        new(11, Items.shues, "studio/girl", "shoes", "shoes"),
+    }).ToArray();
+
+    internal static readonly CategoryArt[] BoyCategories =
+    {
+        new(0, Items.flower, "studio/boy", "flower", "flower"),
+        new(1, Items.hair, "studio/boy", "hair", "hair"),
+        new(2, Items.paint, "studio/boy", "trousers", "trousers"),
+        new(3, Items.sirt, "studio/boy", "shirt", "shirt"),
+        new(4, Items.shues, "studio/boy", "shoes", "shoes"),
+    };
+
+    // indices 1, 2, 4 and 6 stay empty: the kids' choice table never reads them
+    internal static readonly CategoryArt[] KidsCategories =
+    {
+        new(0, Items.dress, "studio/kid", "dress", "dress"),
+        new(3, Items.Earing, "studio/kid", "earring", "earing"),
+        new(5, Items.hair, "studio/kid", "hair", "hair"),
+        new(7, Items.necklash, "studio/kid", "necklace", "necklace"),
+        new(8, Items.shues, "studio/kid", "shoes", "shoes"),
+    };
+
+    /// <summary>How one studio's panels look: which studio its buttons drive and how its category buttons sit.</summary>
+    private sealed record StudioLook(
+        string Name,
+        ButtonListner.Scene CategoryScene,
+        SideButtonListner.Scene PictureScene,
+        CategoryArt[] Categories,
+        int CategoryCount,
+        Func<SceneObject?, SceneObject> Character,
+        bool Bar,
+        float CategoryTile,
+        int GridColumns,
+        Vector2 SidePanel);
+
+    private static readonly StudioLook MakeupLook = new("Makeup", ButtonListner.Scene.MackUp, SideButtonListner.Scene.MackUp,
+        HeadCategories, 9, BuildFace, Bar: true, CategoryTile: 140f, GridColumns: 0, MakeupSide);
+    private static readonly StudioLook GirlLook = new("Girl", ButtonListner.Scene.DressUp, SideButtonListner.Scene.DressUp,
+        GirlCategories, 12, BuildGirl, Bar: false, CategoryTile: 140f, GridColumns: 3, DressUpSide);
+    private static readonly StudioLook BoyLook = new("Boy", ButtonListner.Scene.BoyDressUp, SideButtonListner.Scene.BoyDressup,
+        BoyCategories, 5, BuildBoy, Bar: false, CategoryTile: 170f, GridColumns: 2, DressUpSide);
+    private static readonly StudioLook KidsLook = new("Kids", ButtonListner.Scene.KidsDressUps, SideButtonListner.Scene.KidsDressUp,
+        KidsCategories, 9, BuildKid, Bar: false, CategoryTile: 170f, GridColumns: 2, DressUpSide);
+
+    // ---- catalogues: read-only records shared by every load of the play scene in one world ----
+
+    internal sealed class Catalogues
+    {
+        public required MackUpAssetsData Makeup, Girl, Boy, Kids;
+    }
+
+    private static readonly ConditionalWeakTable<World, Catalogues> CatalogueCache = new();
+
+    internal static Catalogues CataloguesFor(World world) => CatalogueCache.GetValue(world, w => new Catalogues
+    {
+        Makeup = Catalogue(w, MakeupLook),
+        Girl = Catalogue(w, GirlLook),
+        Boy = Catalogue(w, BoyLook),
+        Kids = Catalogue(w, KidsLook),
+    });
+
+    private static MackUpAssetsData Catalogue(World world, StudioLook look)
+    {
+        var data = new MackUpAssetsData
+        {
+            Charecter = new Template($"Studio/{look.Name}/Character", look.Character),
+            BottumPanels = new Template($"Studio/{look.Name}/BottomPanel", p => BuildBottomPanel(p, look)),
+            SidePanelsScroll = new Template($"Studio/{look.Name}/SidePanel", p => BuildSidePanel(p, look.SidePanel)),
+        };
+        for (int i = 0; i < look.CategoryCount; i++)
+        {
+            var category = new SidePanelsCategories();
+            if (look.Categories.FirstOrDefault(c => c.Index == i) is { } art)
+            {
+                for (int k = 0; k < PicturesPerCategory; k++)
+                    category.categoriessprite.Add(new CategarySprites { sprite = world.Assets.GetSprite(art.Picture(k)) });
+                category.mackupcategary = new Template($"Studio/{look.Name}/Category{i}", p => BuildCategoryPanel(p, look, art));
+            }
+            data.categories.Add(category);
+        }
+        return data;
+    }
+
+    // ---- the play scene ----
+
+    private static void BuildPlayScene(World world)
+    {
+        var catalogues = CataloguesFor(world);
+        var router = new SceneObject("GameManager").AddComponent<GameManager>();
+        router.mackupView = BuildMakeupView(catalogues.Makeup);
+        router.dressupView = BuildDressupView(catalogues.Girl);
+        router.boyDressUp = BuildBoyView(catalogues.Boy);
+        router.kidsDressUp = BuildKidsView(catalogues.Kids);
+
+        // the toolbar draws above every studio
+        var toolbarCanvas = NewCanvas("ToolbarCanvas", null, sortingOrder: 10);
+        ShellScenes.AddToolbar(toolbarCanvas);
+    }
+
+    /// <summary>A view object (switched off) with its canvas, background, play area and panel parent.</summary>
+    private static (SceneObject view, SceneObject canvas, SceneObject playArea, SceneObject panels) ViewFrame(string name, string background, string panelsName)
+    {
+        var view = new SceneObject(name);
+        view.SetActive(false);
+        var canvas = NewCanvas("Canvas", view, sortingOrder: 0);
+        Picture("Background", canvas, background, 0, 0, 1920, 1080);
+        var playArea = Rect("PlayArea", canvas, 0, 0, 1920, 1080);
+        var panels = Rect(panelsName, canvas, 0, 0, 1920, 1080);
+        return (view, canvas, playArea, panels);
+    }
+
+    private static MackupView BuildMakeupView(MackUpAssetsData data)
+    {
+        var (view, canvas, playArea, panels) = ViewFrame("MackupView", "studio/ui/bg_makeup", "PlayAreaCanvas");
+        var v = view.AddComponent<MackupView>();
+        v.mackUpAssetsData = data;
+        v.canvasobject = canvas;
+        v.playArea = playArea;
+        v.playAreaCanvas = panels;
+        return v;
+    }
+
+    private static DressupView BuildDressupView(MackUpAssetsData data)
+    {
+        var (view, canvas, playArea, panels) = ViewFrame("DressupView", "studio/ui/bg_dressup", "CanvasPlayArea");
+        var v = view.AddComponent<DressupView>();
+        v.mackUpAssetsData = data;
+        v.canvasobject = canvas;
+        v.SidePanelRef = Rect("SidePanelRef", panels, GridRefX, GridY, 1, 1);
+        v.playArea = playArea;
+        v.canvasPlayArea = panels;
+        return v;
+    }
+
+    private static BoyDressUp BuildBoyView(MackUpAssetsData data)
+    {
+        var (view, canvas, playArea, panels) = ViewFrame("BoyDressUp", "studio/ui/bg_boy", "CanvasPlayArea");
+        var v = view.AddComponent<BoyDressUp>();
+        v.mackUpAssetsData = data;
+        v.canvasobject = canvas;
+        v.playArea = playArea;
+        v.canvasPlayArea = panels;
+        v.SidePanelRef = Rect("SidePanelRef", panels, GridRefX, GridY, 1, 1);
+        var fx = Rect("Effects", canvas, 0, 0, 1920, 1080);
+        // item effects in the order of the choice table: flower, trousers, shirt, shoes, hair
+        v.particaleSystem = new[]
+        {
+            Burst("FlowerSparkles", fx, 50, BodyY - 10, "fx/sparkle", Pink),
+            Burst("TrousersStars", fx, 0, BodyY - 250, "fx/star", Warm),
+            Burst("ShirtSparkles", fx, 0, BodyY - 50, "fx/sparkle", Cool),
+            Burst("ShoesStars", fx, 0, BodyY - 390, "fx/star", Fresh),
+            Burst("HairSparkles", fx, 0, BodyY + 340, "fx/sparkle", Warm),
+        };
+        v.particaleSystem1 = Surprises(fx, BodyY);
+        return v;
+    }
+
+    private static KidsDressUp BuildKidsView(MackUpAssetsData data)
+    {
+        var (view, canvas, playArea, panels) = ViewFrame("KidsDressUp", "studio/ui/bg_kids", "CanvasPlayArea");
+        var v = view.AddComponent<KidsDressUp>();
+        v.mackUpAssetsData = data;
+        v.canvasobject = canvas;
+        v.playArea = playArea;
+        v.canvasPlayArea = panels;
+        v.SidePanelRef = Rect("SidePanelRef", panels, GridRefX, GridY, 1, 1);
+        var fx = Rect("Effects", canvas, 0, 0, 1920, 1080);
+        // item effects in the order of the choice table: dress, shoes, necklace, earrings (hair has none)
+        v.particaleSystem = new[]
+        {
+            Burst("DressSparkles", fx, 0, KidY - 160, "fx/sparkle", Pink),
+            Burst("ShoesStars", fx, 0, KidY - 310, "fx/star", Warm),
+            Burst("NecklaceSparkles", fx, 0, KidY, "fx/sparkle", Cool),
+            Burst("EarringHearts", fx, 0, KidY + 136, "fx/heart", Pink),
+        };
+        v.particaleSystem1 = Surprises(fx, KidY);
+        return v;
+    }
+
+    // ---- characters ----
+
+    /// <summary>The head system's layers, back to front; every item 800 x 900 in one coordinate system.</summary>
+    private sealed class HeadLayers
+    {
+        public required Image Eyeshadow, Eyecolor, Eyelash, Eyebrow, Blush, Lipstick, Hair, Earing, Necklace;
+    }
+
+    private static HeadLayers BuildHeadLayers(SceneObject head)
+    {
+        Picture("Base", head, "studio/head/base", 0, 0, 800, 900);
+        Image Layer(string name, string file) => Picture(name, head, $"studio/head/{file}_0", 0, 0, 800, 900).GetComponent<Image>()!;
+        return new HeadLayers
+        {
+            Eyeshadow = Layer("Eyeshadow", "eyeshadow"),
+            Eyecolor = Layer("Eyecolor", "eyecolor"),
+            Eyelash = Layer("Eyelash", "eyelash"),
+            Eyebrow = Layer("Eyebrow", "eyebrow"),
+            Blush = Layer("Blush", "blush"),
+            Lipstick = Layer("Lipstick", "lipstick"),
+            Hair = Layer("Hair", "hair"),
+            Earing = Layer("Earing", "earing"),
+            Necklace = Layer("Necklace", "necklace"),
+        };
+    }
+
+    private static void FillHead(CharecterItems h, HeadLayers l)
+    {
+        h.mackupeye = l.Eyecolor;
+        h.mackupeyebro = l.Eyebrow;
+        h.mackupblush = l.Blush;
+        h.mackupearring = l.Earing;
+        h.mackupeyeLash = l.Eyelash;
+        h.mackupeyeSedow = l.Eyeshadow;
+        h.mackuphair = l.Hair;
+        h.mackuplipstick = l.Lipstick;
+        h.mackupneck = l.Necklace;
+    }
+
+    /// <summary>The makeup studio's face close-up.</summary>
+    private static SceneObject BuildFace(SceneObject? parent)
+    {
+        var root = Rect("Character", parent, CharacterStartX, FaceY, 800, 900);
+        root.Transform.LocalScale = new Vector3(FaceScale);
+        var holder = root.AddComponent<CharecterItems>();
+        FillHead(holder, BuildHeadLayers(root));
+        return root;
+    }
+
+    /// <summary>The full-body girl: the head group sits inside the body, scaled down.</summary>
+    private static SceneObject BuildGirl(SceneObject? parent)
+    {
+        var root = Rect("Character", parent, CharacterStartX, BodyY, 560, 860);
+        var holder = root.AddComponent<CharecterItems>();
+        var named = root.AddComponent<DressupCharacterItems>();
+        Picture("Body", root, "studio/girl/body_base", 0, 0, 560, 860);
+        var shoes = Slot("Shoes", root, "studio/girl/shoes_0", 560, 860);
+        var dress = Slot("Dress", root, "studio/girl/dress_0", 560, 860);
+        var head = Rect("Head", root, 0, HeadGroupY, 800, 900);
+        head.Transform.LocalScale = new Vector3(HeadGroupScale);
+        var layers = BuildHeadLayers(head);
+        var bag = Slot("Bag", root, "studio/girl/bag_0", 560, 860);
+
+        FillHead(holder, layers);
+        holder.dress = dress;
+        holder.shues = shoes;
+        holder.bag = bag;
+
+        named.dressupeye = layers.Eyecolor;
+        named.dressupeyebro = layers.Eyebrow;
+        named.dressupblush = layers.Blush;
+        named.dressupearring = layers.Earing;
+        named.dressupeyeLash = layers.Eyelash;
+        named.dressupeyeSedow = layers.Eyeshadow;
+        named.dressuphair = layers.Hair;
+        named.dressuplipstick = layers.Lipstick;
+        named.dressupneck = layers.Necklace;
+        named.dressupshoues = shoes;
+        named.dressupbag = bag;
+        named.dressupdress = dress;
+        return root;
+    }
+
+    private static SceneObject BuildBoy(SceneObject? parent)
+    {
+        var root = Rect("Character", parent, CharacterStartX, BodyY, 560, 860);
+        var holder = root.AddComponent<BoyDressUpItems>();
+        Picture("Body", root, "studio/boy/base", 0, 0, 560, 860);
+        holder.paint = Slot("Trousers", root, "studio/boy/trousers_0", 560, 860);
+        holder.shoes = Slot("Shoes", root, "studio/boy/shoes_0", 560, 860);
+        holder.siart = Slot("Shirt", root, "studio/boy/shirt_0", 560, 860);
+        holder.flower = Slot("Flower", root, "studio/boy/flower_0", 560, 860);
+        holder.hair = Slot("Hair", root, "studio/boy/hair_0", 560, 860);
+        return root;
+    }
+
+    private static SceneObject BuildKid(SceneObject? parent)
+    {
+        var root = Rect("Character", parent, CharacterStartX, KidY, 520, 720);
+        var holder = root.AddComponent<KidsCharecterDressUpItems>();
+        Picture("Body", root, "studio/kid/base", 0, 0, 520, 720);
+        holder.eye = Slot("Eye", root, "studio/kid/eye", 520, 720);
+        holder.blush = Slot("Blush", root, "studio/kid/blush", 520, 720);
+        holder.eyeLash = Slot("Eyelash", root, "studio/kid/eyelash", 520, 720);
+        holder.lips = Slot("Lips", root, "studio/kid/lips", 520, 720);
+        holder.dress = Slot("Dress", root, "studio/kid/dress_0", 520, 720);
+        holder.shues = Slot("Shoes", root, "studio/kid/shoes_0", 520, 720);
+        holder.neck = Slot("Necklace", root, "studio/kid/necklace_0", 520, 720);
+        holder.earring = Slot("Earring", root, "studio/kid/earring_0", 520, 720);
+        holder.hair = Slot("Hair", root, "studio/kid/hair_0", 520, 720);
+        return root;
+    }
+
+    private static Image Slot(string name, SceneObject parent, string path, float w, float h) =>
+        Picture(name, parent, path, 0, 0, w, h).GetComponent<Image>()!;
+
+    // ---- panels ----
+
+    /// <summary>Bottom panel: backing, then buttons (off until the build) / holder / item strip of category buttons.
+    /// The strip waits where the build's slide starts: 18.2 to the left in the makeup bar, 3.5 up in a grid.</summary>
+    private static SceneObject BuildBottomPanel(SceneObject? parent, StudioLook look)
+    {
+        SceneObject panel, strip;
+        if (look.Bar)
+        {
+            panel = Picture("BottomPanel", parent, "studio/ui/bottom_bar", -2400f, BarY, 1500, 190, touch: true);
+            var buttons = Rect("Buttons", panel, 0, 0, 1500, 190);
+            buttons.SetActive(false);
+            var holder = Rect("Row", buttons, 0, 0, 1500, 190);
+            strip = Rect("ItemStrip", holder, -StripSlide, 0, 1452, look.CategoryTile);
+            float step = look.CategoryTile + 24f;
+            float x0 = -(look.Categories.Length - 1) * step / 2f;
+            for (int i = 0; i < look.Categories.Length; i++)
+                CategoryButton(strip, look, look.Categories[i], x0 + i * step, 0);
+        }
+        else
+        {
+            panel = Picture("BottomPanel", parent, "studio/ui/category_panel", -1600f, GridY, 520, 700, touch: true);
+            var buttons = Rect("Buttons", panel, 0, 0, 520, 700);
+            buttons.SetActive(false);
+            var holder = Rect("Grid", buttons, 0, 0, 520, 700);
+            // a viewport that does not scroll: the dropping buttons show only inside the backing
+            holder.AddComponent<ScrollView>().enabled = false;
+            strip = Rect("ItemStrip", holder, 0, StripDrop, 520, 700);
+            int cols = look.GridColumns;
+            int rows = (look.Categories.Length + cols - 1) / cols;
+            float step = look.CategoryTile + 24f;
+            for (int i = 0; i < look.Categories.Length; i++)
+            {
+                int row = i / cols, col = i % cols;
+                // a short last row is centred
+                int inRow = Math.Min(cols, look.Categories.Length - row * cols);
+                float x = (col - (inRow - 1) / 2f) * step;
+                float y = ((rows - 1) / 2f - row) * step;
+                CategoryButton(strip, look, look.Categories[i], x, y);
+            }
+        }
+        return panel;
+    }
+
+    private static void CategoryButton(SceneObject strip, StudioLook look, CategoryArt art, float x, float y)
+    {
+        float size = look.CategoryTile;
+        var tile = Picture($"Category{art.Index}", strip, "studio/ui/category_tile", x, y, size, size, touch: true);
+        tile.AddComponent<Button>();
+        var listener = tile.AddComponent<ButtonListner>();
+        listener.scene = look.CategoryScene;
+        listener.id = art.Index;
+        Picture("Icon", tile, $"studio/icons/{art.Icon}", 0, 0, size * 0.8f, size * 0.8f);
+    }
+
+    /// <summary>Side panel: backing with a scroll view / viewport / category host.</summary>
+    private static SceneObject BuildSidePanel(SceneObject? parent, Vector2 at)
+    {
+        var panel = Picture("SidePanel", parent, "studio/ui/side_panel", at.X, at.Y, 560, 760, touch: true);
+        var viewport = Rect("Viewport", panel, 0, 0, 500, 700);
+        Rect("Host", viewport, 0, 0, 500, 700);
+        var scroll = panel.AddComponent<ScrollView>();
+        scroll.viewport = viewport.RectTransform;
+        // six pictures fit the viewport; with dragging off a wobbly tap still counts as a tap
+        scroll.enabled = false;
+        return panel;
+    }
+
+    /// <summary>A category panel: six picture buttons, two columns of three; it waits 15 above its rest.</summary>
+    private static SceneObject BuildCategoryPanel(SceneObject? parent, StudioLook look, CategoryArt art)
+    {
+        const float tile = 190f, step = tile + 24f;
+        var panel = Rect($"Category{art.Index}Panel", parent, 0, PanelDrop, 2 * tile + 24f, 3 * tile + 2 * 24f);
+        for (int k = 0; k < PicturesPerCategory; k++)
+        {
+            float x = (k % 2 - 0.5f) * step;
+            float y = (1 - k / 2) * step;
+            var button = Picture($"Item{k}", panel, "studio/ui/tile", x, y, tile, tile, touch: true);
+            button.AddComponent<Button>();
+            var listener = button.AddComponent<SideButtonListner>();
+            listener.scene = look.PictureScene;
+            listener.item = art.Item;
+            listener.id = k;
+            Picture("Thumb", button, art.Thumb(k), 0, 0, 150, 150);
+        }
+        return panel;
+    }
+
+    // ---- effects (world units: sizes and speeds are those of the camera's 10-unit-tall view) ----
+
+    private static readonly (Color start, Color end) Pink = (new Color(1f, 0.70f, 0.82f, 1f), new Color(1f, 0.49f, 0.71f, 0f));
+    private static readonly (Color start, Color end) Warm = (new Color(1f, 0.84f, 0.31f, 1f), new Color(1f, 0.54f, 0.40f, 0f));
+    private static readonly (Color start, Color end) Cool = (new Color(0.43f, 0.78f, 1f, 1f), new Color(0.70f, 0.62f, 0.86f, 0f));
+    private static readonly (Color start, Color end) Fresh = (new Color(0.49f, 0.88f, 0.76f, 1f), new Color(0.55f, 0.83f, 0.43f, 0f));
+
+    /// <summary>A short burst at a part of the character.</summary>
+    private static ParticleEffect Burst(string name, SceneObject parent, float x, float y, string sprite, (Color start, Color end) colors)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = new Vector3(x, y, 0);
+        var e = o.AddComponent<ParticleEffect>();
+        e.sprite = World.Current.Assets.GetSprite(sprite);
+        e.maxParticles = 40;
+        e.rate = 0;
+        e.burst = 18;
+        e.looping = false;
+        e.duration = 0.2f;
+        e.lifetime = 0.8f;
+        e.speed = 2.2f;
+        e.spread = 360f;
+        e.gravity = new Vector2(0, -1.5f);
+        e.startSize = 0.45f;
+        e.endSize = 0.15f;
+        e.startColor = colors.start;
+        e.endColor = colors.end;
+        return e;
+    }
+
+    /// <summary>The surprises that replace an item effect one time in five: confetti from above, rising hearts,
+    /// a ring of stars round the character.</summary>
+    private static ParticleEffect[] Surprises(SceneObject parent, float characterY)
+    {
+        var confetti = Burst("SurpriseConfetti", parent, 0, 560, "fx/confetti", Warm);
+        confetti.burst = 60; confetti.maxParticles = 80; confetti.duration = 0.4f; confetti.lifetime = 2.2f;
+        confetti.direction = new Vector2(0, -1); confetti.spread = 140f; confetti.speed = 3f; confetti.gravity = new Vector2(0, -2.5f);
+        confetti.startColor = Color.White; confetti.endColor = new Color(1, 1, 1, 0.2f);
+
+        var hearts = Burst("SurpriseHearts", parent, 0, characterY - 200, "fx/heart", Pink);
+        hearts.burst = 24; hearts.lifetime = 1.8f; hearts.direction = new Vector2(0, 1); hearts.spread = 70f;
+        hearts.speed = 2.5f; hearts.gravity = new Vector2(0, 0.8f); hearts.startSize = 0.5f; hearts.endSize = 0.3f;
+
+        var stars = Burst("SurpriseStars", parent, 0, characterY, "fx/star", Warm);
+        stars.burst = 32; stars.maxParticles = 50; stars.lifetime = 1.2f; stars.speed = 4f; stars.gravity = Vector2.Zero;
+        return new[] { confetti, hearts, stars };
+    }
+
+    // ---- small builders ----
+
+    private static SceneObject NewCanvas(string name, SceneObject? parent, int sortingOrder)
+    {
+        var o = new SceneObject(name, parent, rect: true);
+        o.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        return o;
+    }
+
+    private static SceneObject Rect(string name, SceneObject? parent, float x, float y, float w, float h)
+    {
+        var o = new SceneObject(name, parent, rect: true);
+        var rt = o.RectTransform!;
+        rt.SizeDelta = new Vector2(w, h);
+        rt.LocalPosition = new Vector3(x, y, 0);
+        return o;
+    }
+
+    /// <summary>A picture; only pictures a child may tap are touch targets.</summary>
+    private static SceneObject Picture(string name, SceneObject? parent, string path, float x, float y, float w, float h, bool touch = false)
+    {
+        var o = Rect(name, parent, x, y, w, h);
+        var image = o.AddComponent<Image>();
+        image.sprite = World.Current.Assets.GetSprite(path);
+        image.raycastTarget = touch;
+        return o;
     }
 }
