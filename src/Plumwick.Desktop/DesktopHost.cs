@@ -1,0 +1,99 @@
+using Plumwick.Desktop.Audio;
+using Plumwick.Desktop.Rendering;
+using Plumwick.Engine;
+using Raylib_cs;
+
+namespace Plumwick.Desktop;
+
+/// <summary>A world in a raylib window: one call of <see cref="Frame"/> reads input, steps the world and draws.</summary>
+public sealed class DesktopHost : IDisposable
+{
+    /// <summary>Behind everything (letterboxing on odd window shapes): the paper cream of the palette.</summary>
+    public static readonly Raylib_cs.Color Background = new(255, 244, 224, 255);
+
+    public World World { get; }
+    public Renderer Renderer { get; }
+    public bool AudioReady { get; }
+    private bool _closed;
+
+    private DesktopHost(World world, bool audio)
+    {
+        World = world;
+        Renderer = new Renderer(world);
+        world.Platform.ScreenCapture = new ScreenCapture(this);
+        if (audio)
+        {
+            AudioReady = OpenAudio();
+            if (AudioReady) world.Audio.Backend = new AudioVoices(new RaylibAudioDevice());
+            else world.Log.Write("No audio device: the game runs silent");
+        }
+        SyncScreenSize();
+    }
+
+    /// <summary>Opens the window (the caller has checked <see cref="DisplayProbe"/>); null when raylib could not.</summary>
+    public static DesktopHost? Open(World world, int width, int height, string title, bool audio = true, bool vsync = true, bool logNative = false)
+    {
+        Raylib.SetTraceLogLevel(logNative ? TraceLogLevel.Warning : TraceLogLevel.None);
+        var flags = ConfigFlags.ResizableWindow;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) return null;
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        Raylib.SetWindowMinSize(320, 180);
+        return new DesktopHost(world, audio);
+    }
+
+    private static bool OpenAudio()
+    {
+        // the sound library prints its own complaints straight to stderr when there is no card; one log line says it
+        using (StderrSilencer.Begin()) Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady();
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    private void SyncScreenSize()
+    {
+        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        if (w == World.Screen.Width && h == World.Screen.Height) return;
+        World.Screen.Width = w;
+        World.Screen.Height = h;
+        World.Ui.RefreshCanvases(force: true);
+    }
+
+    /// <summary>One frame of <paramref name="deltaTime"/> seconds. With <paramref name="capture"/>, also returns the
+    /// drawn frame as a texture.</summary>
+    public Plumwick.Engine.Texture2D? Frame(float deltaTime, bool capture = false)
+    {
+        SyncScreenSize();
+        if (InputBridge.Feed(World.Input, World.Screen.Height)) ToggleFullScreen();
+        World.Step(deltaTime);
+        SyncScreenSize();
+
+        Raylib.BeginDrawing();
+        Renderer.Draw(World.Screen.Width, World.Screen.Height, Background);
+        var shot = capture ? ScreenCapture.ReadWindow(World.Screen.Width, World.Screen.Height) : null;
+        Raylib.EndDrawing();
+        return shot;
+    }
+
+    public void ToggleFullScreen()
+    {
+        // borderless at the monitor's own resolution: no video mode change, and the art redraws at the new scale
+        Raylib.ToggleBorderlessWindowed();
+        World.Log.Write(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Full screen" : "Windowed");
+    }
+
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        try { World.Settings.Flush(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { World.Log.Write($"Settings could not be written: {e.Message}"); }
+        World.Audio.Backend?.Shutdown();
+        World.Audio.Backend = null;
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}
