@@ -15,6 +15,7 @@ public sealed class DesktopHost : IDisposable
     public Renderer Renderer { get; }
     public bool AudioReady { get; }
     private bool _closed;
+    private int _drawnGeneration = -1;
 
     private DesktopHost(World world, bool audio)
     {
@@ -63,16 +64,19 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>One frame of <paramref name="deltaTime"/> seconds. With <paramref name="capture"/>, also returns the
-    /// drawn frame as a texture.</summary>
-    public Plumwick.Engine.Texture2D? Frame(float deltaTime, bool capture = false)
+    /// drawn frame as a texture. The first frame of a scene, a captured one and a <paramref name="complete"/> one
+    /// wait for their pictures.</summary>
+    public Plumwick.Engine.Texture2D? Frame(float deltaTime, bool capture = false, bool complete = false)
     {
         SyncScreenSize();
         if (InputBridge.Feed(World.Input, World.Screen.Height)) ToggleFullScreen();
         World.Step(deltaTime);
         SyncScreenSize();
 
+        complete |= capture || World.SceneGeneration != _drawnGeneration;
+        _drawnGeneration = World.SceneGeneration;
         Raylib.BeginDrawing();
-        Renderer.Draw(World.Screen.Width, World.Screen.Height, Background);
+        Renderer.Draw(World.Screen.Width, World.Screen.Height, Background, complete);
         var shot = capture ? ScreenCapture.ReadWindow(World.Screen.Width, World.Screen.Height) : null;
         Raylib.EndDrawing();
         return shot;

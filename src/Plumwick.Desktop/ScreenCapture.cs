@@ -23,7 +23,7 @@ internal sealed class ScreenCapture : IScreenCapture
         try
         {
             Raylib.BeginTextureMode(target);
-            _host.Renderer.Draw(w, h, DesktopHost.Background);
+            _host.Renderer.Draw(w, h, DesktopHost.Background, complete: true);
             Raylib.EndTextureMode();
             var data = (byte*)Rlgl.ReadTexturePixels(target.Texture.Id, w, h, PixelFormat.UncompressedR8G8B8A8);
             if (data == null) return null;

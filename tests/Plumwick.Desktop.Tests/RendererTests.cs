@@ -271,7 +271,7 @@ public sealed class RendererTests
 
             // a picture shown three times its native size gets three times the pixels
             zoomed.enabled = true;
-            host.Frame(1f / 60f);
+            host.Frame(1f / 60f, complete: true);
             Assert.Equal(150 / 48f, cache.Peek(zoomed.sprite!)!.RasterScale, 2);
         });
     }
@@ -285,6 +285,6 @@ public sealed class RendererTests
             Thread.Sleep(5);
         }
         Assert.Equal((w, h), (host.World.Screen.Width, host.World.Screen.Height));
-        host.Frame(1f / 60f);
+        host.Frame(1f / 60f, complete: true);
     }
 }

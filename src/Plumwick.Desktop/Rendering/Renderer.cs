@@ -58,9 +58,23 @@ public sealed class Renderer : IDisposable
         Raylib.SetTextureFilter(_checker, TextureFilter.Point);
     }
 
-    /// <summary>Draws the whole frame into the current target (the window, or a render texture) of the given size.</summary>
-    public void Draw(int screenWidth, int screenHeight, Raylib_cs.Color background)
+    /// <summary>Draws the whole frame into the current target (the window, or a render texture) of the given size.
+    /// A <paramref name="complete"/> frame waits for pictures still being rasterised and draws again with them
+    /// (scene loads and captures); other frames never wait and show those pictures once they are ready.</summary>
+    public void Draw(int screenWidth, int screenHeight, Raylib_cs.Color background, bool complete = false)
     {
+        DrawPass(screenWidth, screenHeight, background);
+        if (!complete || _sprites.PendingThisFrame == 0) return;
+        for (int i = 0; i < 4 && _sprites.PendingThisFrame > 0; i++)
+        {
+            if (!_sprites.WaitIdle(TimeSpan.FromSeconds(10))) _world.Log.Write("Pictures still rasterising after 10 s; drawing without them");
+            DrawPass(screenWidth, screenHeight, background);
+        }
+    }
+
+    private void DrawPass(int screenWidth, int screenHeight, Raylib_cs.Color background)
+    {
+        _sprites.BeginFrame();
         EnsureReady();
         _screenW = screenWidth;
         _screenH = screenHeight;
@@ -195,8 +209,12 @@ public sealed class Renderer : IDisposable
         {
             if (img.preserveAspect) rect = FitAspect(rect, sprite.NativeSize, rt.Pivot);
             float shown = Magnification(rect, m, sprite.NativeSize);
-            if (_sprites.Get(sprite, _windowScale, shown) is { } t) tex = t;
-            else { tex = _checker; PlaceholdersDrawn++; }
+            switch (_sprites.Get(sprite, _windowScale, shown, out var t))
+            {
+                case SpriteCache.State.Ready: tex = t; break;
+                case SpriteCache.State.Pending: return;
+                default: tex = _checker; PlaceholdersDrawn++; break;
+            }
         }
         if (img.preserveAspect && sprite?.Texture != null) rect = FitAspect(rect, sprite.NativeSize, rt.Pivot);
 
@@ -340,12 +358,20 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>Texture of a particle's picture (null: the effect's plain shape).</summary>
+    /// <summary>Pictures asked for in the last frame that were still being rasterised.</summary>
+    public int PendingPictures => _sprites.PendingThisFrame;
+
     internal RlTexture? ParticleTexture(Sprite? sprite, float shownPixels)
     {
         if (sprite == null) return null;
         if (sprite.Texture is { } t) return _gpu.Get(t);
         float mag = sprite.NativeSize.X > 0 ? shownPixels / (sprite.NativeSize.X * _windowScale) : 1;
-        return _sprites.Get(sprite, _windowScale, mag) ?? _checker;
+        return _sprites.Get(sprite, _windowScale, mag, out var raster) switch
+        {
+            SpriteCache.State.Ready => raster,
+            SpriteCache.State.Pending => null,
+            _ => _checker,
+        };
     }
 
     internal RlTexture White => _white;

@@ -5,9 +5,10 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Plumwick.Desktop.Rendering;
 
 /// <summary>
-/// SVG sprites rasterised at the scale they are shown at, on first use, and kept. A picture is drawn again when
-/// the window's scale moves by more than a quarter from the one it was drawn for, or when it is shown more than a
-/// quarter larger than its pixels (a zoomed picture stays crisp); smaller uses reuse the larger pixels.
+/// SVG sprites rasterised at the scale they are shown at, on first use, off the frame's thread, and kept. A picture
+/// is drawn again when the window's scale moves by more than a quarter from the one it was drawn for, or when it is
+/// shown more than a quarter larger than its pixels (a zoomed picture stays crisp); smaller uses reuse the larger
+/// pixels. Until new pixels are ready the old ones are shown, and a picture without any yet is left out.
 /// </summary>
 internal sealed class SpriteCache : IDisposable
 {
@@ -18,67 +19,92 @@ internal sealed class SpriteCache : IDisposable
     internal sealed class Entry
     {
         public RlTexture Texture;
+        public bool HasTexture;
         public bool Failed;
         public float RasterScale;
         public float WindowScale;
         public int Rasterisations;
+        public float? Wanted;
+        public float WantedWindowScale;
     }
 
-    private readonly AssetStore _assets;
+    public enum State { Ready, Pending, Failed }
+
+    private readonly RasterQueue _queue;
     private readonly GpuTextures _gpu;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
 
     public SpriteCache(AssetStore assets, GpuTextures gpu)
     {
-        _assets = assets;
+        _queue = new RasterQueue(assets);
         _gpu = gpu;
     }
 
     public int Count => _entries.Count;
+    /// <summary>Pictures asked for in this frame that are not ready yet.</summary>
+    public int PendingThisFrame { get; private set; }
     internal Entry? Peek(Sprite s) => _entries.GetValueOrDefault(Key(s));
 
     private static string Key(Sprite s) => s.CacheKey.Length > 0 ? s.CacheKey : s.Path ?? "";
 
+    public void BeginFrame() => PendingThisFrame = 0;
+
+    /// <summary>Waits for the pictures asked for so far (a frame that must be complete).</summary>
+    public bool WaitIdle(TimeSpan timeout) => _queue.WaitIdle(timeout);
+
     /// <summary>The texture for an SVG sprite shown at <paramref name="magnification"/> times its native size on a
-    /// window of <paramref name="windowScale"/> pixels per canvas unit; null for a picture that cannot be drawn.</summary>
-    public RlTexture? Get(Sprite sprite, float windowScale, float magnification)
+    /// window of <paramref name="windowScale"/> pixels per canvas unit.</summary>
+    public State Get(Sprite sprite, float windowScale, float magnification, out RlTexture texture)
     {
         if (!float.IsFinite(magnification)) magnification = 1;
         float wanted = windowScale * Math.Clamp(magnification, 1f, MaxMagnification);
         var key = Key(sprite);
-        if (_entries.TryGetValue(key, out var e))
+        if (!_entries.TryGetValue(key, out var e)) _entries[key] = e = new Entry();
+        texture = e.Texture;
+        if (e.Failed) return State.Failed;
+
+        if (e.Wanted == null && e.HasTexture)
         {
-            if (e.Failed) return null;
             float windowChange = windowScale / e.WindowScale;
             bool resized = windowChange > Tolerance || windowChange < 1f / Tolerance;
-            if (!resized && wanted <= e.RasterScale * Tolerance) return e.Texture;
+            if (!resized && wanted <= e.RasterScale * Tolerance) return State.Ready;
         }
-        else
+        if (e.Wanted == null || wanted > e.Wanted.Value * Tolerance)
         {
-            e = new Entry();
-            _entries[key] = e;
+            e.Wanted = wanted;
+            e.WantedWindowScale = windowScale;
         }
 
-        var pixels = _assets.Rasterize(sprite, wanted);
+        if (!_queue.TryGet(sprite, e.Wanted.Value, out var pixels))
+        {
+            PendingThisFrame++;
+            return e.HasTexture ? State.Ready : State.Pending;
+        }
+        _queue.Forget(sprite, e.Wanted.Value);
         if (pixels == null)
         {
-            // the asset store has logged the file; keep showing the placeholder without trying again
-            if (e.Rasterisations > 0) Rlgl.UnloadTexture(e.Texture.Id);
+            // the asset store has logged the file; the placeholder stays, and it is not tried again
+            if (e.HasTexture) return State.Ready;
             e.Failed = true;
-            return null;
+            e.Wanted = null;
+            return State.Failed;
         }
-        if (e.Rasterisations > 0) Rlgl.UnloadTexture(e.Texture.Id);
+        if (e.HasTexture) Rlgl.UnloadTexture(e.Texture.Id);
         e.Texture = _gpu.CreateStatic(pixels);
-        e.RasterScale = wanted;
-        e.WindowScale = windowScale;
+        e.HasTexture = true;
+        e.RasterScale = e.Wanted.Value;
+        e.WindowScale = e.WantedWindowScale;
+        e.Wanted = null;
         e.Rasterisations++;
-        return e.Texture;
+        texture = e.Texture;
+        return State.Ready;
     }
 
     public void Dispose()
     {
+        _queue.Dispose();
         foreach (var e in _entries.Values)
-            if (!e.Failed && e.Rasterisations > 0) Rlgl.UnloadTexture(e.Texture.Id);
+            if (e.HasTexture) Rlgl.UnloadTexture(e.Texture.Id);
         _entries.Clear();
     }
 }
