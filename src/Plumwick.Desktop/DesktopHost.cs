@@ -13,43 +13,54 @@ public sealed class DesktopHost : IDisposable
 
     public World World { get; }
     public Renderer Renderer { get; }
-    public bool AudioReady { get; }
-    private bool _closed;
+    public bool AudioReady { get; private set; }
+    private readonly bool _wantAudio;
+    private bool _windowOpen, _closed, _firstFrameDrawn;
     private int _drawnGeneration = -1;
 
-    private DesktopHost(World world, bool audio)
+    /// <summary>Everything that needs no window yet; <see cref="OpenWindow"/> follows (the start scene can be built
+    /// and its pictures set rasterising in between, while the window and GL come up).</summary>
+    public DesktopHost(World world, bool audio = true)
     {
         World = world;
         Renderer = new Renderer(world);
+        _wantAudio = audio;
         world.Platform.ScreenCapture = new ScreenCapture(this);
-        if (audio)
-        {
-            AudioReady = OpenAudio();
-            if (AudioReady) world.Audio.Backend = new AudioVoices(new RaylibAudioDevice());
-            else world.Log.Write("No audio device: the game runs silent");
-        }
-        SyncScreenSize();
     }
 
-    /// <summary>Opens the window (the caller has checked <see cref="DisplayProbe"/>); null when raylib could not.</summary>
+    /// <summary>A host with its window open (the caller has checked <see cref="DisplayProbe"/>); null when raylib
+    /// could not open one.</summary>
     public static DesktopHost? Open(World world, int width, int height, string title, bool audio = true, bool vsync = true, bool logNative = false)
+    {
+        var host = new DesktopHost(world, audio);
+        if (host.OpenWindow(width, height, title, vsync, logNative)) return host;
+        host.Dispose();
+        return null;
+    }
+
+    public bool OpenWindow(int width, int height, string title, bool vsync = true, bool logNative = false)
     {
         Raylib.SetTraceLogLevel(logNative ? TraceLogLevel.Warning : TraceLogLevel.None);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady()) return null;
+        if (!Raylib.IsWindowReady()) return false;
+        _windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(320, 180);
-        return new DesktopHost(world, audio);
+        SyncScreenSize();
+        return true;
     }
 
-    private static bool OpenAudio()
+    /// <summary>The sound device opens once the first frame is on screen; sources already playing then join in.</summary>
+    private void OpenAudio()
     {
         // the sound library prints its own complaints straight to stderr when there is no card; one log line says it
         using (StderrSilencer.Begin()) Raylib.InitAudioDevice();
-        return Raylib.IsAudioDeviceReady();
+        AudioReady = Raylib.IsAudioDeviceReady();
+        if (AudioReady) World.Audio.Backend = new AudioVoices(new RaylibAudioDevice());
+        else World.Log.Write("No audio device: the game runs silent");
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -79,6 +90,13 @@ public sealed class DesktopHost : IDisposable
         Renderer.Draw(World.Screen.Width, World.Screen.Height, Background, complete);
         var shot = capture ? ScreenCapture.ReadWindow(World.Screen.Width, World.Screen.Height) : null;
         Raylib.EndDrawing();
+        if (!_firstFrameDrawn)
+        {
+            _firstFrameDrawn = true;
+            var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            World.Log.Write($"First frame drawn {since.TotalMilliseconds:0} ms after the process started");
+            if (_wantAudio) OpenAudio();
+        }
         return shot;
     }
 
@@ -97,6 +115,7 @@ public sealed class DesktopHost : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { World.Log.Write($"Settings could not be written: {e.Message}"); }
         World.Audio.Backend?.Shutdown();
         World.Audio.Backend = null;
+        if (!_windowOpen) return;
         Renderer.Dispose();
         Raylib.CloseWindow();
     }

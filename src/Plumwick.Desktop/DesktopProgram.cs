@@ -67,16 +67,16 @@ public static class DesktopProgram
         }
 
         bool timed = options.Frames != null;
-        using var host = DesktopHost.Open(world, options.Width, options.Height, Title, audio: true, vsync: !timed, logNative: options.Log);
-        if (host == null)
+        using var host = new DesktopHost(world, audio: true);
+        log.Write($"Opening scene '{start}' at {world.Screen.Width}x{world.Screen.Height}");
+        world.LoadSceneNow(start);
+        host.Renderer.Prefetch();
+        if (!host.OpenWindow(options.Width, options.Height, Title, vsync: !timed, logNative: options.Log))
         {
             stderr.WriteLine("Plumwick: No display: the window could not be opened");
             return 1;
         }
         if (!timed) Raylib_cs.Raylib.SetTargetFPS(60);
-
-        log.Write($"Opening scene '{start}' at {world.Screen.Width}x{world.Screen.Height}");
-        world.LoadSceneNow(start);
 
         if (timed) return RunFrames(host, options.Frames!.Value, options.Screenshot, stderr);
 

@@ -73,11 +73,17 @@ public sealed class Display : IDisposable
             .Select(d => Path.Combine(d, exe)).FirstOrDefault(File.Exists);
 
     [DllImport("libc", CharSet = CharSet.Ansi)] private static extern int setenv(string name, string value, int overwrite);
+    [DllImport("libc")] private static extern int kill(int pid, int signal);
 
     public void Dispose()
     {
         if (_xvfb == null) return;
-        try { if (!_xvfb.HasExited) { _xvfb.Kill(); _xvfb.WaitForExit(3000); } }
+        try
+        {
+            // a terminated Xvfb removes its lock file and socket; a killed one leaves them behind
+            if (!_xvfb.HasExited) kill(_xvfb.Id, 15);
+            if (!_xvfb.WaitForExit(3000)) _xvfb.Kill();
+        }
         catch (InvalidOperationException) { }
         _xvfb.Dispose();
     }

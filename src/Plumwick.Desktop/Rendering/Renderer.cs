@@ -25,6 +25,7 @@ public sealed class Renderer : IDisposable
     private readonly ParticleDrawer _particles;
     private RlTexture _white, _checker;
     private bool _ready;
+    private bool _dry;
     private int _screenW, _screenH;
     private float _windowScale;
 
@@ -34,6 +35,12 @@ public sealed class Renderer : IDisposable
         _sprites = new SpriteCache(world.Assets, _gpu);
         _particles = new ParticleDrawer(this);
     }
+
+    /// <summary>One textured quad as it went to the GPU, in raylib pixels.</summary>
+    public readonly record struct DrawnQuad(uint TextureId, Vector2 P0, Vector2 P1, Vector2 P2, Vector2 P3, RectF Uv, Raylib_cs.Color Color);
+
+    /// <summary>When set, every quad drawn is also added here (the benchmark replays them in a bare raylib loop).</summary>
+    public List<DrawnQuad>? Recorder { get; set; }
 
     internal GpuTextures Gpu => _gpu;
     internal SpriteCache Sprites => _sprites;
@@ -70,6 +77,23 @@ public sealed class Renderer : IDisposable
             if (!_sprites.WaitIdle(TimeSpan.FromSeconds(10))) _world.Log.Write("Pictures still rasterising after 10 s; drawing without them");
             DrawPass(screenWidth, screenHeight, background);
         }
+    }
+
+    /// <summary>Walks the scene as a frame would and sets every picture it shows rasterising, without drawing (it
+    /// needs no window: the program calls it while the window opens).</summary>
+    public void Prefetch()
+    {
+        _dry = true;
+        try
+        {
+            _screenW = _world.Screen.Width;
+            _screenH = _world.Screen.Height;
+            _windowScale = Math.Max(1e-3f, _world.Screen.CanvasScale);
+            _world.Ui.RefreshCanvases();
+            foreach (var canvas in _world.Ui.CanvasesInDrawOrder())
+                DrawTree(canvas.SceneObject, canvas.SceneObject.Transform.LocalToWorld, Matrix4x4.Identity, CanvasToScreen(canvas));
+        }
+        finally { _dry = false; }
     }
 
     private void DrawPass(int screenWidth, int screenHeight, Raylib_cs.Color background)
@@ -136,7 +160,7 @@ public sealed class Renderer : IDisposable
                 case TextureImage ti when ti.enabled:
                     DrawTextureImage(ti, m);
                     break;
-                case ParticleEffect pe:
+                case ParticleEffect pe when !_dry:
                     _particles.Draw(pe, world, adjust * toScreen);
                     break;
                 case ScrollView sv when !clipped:
@@ -159,6 +183,7 @@ public sealed class Renderer : IDisposable
 
     private bool PushClip(ScrollView sv, Matrix4x4 worldToScreen)
     {
+        if (_dry) return false;
         var vp = sv.Viewport;
         var r = vp.Rect;
         var m = vp.LocalToWorld * worldToScreen;
@@ -196,6 +221,11 @@ public sealed class Renderer : IDisposable
         var rect = rt.Rect;
         if (rect.Width == 0 || rect.Height == 0) return;
         var sprite = img.sprite;
+        if (_dry)
+        {
+            if (sprite is { Texture: null }) _sprites.Prefetch(sprite, _windowScale, Magnification(rect, m, sprite.NativeSize));
+            return;
+        }
         RlTexture tex;
         var uv = new RectF(0, 0, 1, 1);
         if (sprite == null) tex = _white;
@@ -243,6 +273,7 @@ public sealed class Renderer : IDisposable
 
     private void DrawTextureImage(TextureImage ti, Matrix4x4 m)
     {
+        if (_dry) return;
         if (ti.RectTransform is not { } rt) return;
         var rect = rt.Rect;
         if (rect.Width == 0 || rect.Height == 0) return;
@@ -303,6 +334,7 @@ public sealed class Renderer : IDisposable
         Rlgl.End();
         Rlgl.SetTexture(0);
         DrawnItems++;
+        Recorder?.Add(new DrawnQuad(tex.Id, p0, p1, p2, p3, uv, c));
     }
 
     private bool OffScreen(Vector2 a, Vector2 b, Vector2 c, Vector2 d) =>

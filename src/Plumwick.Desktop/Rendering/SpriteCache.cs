@@ -52,6 +52,16 @@ internal sealed class SpriteCache : IDisposable
     /// <summary>Waits for the pictures asked for so far (a frame that must be complete).</summary>
     public bool WaitIdle(TimeSpan timeout) => _queue.WaitIdle(timeout);
 
+    /// <summary>Starts rasterising a picture that a frame will want, without touching the GPU.</summary>
+    public void Prefetch(Sprite sprite, float windowScale, float magnification)
+    {
+        if (_entries.ContainsKey(Key(sprite))) return;
+        if (!float.IsFinite(magnification)) magnification = 1;
+        float wanted = windowScale * Math.Clamp(magnification, 1f, MaxMagnification);
+        _entries[Key(sprite)] = new Entry { Wanted = wanted, WantedWindowScale = windowScale };
+        _queue.Prefetch(sprite, wanted);
+    }
+
     /// <summary>The texture for an SVG sprite shown at <paramref name="magnification"/> times its native size on a
     /// window of <paramref name="windowScale"/> pixels per canvas unit.</summary>
     public State Get(Sprite sprite, float windowScale, float magnification, out RlTexture texture)
