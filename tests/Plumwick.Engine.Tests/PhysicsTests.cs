@@ -169,23 +169,24 @@ public class PhysicsTests
         Assert.InRange(crate.Transform.Position.X, 2.99f, 3.01f);
     }
 
-    public static TheoryData<string, float, float, RigidbodyConstraints2D, Vector2, float, Vector2, Vector2> Motions => new()
+    public static TheoryData<string, float, float, RigidbodyConstraints2D, Vector2, Vector2, float, Vector2, Vector2> Motions => new()
     {
-        // name, gravity scale, mass, constraints, impulse, spin (deg/s), expected x range, expected y range after 1 s
-        { "falls", 1f, 1f, RigidbodyConstraints2D.None, Vector2.Zero, 0, new(0, 0), new(-5.1f, -4.8f) },
-        { "no gravity", 0f, 1f, RigidbodyConstraints2D.None, Vector2.Zero, 0, new(0, 0), new(0, 0) },
-        { "double gravity", 2f, 1f, RigidbodyConstraints2D.None, Vector2.Zero, 0, new(0, 0), new(-10.2f, -9.6f) },
-        { "rises", -1f, 1f, RigidbodyConstraints2D.None, Vector2.Zero, 0, new(0, 0), new(4.8f, 5.1f) },
-        { "impulse over mass", 0f, 2f, RigidbodyConstraints2D.None, new(2, 0), 0, new(0.98f, 1.02f), new(0, 0) },
-        { "y frozen", 1f, 1f, RigidbodyConstraints2D.FreezePositionY, new(1, 3), 0, new(0.98f, 1.02f), new(0, 0) },
-        { "x frozen", 1f, 1f, RigidbodyConstraints2D.FreezePositionX, new(3, 0), 0, new(0, 0), new(-5.1f, -4.8f) },
-        { "all frozen", 1f, 1f, RigidbodyConstraints2D.FreezeAll, new(3, 3), 90, new(0, 0), new(0, 0) },
+        // name, gravity scale, mass, constraints, impulse, force (one step), spin (deg/s), expected x range, expected y range after 1 s
+        { "falls", 1f, 1f, RigidbodyConstraints2D.None, Vector2.Zero, Vector2.Zero, 0, new(0, 0), new(-5.1f, -4.8f) },
+        { "no gravity", 0f, 1f, RigidbodyConstraints2D.None, Vector2.Zero, Vector2.Zero, 0, new(0, 0), new(0, 0) },
+        { "double gravity", 2f, 1f, RigidbodyConstraints2D.None, Vector2.Zero, Vector2.Zero, 0, new(0, 0), new(-10.2f, -9.6f) },
+        { "rises", -1f, 1f, RigidbodyConstraints2D.None, Vector2.Zero, Vector2.Zero, 0, new(0, 0), new(4.8f, 5.1f) },
+        { "impulse over mass", 0f, 2f, RigidbodyConstraints2D.None, new(2, 0), Vector2.Zero, 0, new(0.98f, 1.02f), new(0, 0) },
+        { "force over mass", 0f, 2f, RigidbodyConstraints2D.None, Vector2.Zero, new(100, 0), 0, new(0.98f, 1.02f), new(0, 0) },
+        { "y frozen", 1f, 1f, RigidbodyConstraints2D.FreezePositionY, new(1, 3), new(0, 500), 0, new(0.98f, 1.02f), new(0, 0) },
+        { "x frozen", 1f, 1f, RigidbodyConstraints2D.FreezePositionX, new(3, 0), new(500, 0), 0, new(0, 0), new(-5.1f, -4.8f) },
+        { "all frozen", 1f, 1f, RigidbodyConstraints2D.FreezeAll, new(3, 3), new(500, 500), 90, new(0, 0), new(0, 0) },
     };
 
     [Theory]
     [MemberData(nameof(Motions))]
     public void Gravity_scale_mass_and_constraints_shape_the_motion(string name, float gravityScale, float mass,
-        RigidbodyConstraints2D constraints, Vector2 impulse, float spin, Vector2 xRange, Vector2 yRange)
+        RigidbodyConstraints2D constraints, Vector2 impulse, Vector2 force, float spin, Vector2 xRange, Vector2 yRange)
     {
         using var host = new HeadlessHost { Delta = 0.02f };
         Rigidbody2D body = null!;
@@ -198,6 +199,7 @@ public class PhysicsTests
             body.constraints = constraints;
             body.angularVelocity = spin;
             body.AddImpulse(impulse);
+            body.AddForce(force);
         });
         long steps0 = host.World.Physics.StepCount;
         host.StepSeconds(1f);
@@ -251,6 +253,39 @@ public class PhysicsTests
         Assert.Equal(before, body.Transform.Position);
     }
 
+    public static TheoryData<string> Nudges => new() { "gravity flipped", "impulse", "velocity set", "pushed by a moved collider", "moved by the game" };
+
+    [Theory]
+    [MemberData(nameof(Nudges))]
+    public void A_resting_body_wakes_when_anything_about_it_changes(string nudge)
+    {
+        using var host = new HeadlessHost { Delta = 0.02f };
+        Rigidbody2D body = null!;
+        BoxCollider2D pusher = null!;
+        host.Build(() =>
+        {
+            Box("Floor", new Vector2(0, -1), new Vector2(10, 1));
+            pusher = Box("Pusher", new Vector2(-3, 0), new Vector2(1, 1));
+            body = Box("Crate", new Vector2(0, -0.25f), new Vector2(0.5f, 0.5f)).SceneObject.AddComponent<Rigidbody2D>();
+        });
+        host.StepSeconds(2f); // asleep by now
+        var rest = body.Transform.Position;
+        switch (nudge)
+        {
+            case "gravity flipped": body.gravityScale = -1; break;
+            case "impulse": body.AddImpulse(new Vector2(2, 0)); break;
+            case "velocity set": body.velocity = new Vector2(2, 0); break;
+            case "pushed by a moved collider":
+                for (int i = 0; i < 35; i++) { pusher.Transform.Position += new Vector3(0.1f, 0, 0); host.Step(); }
+                break;
+            case "moved by the game": body.Transform.Position = new Vector3(0, 2, 0); break;
+        }
+        host.StepSeconds(0.5f);
+        var moved = body.Transform.Position - rest;
+        Assert.True(moved.Length() > 0.3f, $"the crate moved only {moved}");
+        if (nudge == "moved by the game") Assert.True(body.Transform.Position.Y < 1.5f, "it should fall from where it was put");
+    }
+
     public static TheoryData<string> Exclusions => new() { "collider disabled", "object inactive", "parent inactive", "body not simulated", "destroyed" };
 
     [Theory]
@@ -271,7 +306,7 @@ public class PhysicsTests
             crate = Box("Crate", new Vector2(0, 0), new Vector2(0.5f, 0.5f));
             body = crate.SceneObject.AddComponent<Rigidbody2D>();
         });
-        host.StepSeconds(0.5f);
+        host.StepSeconds(1.5f); // long enough for the resting crate to fall asleep
         Assert.InRange(crate.Transform.Position.Y, -0.3f, -0.2f); // resting on the floor, inside the zone
         Assert.NotEmpty(zoneSeen.Others);
 
