@@ -24,6 +24,7 @@ public abstract class Collider2D : Component
     internal int Id;
     internal bool InWorld;
     internal bool ReportedBadSize;
+    internal bool Refused;
     internal Aether.Body? OwnBody;          // colliders without a rigid body ride a kinematic body of their own
     internal Aether.Fixture? Fixture;
     internal Aether.Body? FixtureBody;

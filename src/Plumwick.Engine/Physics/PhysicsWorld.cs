@@ -28,8 +28,18 @@ public sealed partial class PhysicsWorld
     private Vector2 _syncedGravity;
     private bool _gravityChanged;
 
+    private Vector2 _gravity = new(0, -9.81f);
+
     /// <summary>World units per second squared; applied per body, times its gravity scale.</summary>
-    public Vector2 Gravity { get; set; } = new(0, -9.81f);
+    public Vector2 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (IsFinite(value)) _gravity = value;
+            else _world.Log.Write($"Ignored a non-finite gravity {value}");
+        }
+    }
 
     /// <summary>Physics steps run so far.</summary>
     public long StepCount { get; private set; }
@@ -279,11 +289,23 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        if (c.Refused && SameCorners(c.LocalCorners, local)) { TakeOut(c); return; }
         if (c.Fixture == null || c.FixtureBody != target || !SameCorners(c.LocalCorners, local))
         {
             RemoveFixture(c);
             var verts = new Vertices(4) { ToA(local[0]), ToA(local[1]), ToA(local[2]), ToA(local[3]) };
-            var fixture = target.CreateFixture(new PolygonShape(verts, 1f));
+            Aether.Fixture fixture;
+            try { fixture = target.CreateFixture(new PolygonShape(verts, 1f)); }
+            catch (Exception e)
+            {
+                // a sliver the solver cannot take (points it merges): the box sits out until it changes
+                if (!c.Refused) _world.Log.Write($"Collider of '{c.Name}' ignored: the solver refused its box ({e.Message})");
+                c.Refused = true;
+                local.CopyTo(c.LocalCorners);
+                TakeOut(c);
+                return;
+            }
+            c.Refused = false;
             fixture.Tag = c;
             c.Fixture = fixture;
             c.FixtureBody = target;
