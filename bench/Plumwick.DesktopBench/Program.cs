@@ -146,9 +146,10 @@ static class Stress
                 fx.maxParticles = particlesWanted / 6;
                 fx.rate = 400;
                 fx.lifetime = 3f;
-                fx.speed = 1.5f;
-                fx.startSize = 0.3f;
-                fx.endSize = 0.15f;
+                fx.speed = 160f;
+                fx.startSize = 30f;
+                fx.endSize = 14f;
+                fx.rotationSpeed = 120f;
                 fx.looping = true;
                 fx.playOnAwake = true;
                 effects.Add(fx);

@@ -144,6 +144,36 @@ public sealed class RendererTests
     }
 
     [Fact]
+    public void ParticlesDrawAtTheirPlaceInTheHierarchy()
+    {
+        if (!_display.Available(_out)) return;
+        Run(W, H, host =>
+        {
+            host.World.Build(() =>
+            {
+                var c = Canvas();
+                Box(c, new Vector2(0, 0), new Vector2(600, 300), Red, "Below");
+                var o = new SceneObject("Fx", c, rect: true);
+                o.RectTransform!.AnchoredPosition = new Vector2(0, 0);
+                var fx = o.AddComponent<ParticleEffect>();
+                fx.shape = ParticleShape.Square;
+                fx.burst = 1; fx.rate = 0; fx.speed = 0; fx.lifetime = 100; fx.looping = false;
+                fx.startSize = fx.endSize = 200;
+                fx.startColor = fx.endColor = Green;
+                fx.worldSpace = false;
+                fx.playOnAwake = true;
+                Box(c, new Vector2(150, 0), new Vector2(300, 300), Blue, "Above");
+            });
+            host.Frame(1f / 60f);
+            var shot = host.FrameAndCapture();
+            var (x, y) = Px(0, 0);
+            Assert.True(shot.Rgb(x - 25, y).IsNear((0, 255, 0)), $"the particle covers what came before it, got {shot.Rgb(x - 25, y)}");
+            Assert.True(shot.Rgb(x + 25, y).IsNear((0, 0, 255)), "and lies under what comes after");
+            Assert.True(shot.Rgb(x - 60, y).IsNear((255, 0, 0)), "200 units wide: 100 px");
+        });
+    }
+
+    [Fact]
     public void ScrollViewsClipTheirContent()
     {
         if (!_display.Available(_out)) return;

@@ -23,7 +23,7 @@ public sealed class Renderer : IDisposable
     private readonly SpriteCache _sprites;
     private readonly Stack<(int x, int y, int w, int h)> _clips = new();
     private readonly ParticleDrawer _particles;
-    private RlTexture _white, _checker;
+    private RlTexture _white, _checker, _disc;
     private bool _ready;
     private bool _dry;
     private int _screenW, _screenH;
@@ -63,6 +63,16 @@ public sealed class Renderer : IDisposable
                 checker.SetPixel(x, y, ((x + y) & 1) == 0 ? new EngineColor(1f, 0.1f, 0.75f) : EngineColor.White);
         _checker = _gpu.CreateStatic(checker);
         Raylib.SetTextureFilter(_checker, TextureFilter.Point);
+        // round particles: a white disc with a soft one-texel rim
+        const int d = 64;
+        var disc = new Plumwick.Engine.Texture2D(d, d);
+        for (int y = 0; y < d; y++)
+            for (int x = 0; x < d; x++)
+            {
+                float dist = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(d / 2f, d / 2f));
+                disc.SetPixel(x, y, new EngineColor(1, 1, 1, Mathf.Clamp01(d / 2f - dist)));
+            }
+        _disc = _gpu.CreateStatic(disc);
     }
 
     /// <summary>Draws the whole frame into the current target (the window, or a render texture) of the given size.
@@ -407,6 +417,7 @@ public sealed class Renderer : IDisposable
     }
 
     internal RlTexture White => _white;
+    internal RlTexture Disc => _disc;
 
     public void Dispose()
     {
@@ -416,6 +427,7 @@ public sealed class Renderer : IDisposable
         {
             Rlgl.UnloadTexture(_white.Id);
             Rlgl.UnloadTexture(_checker.Id);
+            Rlgl.UnloadTexture(_disc.Id);
         }
     }
 }

@@ -123,19 +123,36 @@ public static class ShowcaseScene
 
         // sparkles over the paint
         var fxObj = new SceneObject("Sparkles", canvasObj, rect: true);
-        fxObj.RectTransform!.AnchoredPosition = new Vector2(640, -250);
+        fxObj.RectTransform!.AnchoredPosition = new Vector2(0, -90);
         var fx = fxObj.AddComponent<ParticleEffect>();
         fx.sprite = assets.GetSprite("fx/sparkle");
         fx.rate = 30;
         fx.maxParticles = 80;
         fx.lifetime = 1.4f;
-        fx.speed = 1.2f;
-        fx.startSize = 0.4f;
-        fx.endSize = 0.1f;
+        fx.speed = 130f;
+        fx.startSize = 44f;
+        fx.endSize = 12f;
+        fx.rotationSpeed = 90f;
         fx.startColor = Color.White;
         fx.endColor = new Color(1, 0.9f, 0.5f, 0);
-        fx.gravity = new Vector2(0, -0.6f);
+        fx.gravity = new Vector2(0, -60f);
         fx.playOnAwake = true;
+
+        var bubblesObj = new SceneObject("Bubbles", canvasObj, rect: true);
+        bubblesObj.RectTransform!.AnchoredPosition = new Vector2(330, -420);
+        var bubbles = bubblesObj.AddComponent<ParticleEffect>();
+        bubbles.shape = ParticleShape.Circle;
+        bubbles.rate = 12;
+        bubbles.maxParticles = 40;
+        bubbles.lifetime = 3f;
+        bubbles.speed = 90f;
+        bubbles.spread = 40f;
+        bubbles.startSize = 16f;
+        bubbles.endSize = 34f;
+        bubbles.startColor = new Color(0.55f, 0.85f, 1f, 0.8f);
+        bubbles.endColor = new Color(0.8f, 0.95f, 1f, 0f);
+        bubbles.worldSpace = false;
+        bubbles.playOnAwake = true;
 
         var pop = play.AddComponent<AudioSource>();
         pop.clip = Sounds.Pop();
@@ -145,10 +162,11 @@ public static class ShowcaseScene
         burst.rate = 0;
         burst.looping = false;
         burst.lifetime = 1.2f;
-        burst.speed = 4f;
-        burst.gravity = new Vector2(0, -5f);
-        burst.startSize = 0.35f;
-        burst.endSize = 0.2f;
+        burst.speed = 420f;
+        burst.gravity = new Vector2(0, -500f);
+        burst.startSize = 38f;
+        burst.endSize = 22f;
+        burst.rotationSpeed = 240f;
         button.onClick.AddListener(() => { pop.Play(); burst.Play(); });
 
         // overlay canvas on top: a toolbar column in screen pixels
