@@ -59,7 +59,7 @@ public sealed class RendererTests
         if (!_display.Available(_out)) return;
         Run(W, H, host =>
         {
-            Image dipped = null!;
+            Image dipped = null!, still = null!;
             host.World.Build(() =>
             {
                 var c = Canvas();
@@ -71,7 +71,7 @@ public sealed class RendererTests
                 tall.RectTransform!.Pivot = Vector2.Zero;
                 tall.Transform.LocalScale = new Vector3(1, 4, 1);
                 // two equal buttons, one pressed; its child dips with it
-                var still = Box(c, new Vector2(300, 0), new Vector2(200, 200), Blue, "Still");
+                still = Box(c, new Vector2(300, 0), new Vector2(200, 200), Blue, "Still");
                 still.SceneObject.AddComponent<Button>();
                 dipped = Box(c, new Vector2(700, 0), new Vector2(200, 200), Blue, "Pressed");
                 dipped.SceneObject.AddComponent<Button>();
@@ -99,6 +99,13 @@ public sealed class RendererTests
             dipped.GetComponent<Button>()!.PressDip = 0;
             shot = host.FrameAndCapture();
             Assert.True(shot.Rgb(px + 48, py).IsNear((0, 0, 255)), "back to full size after the dip");
+
+            // a button that cannot be pressed fades, so a child sees the arrow is spent
+            still.GetComponent<Button>()!.interactable = false;
+            shot = host.FrameAndCapture();
+            var faded = shot.Rgb(sx, sy);
+            Assert.False(faded.IsNear((0, 0, 255)), $"a button that is not interactable is drawn faded, got {faded}");
+            Assert.True(faded.Item3 > faded.Item1 + 40, $"still blue, only fainter, got {faded}");
         });
     }
 

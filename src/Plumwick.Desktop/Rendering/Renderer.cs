@@ -151,6 +151,10 @@ public sealed class Renderer : IDisposable
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
 
+        // a button that cannot be pressed now (a carousel arrow at the end) shows it by fading
+        bool dimmedHere = !_dimmed && o.GetComponent<Button>() is { interactable: false };
+        if (dimmedHere) _dimmed = true;
+
         if (o.GetComponent<Button>() is { IsPressedVisual: true } && o.RectTransform is { } brt)
         {
             var c = Vector3.Transform(new Vector3(brt.Rect.Center, 0), world);
@@ -187,7 +191,14 @@ public sealed class Renderer : IDisposable
             DrawTree(child, child.Transform.LocalMatrix * world, adjust, toScreen);
         }
         if (clipped) PopClip();
+        if (dimmedHere) _dimmed = false;
     }
+
+    /// <summary>Alpha kept for a button that is not interactable.</summary>
+    public const float DimmedAlpha = 0.4f;
+    private bool _dimmed;
+
+    private static Plumwick.Engine.Color DimmedColor(Plumwick.Engine.Color c) => new(c.r, c.g, c.b, Math.Clamp(c.a, 0f, 1f) * DimmedAlpha);
 
     // ---- clipping
 
@@ -258,7 +269,7 @@ public sealed class Renderer : IDisposable
         }
         if (img.preserveAspect && sprite?.Texture != null) rect = FitAspect(rect, sprite.NativeSize, rt.Pivot);
 
-        var color = Premultiply(img.color);
+        var color = Premultiply(_dimmed ? DimmedColor(img.color) : img.color);
         if (color.A == 0) return;
         if (img.filled && img.fillAmount < 1f)
         {
