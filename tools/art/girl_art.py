@@ -3,7 +3,7 @@
 (studio/girl/*), with thumbnails.
 
 Run:  python3 tools/art/girl_art.py            writes the SVGs under assets/art/studio/{head,girl}
-      python3 tools/art/girl_art.py --preview  also writes composed previews to /tmp/preview
+      python3 tools/art/girl_art.py --preview  also writes composed previews to /tmp/preview/girl
                                                (PNG too when rsvg-convert is installed)
 
 Every shape is built here as a dense polygon and written as a path, so one set of shared
@@ -197,10 +197,6 @@ def resample(pts, step=4.0, closed=False):
     return out
 
 
-def curve_len(pts):
-    return sum(math.hypot(pts[i][0] - pts[i - 1][0], pts[i][1] - pts[i - 1][1]) for i in range(1, len(pts)))
-
-
 def tapered(curve, w0, w1=None, wmid=None, cap=True):
     """A ribbon polygon along an open curve; widths w0 at the start, wmid mid-way, w1 at the end."""
     w1 = w0 if w1 is None else w1
@@ -262,6 +258,16 @@ def band(pts, a_center, a_half, width, gap=0.0, power=0.8):
     return outer + inner[::-1]
 
 
+def rrect(x0, y0, x1, y1, r, n=8):
+    """A rounded rectangle."""
+    pts = []
+    for cx, cy, a0 in ((x1 - r, y0 + r, 270), (x1 - r, y1 - r, 0), (x0 + r, y1 - r, 90), (x0 + r, y0 + r, 180)):
+        for k in range(n + 1):
+            a = math.radians(a0 + 90 * k / n)
+            pts.append((cx + r * math.cos(a), cy + r * math.sin(a)))
+    return pts
+
+
 def bbox(pts):
     xs = [p[0] for p in pts]
     ys = [p[1] for p in pts]
@@ -314,6 +320,31 @@ def scallop_curve(curve, amp, count, outward=True):
 # ----------------------------------------------------------------------------------------------
 # SVG output
 
+def simplify(pts, eps=0.25):
+    """Drop points that lie within eps of the line through their neighbours (Ramer-Douglas-Peucker)."""
+    if len(pts) < 4:
+        return pts
+    keep = [False] * len(pts)
+    keep[0] = keep[-1] = True
+    stack = [(0, len(pts) - 1)]
+    while stack:
+        a, b = stack.pop()
+        ax, ay = pts[a]
+        bx, by = pts[b]
+        dx, dy = bx - ax, by - ay
+        L = math.hypot(dx, dy)
+        best, bi = 0.0, -1
+        for i in range(a + 1, b):
+            px, py = pts[i]
+            d = abs(dy * (px - ax) - dx * (py - ay)) / L if L > 1e-9 else math.hypot(px - ax, py - ay)
+            if d > best:
+                best, bi = d, i
+        if best > eps and bi > 0:
+            keep[bi] = True
+            stack += [(a, bi), (bi, b)]
+    return [p for p, k in zip(pts, keep) if k]
+
+
 def fmt(v):
     s = "%.1f" % v
     return s[:-2] if s.endswith(".0") else s
@@ -323,7 +354,7 @@ class Pic:
     """Collects SVG elements and the extents of what was drawn."""
 
     def __init__(self):
-        self.parts = []
+        self.elems = []
         self.box = None
         self.boxes = []
 
@@ -339,6 +370,7 @@ class Pic:
 
     @staticmethod
     def d(pts, closed=True):
+        pts = simplify(pts)
         s = "M" + fmt(pts[0][0]) + " " + fmt(pts[0][1])
         s += "".join("L" + fmt(x) + " " + fmt(y) for x, y in pts[1:])
         return s + ("Z" if closed else "")
@@ -348,14 +380,14 @@ class Pic:
             return
         self._grow(pts)
         o = ' fill-opacity="%s"' % fmt(op) if op is not None and op < 1 else ""
-        self.parts.append('<path d="%s" fill="%s"%s/>' % (self.d(pts), color, o))
+        self.elems.append('<path d="%s" fill="%s"%s/>' % (self.d(pts), color, o))
 
     def line(self, pts, color, w, closed=False, op=None):
         if not pts:
             return
         self._grow(pts, w / 2)
         o = ' stroke-opacity="%s"' % fmt(op) if op is not None and op < 1 else ""
-        self.parts.append('<path d="%s" fill="none" stroke="%s" stroke-width="%s" '
+        self.elems.append('<path d="%s" fill="none" stroke="%s" stroke-width="%s" '
                           'stroke-linecap="round" stroke-linejoin="round"%s/>'
                           % (self.d(pts, closed), color, fmt(w), o))
 
@@ -376,10 +408,10 @@ class Pic:
     def raw(self, s, pts=None):
         if pts:
             self._grow(pts)
-        self.parts.append(s)
+        self.elems.append(s)
 
     def add(self, other):
-        self.parts.extend(other.parts)
+        self.elems.extend(other.elems)
         self.boxes.extend(other.boxes)
         if other.box:
             self._grow([other.box[:2], other.box[2:]])
@@ -390,7 +422,7 @@ class Pic:
         return (min(b[0] for b in bs), min(b[1] for b in bs), max(b[2] for b in bs), max(b[3] for b in bs))
 
     def body(self):
-        return "\n".join(self.parts)
+        return "\n".join(self.elems)
 
 
 def svg_doc(w, h, body, vb=None):
@@ -404,9 +436,9 @@ def svg_doc(w, h, body, vb=None):
             % (w, h, w, h, "%.5f" % k, fmt(-x), fmt(-y), body))
 
 
-def square_around(box, margin=0.1, min_size=0.0, limits=None):
+def square_around(box, margin=0.1):
     x0, y0, x1, y1 = box
-    s = max(x1 - x0, y1 - y0, min_size) * (1 + 2 * margin)
+    s = max(x1 - x0, y1 - y0) * (1 + 2 * margin)
     cx, cy = (x0 + x1) / 2, (y0 + y1) / 2
     return (cx - s / 2, cy - s / 2, s)
 
@@ -535,7 +567,7 @@ def ear_visible(side):
 
 def ear_lobe(side):
     """The point an earring hangs from."""
-    poly, run = ear_visible(side)
+    _, run = ear_visible(side)
     lo = max(run, key=lambda p: p[1] - abs(p[0] - (EAR_C[0] if side < 0 else HW - EAR_C[0])) * 0.6)
     return (lo[0] + 2 * side, lo[1] - 5)
 
@@ -545,9 +577,10 @@ def draw_ear(pic, side):
     pic.fill(poly, SKIN)
     pic.fill(band(poly, 180 if side < 0 else 0, 60, 14), SKIN_SH if side > 0 else SKIN_HL)
     # inner ear curl
-    cx, cy = EAR_C[0] if side < 0 else HW - EAR_C[0], EAR_C[1]
-    curl = smooth([(cx + 6 * side, cy - 34), (cx - 14 * side, cy - 22), (cx - 16 * side, cy + 2),
-                   (cx - 4 * side, cy + 16), (cx + 8 * side, cy + 10)], False, 8)
+    cx, cy = 136.0 if side < 0 else HW - 136.0, EAR_C[1] + 2
+    k = -side    # the curl opens toward the face
+    curl = smooth([(cx + 10 * k, cy - 30), (cx - 6 * k, cy - 24), (cx - 10 * k, cy), (cx - 2 * k, cy + 18),
+                   (cx + 10 * k, cy + 14)], False, 8)
     pic.fill(tapered(curl, 4, 5, 12), SKIN_SH)
     pic.line(run, SKIN_LN, LW)
 
@@ -620,16 +653,10 @@ def eye_white(e):
     return [(x, y - 3 * max(0, (y - cy) / EYE_RY) ** 2 * 3) for x, y in pts]
 
 
-def eye_upper(e, a0=180.0, a1=360.0, grow=0.0):
-    """The upper eye edge from the left corner to the right corner (angles in degrees)."""
-    cx, cy, s = e
-    return ellipse(cx, cy, EYE_RX + grow, EYE_RY + grow, 60, 0, a0, a1)
-
-
 def draw_face_skin(pic):
     pic.fill(FACE, SKIN)
     pic.fill(band(FACE, 40, 70, 34), SKIN_SH)
-    pic.fill(band(FACE, 172, 22, 13, gap=14), SKIN_HL)
+    pic.fill(ellipse(318, 236, 70, 34, 40, rot=-18), SKIN_HL, 0.55)
 
 
 def base():
@@ -857,7 +884,6 @@ def eyeshadow(i):
         cx, cy, s = e
         for col, h in zip(v["cols"], v["h"]):
             pic.fill(lid_shape(e, h, v.get("wing", 0.0)), col)
-        top = lid_shape(e, v["h"][0], v.get("wing", 0.0))
         if v.get("glitter"):
             for k, (dx, dy) in enumerate([(-40, -8), (-18, -22), (6, -27), (30, -22), (46, -10),
                                           (-30, -20), (18, -14), (-4, -14)]):
@@ -870,7 +896,6 @@ def eyeshadow(i):
                 pic.fill(circle(cx + dx, cy - EYE_RY + dy + 8, 3.5, 12), "#fff3c4")
         # the lid edge stays crisp
         pic.line(ellipse(cx, cy, EYE_RX, EYE_RY, 60, 0, 182, 358), INK, 6)
-        _ = top
     return pic
 
 
@@ -976,7 +1001,6 @@ def lipstick(i):
     else:           # berry two-tone bow lips
         top_col, low_col = "#c2185b", "#e06cc0"
         lips = _lips(mx, my, 42, 19, 11, 24, corner=-4)
-        lower = [p for p in lips if p[1] >= my - 4]
         upper = smooth([(mx - 42, my - 4), (mx - 24, my - 16), (mx - 10, my - 19), (mx, my - 8),
                         (mx + 10, my - 19), (mx + 24, my - 16), (mx + 42, my - 4),
                         (mx + 20, my + 2), (mx, my + 1), (mx - 20, my + 2)], True, 8)
@@ -987,7 +1011,6 @@ def lipstick(i):
         pic.line(smooth([(mx - 40, my - 4), (mx - 20, my + 2), (mx, my + 1), (mx + 20, my + 2),
                          (mx + 40, my - 4)], False, 8), line_of(top_col), 4.5)
         pic.fill(ellipse(mx + 4, my + 12, 14, 5, 30), WHITE, 0.7)
-        _ = lower
     return pic
 
 
@@ -1034,14 +1057,36 @@ def _finish(pic, pal, long_hair):
     pic.line(lower, SKIN_LN, LW)
 
 
+_clip = []   # strands and shines stay inside these polygons (the hair shape being drawn)
+
+
+def _clipped_runs(curve):
+    pts = resample(curve, 2.0)
+    if not _clip:
+        return [pts]
+    runs, cur = [], []
+    for p in pts:
+        if any(inside(p, c) for c in _clip):
+            cur.append(p)
+        else:
+            if len(cur) > 3:
+                runs.append(cur)
+            cur = []
+    if len(cur) > 3:
+        runs.append(cur)
+    return runs
+
+
 def strands(pic, curves, col, w=7.0):
     for c in curves:
-        pic.fill(tapered(smooth(c, False, 8), 1.5, 1.5, w), col)
+        for run in _clipped_runs(smooth(c, False, 8)):
+            pic.fill(tapered(run, 1.5, 1.5, w), col)
 
 
 def shine(pic, pal, cx=400.0, cy=360.0, rx=230.0, ry=250.0, a0=215.0, a1=262.0, w=22.0):
     arc = ellipse(cx, cy, rx, ry, 40, 0, a0, a1)
-    pic.fill(tapered(arc, 3, 3, w), pal["light"])
+    for run in _clipped_runs(arc):
+        pic.fill(tapered(run, 3, 3, w), pal["light"])
 
 
 def bow(pic, x, y, col, size=1.0, rot=0.0):
@@ -1051,8 +1096,6 @@ def bow(pic, x, y, col, size=1.0, rot=0.0):
     right = mirror(left, x)
     left = transform(left, 1, 1, 0, 0, rot, (x, y))
     right = transform(right, 1, 1, 0, 0, rot, (x, y))
-    for t in ((x - 12 * k, y + 8 * k), (x + 12 * k, y + 8 * k)):
-        pass
     tail_l = transform(smooth([(x - 6 * k, y + 4 * k), (x - 20 * k, y + 36 * k), (x - 10 * k, y + 44 * k),
                                (x + 2 * k, y + 10 * k)], True, 6), 1, 1, 0, 0, rot, (x, y))
     tail_r = transform(mirror(smooth([(x - 6 * k, y + 4 * k), (x - 20 * k, y + 36 * k), (x - 10 * k, y + 44 * k),
@@ -1067,6 +1110,7 @@ def bow(pic, x, y, col, size=1.0, rot=0.0):
 def hair(i):
     pal = hair_palette(HAIR_COLS[i])
     pic = Pic()
+    _clip[:] = []
     B, S, L, LN = pal["base"], pal["shade"], pal["light"], pal["line"]
 
     if i == 0:      # long straight, swept fringe, pink headband
@@ -1079,6 +1123,7 @@ def hair(i):
         left = face_edge(-1, 336, 643) + jaw_down(-1, tip)
         right = face_edge(1, 350, 643) + jaw_down(1, tip)
         poly = _assemble(outer, fringe, left, right)
+        _clip[:] = [offset(poly, 6)]
         pic.fill(poly, B)
         for s in (-1, 1):   # darker lengths behind the shoulders
             pts = [(200, 650), (150, 520), (136, 420), (144, 330)]
@@ -1100,11 +1145,14 @@ def hair(i):
 
     elif i == 1:    # blonde pigtails with bobbles, full wavy bangs
         for s in (-1, 1):
-            tail = smooth([(160, 268), (112, 250), (66, 282), (40, 360), (40, 460), (58, 550), (92, 626),
-                           (104, 600), (96, 540), (104, 470), (126, 400), (150, 346), (172, 318)], True, 10)
+            tail = smooth([(164, 262), (120, 244), (70, 258), (34, 312), (20, 396), (28, 482), (58, 556),
+                           (100, 606), (132, 600), (116, 572), (98, 522), (100, 452), (118, 384), (144, 332),
+                           (172, 302)], True, 10)
             tail = tail if s < 0 else mirror(tail)
             pic.blob(tail, B, LW, line=LN, sh_col=S, hl_col=L, sh_w=26, hl_w=12)
-            curls = [[(70, 330), (60, 420), (70, 520)], [(100, 320), (92, 410), (94, 500)]]
+            _clip[:] = [offset(tail, 6)]
+            curls = [[(76, 300), (50, 390), (58, 480), (88, 560)], [(112, 300), (84, 390), (80, 470)],
+                     [(130, 330), (112, 400)]]
             strands(pic, [c if s < 0 else [(HW - x, y) for x, y in c] for c in curls], S, 7)
         outer = smooth([(156, 500), (132, 420), (130, 320), (162, 212), (250, 124), (400, 86), (550, 124),
                         (638, 212), (670, 320), (668, 420), (644, 500)], False, 10)
@@ -1114,6 +1162,7 @@ def hair(i):
         left = face_edge(-1, 322, 486) + [(156, 500)]
         right = face_edge(1, 322, 486) + [(644, 500)]
         poly = _assemble(outer, fringe, left, right)
+        _clip[:] = [offset(poly, 6)]
         pic.fill(poly, B)
         strands(pic, [[(300, 140), (270, 200), (262, 250)], [(400, 110), (396, 180), (400, 240)],
                       [(500, 140), (530, 200), (540, 250)], [(170, 300), (150, 380), (156, 460)],
@@ -1138,11 +1187,13 @@ def hair(i):
         left = face_edge(-1, 336, 600) + curl_l[1:]
         right = face_edge(1, 336, 600) + mirror(curl_l)[::-1][1:]
         poly = _assemble(outer, fringe, left, right)
+        _clip[:] = [offset(poly, 6)]
         pic.fill(poly, B)
         for cx, cy, r in ((160, 300, 34), (140, 430, 30), (170, 560, 28), (640, 300, 34), (660, 430, 30),
                           (630, 560, 28), (260, 150, 34), (400, 120, 36), (540, 150, 34), (330, 190, 26),
                           (470, 190, 26), (200, 210, 26), (600, 210, 26)):
-            pic.fill(tapered(ellipse(cx, cy, r, r * 0.8, 20, 0, 200, 330), 3, 3, 9), L)
+            for run in _clipped_runs(ellipse(cx, cy, r, r * 0.8, 20, 0, 200, 330)):
+                pic.fill(tapered(run, 3, 3, 9), L)
         pic.line(poly, LN, LW, closed=True)
         # daisy clip
         fx, fy = 598, 206
@@ -1159,6 +1210,7 @@ def hair(i):
         left = face_edge(-1, 300, 582) + smooth([(face_x_at(582, -1), 582), (232, 602), (222, 614)], False, 6)[1:]
         right = face_edge(1, 300, 582) + smooth([(face_x_at(582, 1), 582), (568, 602), (578, 614)], False, 6)[1:]
         poly = _assemble(outer, fringe, left, right)
+        _clip[:] = [offset(poly, 6)]
         pic.fill(poly, B)
         pic.fill(band(poly, 10, 35, 22), S)
         strands(pic, [[(300, 120), (250, 200), (240, 276)], [(400, 100), (396, 190), (400, 276)],
@@ -1177,6 +1229,7 @@ def hair(i):
         left = face_edge(-1, 352, 520) + [(150, 540)]
         right = face_edge(1, 352, 520) + [(650, 540)]
         poly = _assemble(outer, fringe, left, right)
+        _clip[:] = [offset(poly, 6)]
         pic.fill(poly, B)
         strands(pic, [[(392, 226), (330, 160), (260, 170), (196, 250)], [(408, 226), (470, 160), (540, 170),
                                                                         (604, 250)],
@@ -1232,6 +1285,7 @@ def hair(i):
         left = face_edge(-1, 340, 643) + jaw_down(-1, tip)
         right = face_edge(1, 344, 643) + jaw_down(1, tip)
         poly = _assemble(outer, fringe, left, right)
+        _clip[:] = [offset(poly, 6)]
         pic.fill(poly, B)
         for s in (-1, 1):
             c = [[(150, 380), (130, 500), (156, 620), (140, 740), (190, 840)],
@@ -1312,8 +1366,8 @@ def necklace(i):
         pic.line(chain, GOLD_LN, 7)
         pic.line(chain, GOLD, 3.5)
         pic.blob(circle(400, 842, 7, 18), GOLD, 4, line=GOLD_LN, shade=False, hl=False)
-        pic.blob(heart(400, 866, 26), GOLD, 5.5, line=GOLD_LN, sh_w=8, hl_w=5)
-        pic.fill(heart(400, 866, 12), "#ffe79a")
+        pic.blob(heart(400, 860, 26), GOLD, 5.5, line=GOLD_LN, sh_w=8, hl_w=5)
+        pic.fill(heart(400, 860, 12), "#ffe79a")
     elif i == 2:    # chunky rainbow beads
         cols = [PINK, ORANGE, YELLOW, MINT, SKY, LILAC]
         beads = resample(NECK_CHAIN, 30.0)
@@ -1336,7 +1390,7 @@ def necklace(i):
         pic.line(cord[:len(cord) // 2], SKY, 3.5)
         pic.line(cord[len(cord) // 2:], SKY, 3.5)
         pic.blob(circle(400, 838, 8, 18), GOLD, 4, line=GOLD_LN, shade=False, hl=False)
-        pic.blob(star(400, 866, 30, 14, 5, -90, round_=1), YELLOW, 5.5, line=line_of(YELLOW), sh_w=9, hl_w=5)
+        pic.blob(star(400, 862, 30, 14, 5, -90, round_=1), YELLOW, 5.5, line=line_of(YELLOW), sh_w=9, hl_w=5)
     else:           # ribbon collar with a bow
         rib = smooth([(312, 756), (340, 792), (400, 812), (460, 792), (488, 756)], False, 12)
         pic.blob(tapered(rib, 16, 16, 20), LILAC, 5, line=line_of(LILAC), shade=False,
@@ -1344,8 +1398,8 @@ def necklace(i):
         for k, p in enumerate(resample(rib, 26.0)[1:-1]):
             pic.fill(circle(p[0], p[1], 3.5, 10), WHITE, 0.9)
         bow(pic, 400, 814, PINK, 0.8, 0)
-        pic.blob(heart(400, 868, 18), DPINK, 5, line=line_of(DPINK))
-        pic.line([(400, 826), (400, 852)], line_of(DPINK), 4)
+        pic.line([(400, 826), (400, 848)], line_of(DPINK), 4)
+        pic.blob(heart(400, 862, 18), DPINK, 5, line=line_of(DPINK))
     return pic
 
 
@@ -1441,8 +1495,7 @@ def body_base():
     for s in (-1, 1):
         pic.blob(foot_outline(s), SKIN, BLW, line=BSKIN_LN, sh_col=SKIN_SH, hl_col=SKIN_HL, sh_w=8, hl_w=4)
     for s in (-1, 1):
-        pic.blob(arm_outline(s), SKIN, BLW, line=BSKIN_LN, sh_col=SKIN_SH, hl_col=SKIN_HL, sh_w=10, hl_w=4,
-                 sh_a=(0 if s > 0 else 180, 50) if False else (45, 75))
+        pic.blob(arm_outline(s), SKIN, BLW, line=BSKIN_LN, sh_col=SKIN_SH, hl_col=SKIN_HL, sh_w=10, hl_w=4)
     pic.blob(SHORTS, SHORTS_COL, BLW, line=line_of(SHORTS_COL), sh_w=12, hl_w=5)
     pic.blob(TORSO, VEST_COL, BLW, line="#c9ad92", sh_col="#efdcc6", hl=False, sh_w=18)
     # the vest's hem stitch
@@ -1479,7 +1532,7 @@ def wavy_hem(x0, x1, y, amp, count, down=True):
     return pts
 
 
-def sleeve_puff(side, col):
+def sleeve_puff(side):
     pts = smooth([(176, 446), (146, 456), (130, 484), (136, 510), (160, 514), (186, 500), (192, 470)], True, 8)
     return pts if side < 0 else bmirror(pts)
 
@@ -1493,10 +1546,8 @@ def collar_flaps(width=24.0):
     for k, (x, y) in enumerate(sc):
         u = k / (m - 1)
         w = width * (0.55 + 0.45 * math.sin(math.pi * min(1.0, u * 1.15)))
-        out.append((x - 6 * (1 - u) - 0 * u, y + w))
-    flap = sc[:-3] + smooth([sc[-4], (BCX - 4, sc[-1][1] + width * 0.6), out[int(m * 0.8)]], False, 8)[1:] \
-        + out[::-1][int(m * 0.2):]
-    flap = [p for p in sc] + out[::-1]
+        out.append((x - 6 * (1 - u), y + w))
+    flap = sc + out[::-1]
     return flap, bmirror(flap)
 
 
@@ -1546,7 +1597,7 @@ def dress(i):
             smooth([(378, 690), (371, 632), (362, 584)], False, 8) + [(BCX, 588)]
         pic.blob(over, col2, BLW, line=line_of(col), sh_w=14, hl_w=6, sh_a=(20, 40))
         for s in (-1, 1):
-            sp = sleeve_puff(s, col2)
+            sp = sleeve_puff(s)
             pic.blob(sp, col2, BLW, line=line_of(col), sh_w=10, hl_w=5)
             cx = 160 if s < 0 else 400
             for dx in (-9, 8):
@@ -1689,8 +1740,8 @@ def _ankle(side):
 def shoes(i):
     pic = Pic()
     for s in (-1, 1):
-        x, y = FOOT_C[0 if side_i(s) == 0 else 1]
-        ax, ay = _ankle(s)
+        x, y = FOOT_C[0 if s < 0 else 1]
+        ax = _ankle(s)[0]
         leg = leg_outline(s)
         if i == 0:      # pink Mary Janes with frilly socks
             sock = hslice(offset(leg, -2.5), 772, 812)
@@ -1765,13 +1816,6 @@ def shoes(i):
     return pic
 
 
-def side_i(s):
-    return 0 if s < 0 else 1
-
-
-# ---------------------------------------------------------------------------------------------
-# bags: held in the right hand (viewer's right); the hand is drawn again over the handle
-
 def bag(i, hand=True):
     pic = Pic()
     hx, hy = HAND_C[1]
@@ -1798,12 +1842,14 @@ def bag(i, hand=True):
                  shade=False, hl=False)
         body = smooth([(372, 716), (464, 716), (456, 770), (440, 790), (396, 790), (380, 770)], True, 6)
         pic.blob(body, ORANGE, BLW, line=line_of(ORANGE), sh_w=12, hl_w=5)
-        for y in (738, 756, 774):
-            pic.line(hslice(body, y, y + 0.1, 0.1)[:1] + hslice(body, y, y + 0.1, 0.1)[-1:],
-                     shade_of(ORANGE), 4)
-        for x in range(390, 456, 13):
-            pic.line([(x, 722), (x + (x - hx) * 0.08, 786)], shade_of(ORANGE), 3)
-        rim = smooth([(368, 712), (468, 712), (468, 726), (368, 726)], True, 3)
+        inner = offset(body, 5)
+        for y in (740, 758, 776):
+            a, b = row(inner, y)
+            pic.line([a, b], shade_of(ORANGE), 4)
+        for x in range(392, 456, 13):
+            pic.line([(x, 722), (x + (x - hx) * 0.08, 784)], shade_of(ORANGE), 3)
+        pic.line(body, line_of(ORANGE), BLW, closed=True)
+        rim = rrect(368, 711, 468, 727, 7)
         pic.blob(rim, "#c98b4b", BLW, line=line_of("#c98b4b"), shade=False, hl=False)
     elif i == 2:    # lilac kitty bag
         handle([(390, 730), (394, 680), (hx, hy - 6), (442, 680), (446, 730)], "#8f72b8", 7)
@@ -1921,7 +1967,7 @@ def write_all():
 # ---------------------------------------------------------------------------------------------
 # previews (for looking at, never shipped)
 
-PREVIEW = "/tmp/preview"
+PREVIEW = "/tmp/preview/girl"
 BG = '<rect x="-4000" y="-4000" width="12000" height="12000" fill="%s"/>'
 
 
@@ -1977,15 +2023,13 @@ def write_previews():
     # every thumbnail on a cream tile
     names = [("head", n) for n in HEAD_ITEMS] + [("girl", n) for n in GIRL_ITEMS]
     rows = []
-    for r, (grp, name) in enumerate(names):
+    for r, (_, name) in enumerate(names):
         for i in range(6):
             pic = make_thumb(name, i)
             x, y, sz = thumb_box(name, pic)
-            k = THUMB / sz
             rows.append('<g transform="translate(%d %d)"><circle cx="95" cy="95" r="92" fill="%s"/>'
                         '<svg x="20" y="20" width="150" height="150" viewBox="%s %s %s %s">%s</svg></g>'
                         % (i * 200, r * 200, CREAM, fmt(x), fmt(y), fmt(sz), fmt(sz), pic.body()))
-            _ = k
     files.append(("thumbs.svg", svg_doc(1200, 200 * len(names), BG % "#f3d9e6" + "".join(rows))))
     have = subprocess.run(["which", "rsvg-convert"], capture_output=True).returncode == 0
     for fname, text in files:

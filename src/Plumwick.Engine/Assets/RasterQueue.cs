@@ -54,6 +54,13 @@ public sealed class RasterQueue : IDisposable
 
     public int Pending => _queued.Count - _done.Count;
 
+    /// <summary>Drops a handed-out picture (its pixels now live on the GPU); asking again rasterises anew.</summary>
+    public void Forget(Sprite sprite, float scale)
+    {
+        var id = (sprite.CacheKey, SizeKey(sprite, scale));
+        if (_done.TryRemove(id, out _)) _queued.TryRemove(id, out _);
+    }
+
     private void Work()
     {
         foreach (var (sprite, scale, id) in _work.GetConsumingEnumerable())
