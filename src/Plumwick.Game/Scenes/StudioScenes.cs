@@ -454,7 +454,7 @@ public static partial class StudioScenes
         return panel;
     }
 
-    // ---- effects (world units: sizes and speeds are those of the camera's 10-unit-tall view) ----
+    // ---- effects: under a canvas their sizes, speeds and gravity are canvas units ----
 
     private static readonly (Color start, Color end) Pink = (new Color(1f, 0.70f, 0.82f, 1f), new Color(1f, 0.49f, 0.71f, 0f));
     private static readonly (Color start, Color end) Warm = (new Color(1f, 0.84f, 0.31f, 1f), new Color(1f, 0.54f, 0.40f, 0f));
@@ -464,7 +464,7 @@ public static partial class StudioScenes
     /// <summary>A short burst at a part of the character.</summary>
     private static ParticleEffect Burst(string name, SceneObject parent, float x, float y, string sprite, (Color start, Color end) colors)
     {
-        var o = new SceneObject(name, parent);
+        var o = new SceneObject(name, parent, rect: true);
         o.Transform.LocalPosition = new Vector3(x, y, 0);
         var e = o.AddComponent<ParticleEffect>();
         e.sprite = World.Current.Assets.GetSprite(sprite);
@@ -474,11 +474,12 @@ public static partial class StudioScenes
         e.looping = false;
         e.duration = 0.2f;
         e.lifetime = 0.8f;
-        e.speed = 2.2f;
+        e.speed = 240f;
         e.spread = 360f;
-        e.gravity = new Vector2(0, -1.5f);
-        e.startSize = 0.45f;
-        e.endSize = 0.15f;
+        e.gravity = new Vector2(0, -160f);
+        e.startSize = 48f;
+        e.endSize = 16f;
+        e.rotationSpeed = 90f;
         e.startColor = colors.start;
         e.endColor = colors.end;
         return e;
@@ -488,17 +489,18 @@ public static partial class StudioScenes
     /// a ring of stars round the character.</summary>
     private static ParticleEffect[] Surprises(SceneObject parent, float characterY)
     {
-        var confetti = Burst("SurpriseConfetti", parent, 0, 560, "fx/confetti", Warm);
-        confetti.burst = 60; confetti.maxParticles = 80; confetti.duration = 0.4f; confetti.lifetime = 2.2f;
-        confetti.direction = new Vector2(0, -1); confetti.spread = 140f; confetti.speed = 3f; confetti.gravity = new Vector2(0, -2.5f);
+        var confetti = Burst("SurpriseConfetti", parent, 0, 600, "fx/confetti", Warm);
+        confetti.burst = 60; confetti.maxParticles = 80; confetti.duration = 0.4f; confetti.lifetime = 2.4f;
+        confetti.direction = new Vector2(0, -1); confetti.spread = 150f; confetti.speed = 320f; confetti.gravity = new Vector2(0, -260f);
+        confetti.rotationSpeed = 240f; confetti.startSize = 40f; confetti.endSize = 32f;
         confetti.startColor = Color.White; confetti.endColor = new Color(1, 1, 1, 0.2f);
 
         var hearts = Burst("SurpriseHearts", parent, 0, characterY - 200, "fx/heart", Pink);
         hearts.burst = 24; hearts.lifetime = 1.8f; hearts.direction = new Vector2(0, 1); hearts.spread = 70f;
-        hearts.speed = 2.5f; hearts.gravity = new Vector2(0, 0.8f); hearts.startSize = 0.5f; hearts.endSize = 0.3f;
+        hearts.speed = 280f; hearts.gravity = new Vector2(0, 80f); hearts.startSize = 56f; hearts.endSize = 32f; hearts.rotationSpeed = 0f;
 
         var stars = Burst("SurpriseStars", parent, 0, characterY, "fx/star", Warm);
-        stars.burst = 32; stars.maxParticles = 50; stars.lifetime = 1.2f; stars.speed = 4f; stars.gravity = Vector2.Zero;
+        stars.burst = 32; stars.maxParticles = 50; stars.lifetime = 1.2f; stars.speed = 430f; stars.gravity = Vector2.Zero;
         return new[] { confetti, hearts, stars };
     }
 
