@@ -218,11 +218,11 @@ public static partial class StudioScenes
         // item effects in the order of the choice table: flower, trousers, shirt, shoes, hair
         v.particaleSystem = new[]
         {
-            Burst("FlowerSparkles", fx, 50, BodyY - 10, "fx/sparkle", Pink),
-            Burst("TrousersStars", fx, 0, BodyY - 250, "fx/star", Warm),
-            Burst("ShirtSparkles", fx, 0, BodyY - 50, "fx/sparkle", Cool),
-            Burst("ShoesStars", fx, 0, BodyY - 390, "fx/star", Fresh),
-            Burst("HairSparkles", fx, 0, BodyY + 340, "fx/sparkle", Warm),
+            Burst("FlowerSparkles", fx, 50, BodyY - 10, "fx/sparkle"),
+            Burst("TrousersStars", fx, 0, BodyY - 250, "fx/star"),
+            Burst("ShirtSparkles", fx, 0, BodyY - 50, "fx/sparkle"),
+            Burst("ShoesStars", fx, 0, BodyY - 390, "fx/star"),
+            Burst("HairSparkles", fx, 0, BodyY + 340, "fx/sparkle"),
         };
         v.particaleSystem1 = Surprises(fx, BodyY);
         return v;
@@ -241,10 +241,10 @@ public static partial class StudioScenes
         // item effects in the order of the choice table: dress, shoes, necklace, earrings (hair has none)
         v.particaleSystem = new[]
         {
-            Burst("DressSparkles", fx, 0, KidY - 160, "fx/sparkle", Pink),
-            Burst("ShoesStars", fx, 0, KidY - 310, "fx/star", Warm),
-            Burst("NecklaceSparkles", fx, 0, KidY, "fx/sparkle", Cool),
-            Burst("EarringHearts", fx, 0, KidY + 136, "fx/heart", Pink),
+            Burst("DressSparkles", fx, 0, KidY - 160, "fx/sparkle"),
+            Burst("ShoesStars", fx, 0, KidY - 310, "fx/star"),
+            Burst("NecklaceSparkles", fx, 0, KidY, "fx/sparkle"),
+            Burst("EarringHearts", fx, 0, KidY + 136, "fx/heart"),
         };
         v.particaleSystem1 = Surprises(fx, KidY);
         return v;
@@ -456,13 +456,8 @@ public static partial class StudioScenes
 
     // ---- effects: under a canvas their sizes, speeds and gravity are canvas units ----
 
-    private static readonly (Color start, Color end) Pink = (new Color(1f, 0.70f, 0.82f, 1f), new Color(1f, 0.49f, 0.71f, 0f));
-    private static readonly (Color start, Color end) Warm = (new Color(1f, 0.84f, 0.31f, 1f), new Color(1f, 0.54f, 0.40f, 0f));
-    private static readonly (Color start, Color end) Cool = (new Color(0.43f, 0.78f, 1f, 1f), new Color(0.70f, 0.62f, 0.86f, 0f));
-    private static readonly (Color start, Color end) Fresh = (new Color(0.49f, 0.88f, 0.76f, 1f), new Color(0.55f, 0.83f, 0.43f, 0f));
-
     /// <summary>A short burst at a part of the character.</summary>
-    private static ParticleEffect Burst(string name, SceneObject parent, float x, float y, string sprite, (Color start, Color end) colors)
+    private static ParticleEffect Burst(string name, SceneObject parent, float x, float y, string sprite)
     {
         var o = new SceneObject(name, parent, rect: true);
         o.Transform.LocalPosition = new Vector3(x, y, 0);
@@ -473,15 +468,16 @@ public static partial class StudioScenes
         e.burst = 18;
         e.looping = false;
         e.duration = 0.2f;
-        e.lifetime = 0.8f;
-        e.speed = 240f;
+        e.lifetime = 0.7f;
+        e.speed = 440f;
         e.spread = 360f;
-        e.gravity = new Vector2(0, -160f);
-        e.startSize = 48f;
-        e.endSize = 16f;
+        e.gravity = new Vector2(0, -300f);
+        e.startSize = 64f;
+        e.endSize = 28f;
         e.rotationSpeed = 90f;
-        e.startColor = colors.start;
-        e.endColor = colors.end;
+        // the particle pictures carry their own colours; the effect only fades them out
+        e.startColor = Color.White;
+        e.endColor = new Color(1f, 1f, 1f, 0f);
         return e;
     }
 
@@ -489,18 +485,18 @@ public static partial class StudioScenes
     /// a ring of stars round the character.</summary>
     private static ParticleEffect[] Surprises(SceneObject parent, float characterY)
     {
-        var confetti = Burst("SurpriseConfetti", parent, 0, 600, "fx/confetti", Warm);
+        var confetti = Burst("SurpriseConfetti", parent, 0, 600, "fx/confetti");
         confetti.burst = 60; confetti.maxParticles = 80; confetti.duration = 0.4f; confetti.lifetime = 2.4f;
         confetti.direction = new Vector2(0, -1); confetti.spread = 150f; confetti.speed = 320f; confetti.gravity = new Vector2(0, -260f);
-        confetti.rotationSpeed = 240f; confetti.startSize = 40f; confetti.endSize = 32f;
-        confetti.startColor = Color.White; confetti.endColor = new Color(1, 1, 1, 0.2f);
+        confetti.rotationSpeed = 240f; confetti.startSize = 44f; confetti.endSize = 36f;
+        confetti.endColor = new Color(1f, 1f, 1f, 0.2f);
 
-        var hearts = Burst("SurpriseHearts", parent, 0, characterY - 200, "fx/heart", Pink);
-        hearts.burst = 24; hearts.lifetime = 1.8f; hearts.direction = new Vector2(0, 1); hearts.spread = 70f;
-        hearts.speed = 280f; hearts.gravity = new Vector2(0, 80f); hearts.startSize = 56f; hearts.endSize = 32f; hearts.rotationSpeed = 0f;
+        var hearts = Burst("SurpriseHearts", parent, 0, characterY - 200, "fx/heart");
+        hearts.burst = 24; hearts.lifetime = 1.6f; hearts.direction = new Vector2(0, 1); hearts.spread = 100f;
+        hearts.speed = 420f; hearts.gravity = new Vector2(0, 60f); hearts.startSize = 64f; hearts.endSize = 40f; hearts.rotationSpeed = 0f;
 
-        var stars = Burst("SurpriseStars", parent, 0, characterY, "fx/star", Warm);
-        stars.burst = 32; stars.maxParticles = 50; stars.lifetime = 1.2f; stars.speed = 430f; stars.gravity = Vector2.Zero;
+        var stars = Burst("SurpriseStars", parent, 0, characterY, "fx/star");
+        stars.burst = 32; stars.maxParticles = 50; stars.lifetime = 1.0f; stars.speed = 560f; stars.gravity = Vector2.Zero;
         return new[] { confetti, hearts, stars };
     }
 
