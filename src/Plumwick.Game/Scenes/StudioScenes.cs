@@ -159,6 +159,9 @@ public static partial class StudioScenes
     private static void BuildPlayScene(World world)
     {
         var catalogues = CataloguesFor(world);
+        // what shows when the stored level is none of these studios: a calm room and the toolbar, not a blank screen
+        var backdrop = NewCanvas("BackdropCanvas", null, sortingOrder: -10);
+        Picture("Backdrop", backdrop, "shell/levels/fixture_bg", 0, 0, 1920, 1080);
         var router = new SceneObject("GameManager").AddComponent<GameManager>();
         router.mackupView = BuildMakeupView(catalogues.Makeup);
         router.dressupView = BuildDressupView(catalogues.Girl);
