@@ -22,6 +22,8 @@ public sealed class saveImage : Behaviour
     };
 
     private static JavaObject? _activity;
+    // a handle is only good on the bridge it came from (a new run, or a test, brings a new one)
+    private static IJavaBridge? _activityBridge;
 
     public static saveImage? instance;
 
@@ -36,9 +38,9 @@ public sealed class saveImage : Behaviour
         get
         {
             var bridge = Bridge();
-            // a handle is only good on the bridge that made it (a new run, or a test, brings a new one)
-            if (_activity != null && _activity.Bridge == bridge) return _activity;
+            if (_activity != null && _activityBridge == bridge) return _activity;
             _activity = null;
+            _activityBridge = bridge;
             var player = bridge.FindClass(JavaPlayer.ClassName);
             try
             {
