@@ -54,4 +54,7 @@ public static class EventManager
     internal static int HandlerCount(EVENT evnt) => eventTable.TryGetValue(evnt, out var list) ? list.Count : 0;
 
     internal static bool HasEntry(EVENT evnt) => eventTable.ContainsKey(evnt);
+
+    /// <summary>Empties the table; it outlives every world, so tests start each case from an empty one.</summary>
+    internal static void Clear() => eventTable.Clear();
 }
