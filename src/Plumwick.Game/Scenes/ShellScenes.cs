@@ -86,6 +86,8 @@ public static partial class ShellScenes
         hold.ring = ring;
         hold.holdSeconds = 2f;
         hold.onHeld.AddListener(menu.reateUs);
+        // a button with nothing bound: only for the press dip every button shows
+        rate.AddComponent<Button>();
 
         play.AddComponent<Button>().onClick.AddListener(menu.LoadLevelScren);
         musicButton.AddComponent<Button>().onClick.AddListener(menu.MusicOnOff);
