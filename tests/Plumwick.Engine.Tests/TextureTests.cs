@@ -87,6 +87,17 @@ public class TextureTests
             Assert.Null(assets.Rasterize(broken, 1f));
             Assert.Single(host.Log, l => l.Contains("broken.svg"));
             Assert.Contains(host.Log, l => l == "Sprite not found: t/missing");
+
+            // off the frame path: first ask queues, a later ask hands out the picture
+            using var queue = new RasterQueue(assets);
+            Assert.False(queue.TryGet(s, 3f, out _));
+            Assert.True(queue.WaitIdle(TimeSpan.FromSeconds(10)));
+            Assert.True(queue.TryGet(s, 3f, out var ready));
+            Assert.Equal((120, 60), (ready!.Width, ready.Height));
+            Assert.False(queue.TryGet(broken, 1f, out _));
+            Assert.True(queue.WaitIdle(TimeSpan.FromSeconds(10)));
+            Assert.True(queue.TryGet(broken, 1f, out var none));
+            Assert.Null(none);
         }
         finally { Directory.Delete(dir, true); }
     }

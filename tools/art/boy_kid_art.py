@@ -339,7 +339,7 @@ def edge_dist(pt, polys):
 
 
 def clip_segment(p0, p1, shape):
-    """Parts of the segment p0-p1 that lie inside the shape (even-odd)."""
+    """Pieces of the segment p0-p1 that lie inside the shape (even-odd)."""
     polys = shape.polys(24)
     ts = [0.0] + _seg_hits(p0, p1, polys) + [1.0]
     out = []
@@ -478,21 +478,21 @@ def grid(x0, y0, x1, y1, dx, dy, stagger=True):
     return pts
 
 
-def union(pic, parts, outline=None, sw=SW):
-    """Several parts drawn as one silhouette: all outlines first, then all fills.
+def union(pic, pieces, outline=None, sw=SW):
+    """Several pieces drawn as one silhouette: all outlines first, then all fills.
 
-    parts: ("shape", path, fill) or ("limb", pts, width, fill)."""
-    for part in parts:
-        col = outline or outline_of(part[-1])
-        if part[0] == "shape":
-            pic.path(part[1], fill=col, stroke=col, sw=2 * sw)
+    pieces: ("shape", path, fill) or ("limb", pts, width, fill)."""
+    for piece in pieces:
+        col = outline or outline_of(piece[-1])
+        if piece[0] == "shape":
+            pic.path(piece[1], fill=col, stroke=col, sw=2 * sw)
         else:
-            pic.line(curve(part[1]), col, part[2] + 2 * sw)
-    for part in parts:
-        if part[0] == "shape":
-            pic.fill(part[1], part[2])
+            pic.line(curve(piece[1]), col, piece[2] + 2 * sw)
+    for piece in pieces:
+        if piece[0] == "shape":
+            pic.fill(piece[1], piece[2])
         else:
-            pic.line(curve(part[1]), part[3], part[2])
+            pic.line(curve(piece[1]), piece[3], piece[2])
 
 
 def sym(p, cx):
@@ -627,10 +627,8 @@ def boy_face(pic):
         # upper lid
         pic.line(Path().M(ex - 34, ey - 4).Q(ex - 30, ey - 40, ex, ey - 40).Q(ex + 30, ey - 40, ex + 34, ey - 4),
                  INK, 6)
-        d = -1 if s == 0 else 1
-        pic.line(Path().M(ex - 26 * d * -1 - 0, ey - 62).Q(ex, ey - 74, ex + 26 * d, ey - 64)
-                 if False else Path().M(ex - 28, ey - 60 + (4 if s == 0 else 0)).Q(ex, ey - 74, ex + 28, ey - 60 + (0 if s == 0 else 4)),
-                 H_DARK, 9)
+        brow = Path().M(ex - 28, ey - 60 + (4 if s == 0 else 0)).Q(ex, ey - 74, ex + 28, ey - 60 + (0 if s == 0 else 4))
+        pic.line(brow, H_DARK, 9)
     # nose
     pic.line(Path().M(270, 246).Q(280, 256, 290, 246), B_SKIN_LINE, 6)
     # small open smile
@@ -716,7 +714,7 @@ def boy_trousers(i):
             cuff = rrect(a + 2, 772, b - a - 4, 32, 14)
             pic.solid(cuff, mix(GREEN, TEAL, 0.5))
             for x in range(int(a + 14), int(b - 8), 12):
-                pic.line(Path().M(x, 780).L(x, 796), outline_of(TEAL), 3)
+                pic.line(Path().M(x, 780).L(x, 796), outline_of(TEAL), 4)
         pic.fill(ellipse(222, 610, 12, 44, 3), light_of(col), opacity=0.5)
     elif i == 3:     # mustard corduroy three-quarter trousers, rolled up
         col = AMBER
@@ -823,7 +821,6 @@ def boy_shirt(i):
             sl = b_sleeve("long", s)
             pic.solid(sl, col)
             pic.solid(b_cuff("long", s), mix(col, WHITE, 0.45))
-            pts, _ = b_sleeve_pts("long", s)
         body = b_shirt_body(dip=14)
         pic.solid(body, col, anchor=(210, 360), k=0.95)
         pic.line(Path().M(286, 392).L(286, 602), outline_of(col), 5)
@@ -843,13 +840,12 @@ def boy_shirt(i):
         for s in (0, 1):
             pic.solid(b_sleeve("long", s), col)
             pic.solid(b_cuff("long", s, 28, 0), mix(col, TEAL, 0.45))
-            cf = b_cuff("long", s, 28, 0)
         body = b_shirt_body(dip=16, flare=4)
         pic.solid(body, col, anchor=(210, 360), k=0.95)
         band = rrect(188, 574, 186, 34, 14)
         pic.solid(band, mix(col, TEAL, 0.45), shade=False)
         for x in range(204, 364, 14):
-            pic.line(Path().M(x, 582).L(x, 600), outline_of(TEAL), 3)
+            pic.line(Path().M(x, 582).L(x, 600), outline_of(TEAL), 4)
         pocket = Path().M(226, 504).L(334, 504).Q(346, 540, 350, 570).L(210, 570).Q(214, 540, 226, 504).Z()
         pic.solid(pocket, mix(col, WHITE, 0.15), shade=False)
         hood = (Path().M(204, 392).Q(204, 350, 250, 348).L(310, 348).Q(356, 350, 356, 392)
@@ -882,8 +878,7 @@ def boy_shirt(i):
         col = PERI
         for s in (0, 1):
             pic.solid(b_sleeve("long", s), col)
-            cf = b_cuff("long", s, 30, 2)
-            pic.solid(cf, mix(col, LILAC, 0.6))
+            pic.solid(b_cuff("long", s, 30, 2), mix(col, LILAC, 0.6))
         body = b_shirt_body(dip=20, flare=2)
         pic.shape(body, col, anchor=(210, 360), k=0.95)
         stripes_in(pic, body, [((150, 462), (410, 462))], PINK, 56)
@@ -896,7 +891,7 @@ def boy_shirt(i):
         band = rrect(190, 572, 182, 36, 14)
         pic.solid(band, mix(col, LILAC, 0.6), shade=False)
         for x in range(204, 364, 14):
-            pic.line(Path().M(x, 580).L(x, 600), outline_of(LILAC), 3)
+            pic.line(Path().M(x, 580).L(x, 600), outline_of(LILAC), 4)
         rib = Path().M(246, 356).Q(280, 400, 314, 356)
         pic.line(rib, outline_of(col), 20)
         pic.line(rib, mix(col, LILAC, 0.6), 10)
@@ -992,7 +987,7 @@ def boy_shoes(i):
                       col, shade=False)
             pic.solid(F(Path().M(-14, -2).Q(-4, -6, 6, -2).L(8, 32).L(-14, 32).Z()), col, shade=False)
             pic.solid(F(rrect(-12, -16, 46, 15, 7)), col, shade=False)
-            pic.solid(F(circle(24, -9, 6)), YELLOW, shade=False, sw=4)
+            pic.solid(F(circle(24, -9, 6)), YELLOW, shade=False, sw=5)
             pic.fill(F(ellipse(-46, 12, 7, 4)), WHITE, opacity=0.5)
         elif i == 4:     # sky trainers with two yellow hook-and-loop straps
             col = SKY
@@ -1001,7 +996,6 @@ def boy_shoes(i):
             for k, y in enumerate((-4, 14)):
                 strap = rrect(-36 + k * 4, y, 58, 14, 7)
                 pic.solid(F(strap), YELLOW, shade=False)
-            pic.solid(F(circle(18, -4, 0.1)), col, shade=False)
             pic.fill(F(star(-50, 20, 8, 4, round_k=0.5)), WHITE)
         elif i == 5:     # purple high-tops with a star on the ankle
             col = "#9b7fd9"
@@ -1056,9 +1050,9 @@ def boy_flower(i):
             pic.line(Path().M(cx - r, cy + 8).Q(cx - r, cy + 8 - r * 1.3, cx, cy + 8 - r * 1.3)
                      .Q(cx + r, cy + 8 - r * 1.3, cx + r, cy + 8), c, 6, cap="butt")
         pic.solid(blob([(cx - 26, cy + 12), (cx - 16, cy + 4), (cx - 6, cy + 12), (cx - 14, cy + 18)], 0.9),
-                  WHITE, shade=False, outline=outline_of(SKY), sw=4)
+                  WHITE, shade=False, outline=outline_of(SKY), sw=5)
         pic.solid(blob([(cx + 6, cy + 12), (cx + 16, cy + 4), (cx + 26, cy + 12), (cx + 16, cy + 18)], 0.9),
-                  WHITE, shade=False, outline=outline_of(SKY), sw=4)
+                  WHITE, shade=False, outline=outline_of(SKY), sw=5)
     elif i == 4:     # red heart pin
         h = heart(cx, cy, 26)
         pic.solid(h, "#f0565a", anchor=(cx - 16, cy - 14), k=0.88)
@@ -1237,7 +1231,7 @@ def kid_base():
         # a little frill on the socks
         for k in range(4):
             x = top[0] - 18 + k * 12
-            pic.solid(circle(x, top[1] + 2, 6), PAPER, shade=False, outline=sock_line, sw=4)
+            pic.solid(circle(x, top[1] + 2, 6), PAPER, shade=False, outline=sock_line, sw=5)
     for s in (0, 1):
         pic.limb(k_side(K_ARM, s), K_ARM_W, skin, outline=K_SKIN_LINE)
         hx, hy, hr = K_HAND
@@ -1261,8 +1255,6 @@ def kid_base():
                 .L(263, 550).Q(260, 545, 257, 550).L(250, 570).Q(216, 580, 182, 566)
                 .Q(188, 536, 192, 498).Z())
     pic.solid(bloomers, SAND, anchor=(200, 500), outline="#b4a493")
-    for x in range(196, 250, 12):
-        pass
     kid_head(pic)
     return pic
 
@@ -1287,8 +1279,8 @@ def kid_head(pic):
         pic.line(Path().M(ex - 24, ey - 58 + tilt).Q(ex, ey - 70, ex + 24, ey - 58 - tilt), H_BLACK, 9)
     pic.line(Path().M(252, 246).Q(260, 254, 268, 246), K_SKIN_LINE, 6)
     pic.fill(ellipse(256, 244, 5, 3), light_of(skin), opacity=0.5)
-    cap = (Path().M(136, 146).C(118, 70, 200, 42, 260, 42).C(320, 42, 402, 70, 384, 146)
-           .Q(370, 116, 340, 110).Q(260, 96, 180, 110).Q(150, 116, 136, 146).Z())
+    cap = (Path().M(142, 136).C(122, 70, 200, 44, 260, 44).C(320, 44, 398, 70, 378, 136)
+           .Q(366, 114, 340, 110).Q(260, 98, 180, 110).Q(154, 114, 142, 136).Z())
     pic.solid(cap, K_BASE_HAIR, anchor=(180, 60), k=0.95)
     pic.fill(ellipse(196, 76, 36, 11, -18), light_of(K_BASE_HAIR), opacity=0.6)
 
@@ -1395,10 +1387,11 @@ def kid_dress(i):
         pic.solid(body, col, anchor=(200, 350))
         for x, y in ((230, 420), (282, 404), (260, 450), (300, 470), (222, 480)):
             pic.fill(star(x, y, 7, 3, round_k=0.4), WHITE, opacity=0.9)
-        for layer, (c, w, y0, d) in enumerate(((PINK_L, 120, 500, 62), (mix(PINK_L, WHITE, 0.4), 108, 496, 48))):
+        for layer, (c, w, y0, d) in enumerate(((PINK_L, 136, 498, 76), (mix(PINK_L, WHITE, 0.35), 124, 494, 58),
+                                                (mix(PINK_L, WHITE, 0.6), 110, 492, 40))):
             sk = Path().M(260 - w * 0.55, y0)
             sk.Q(260 - w * 1.05, y0 + d * 0.4, 260 - w * 1.05, y0 + d)
-            scallop_hem(sk, 260 - w * 1.05, 260 + w * 1.05, y0 + d, 8, 9)
+            scallop_hem(sk, 260 - w * 1.05, 260 + w * 1.05, y0 + d, 9 - layer, 9)
             sk.Q(260 + w * 1.05, y0 + d * 0.4, 260 + w * 0.55, y0).Z()
             pic.solid(sk, c, anchor=(200, y0), k=0.94, outline=PINK_D)
             for k in range(5):
@@ -1443,13 +1436,12 @@ def kid_dress(i):
         pic.line(Path().M(306, 500).Q(306, 560, 308, 600), mix(den, WHITE, 0.5), 4, dash="7 7")
     elif i == 2:     # sunny sundress with polka dots and a ruffle
         col = AMBER
-        dress = (Path().M(206, 350).L(314, 350).Q(330, 380, 334, 420).Q(372, 520, 384, 590)
-                 .Q(260, 612, 136, 590).Q(148, 520, 186, 420).Q(190, 380, 206, 350).Z())
+        dress = (Path().M(202, 336).Q(260, 348, 318, 336).Q(332, 380, 334, 420).Q(372, 520, 384, 590)
+                 .Q(260, 612, 136, 590).Q(148, 520, 186, 420).Q(188, 380, 202, 336).Z())
         pic.shape(dress, col, anchor=(200, 360), k=0.95)
         dots_in(pic, dress, grid(150, 372, 380, 600, 36, 34), 7, PAPER, margin=5)
         pic.fill(ellipse(212, 470, 10, 40, 12), WHITE, opacity=0.3)
         pic.edge(dress, col)
-        ruf = Path().M(138, 582).Q(260, 604, 382, 582).L(388, 604)
         ruf = Path().M(134, 580).Q(260, 602, 386, 580).L(392, 600)
         ruf.C(370, 626, 350, 626, 330, 610)
         for k in range(4):
@@ -1458,16 +1450,16 @@ def kid_dress(i):
         ruf.C(150, 626, 134, 626, 128, 600).Z()
         pic.solid(ruf, YELLOW, anchor=(150, 584), k=0.93)
         for s in (0, 1):
-            st = Path().M(214, 356).Q(210, 340, 218, 332)
+            st = Path().M(212, 342).Q(208, 332, 216, 326)
             if s:
                 st = st.mirror(KCX)
             pic.line(st, outline_of(col), 16)
             pic.line(st, col, 7)
         for k in range(5):
             ang = k * 72
-            pic.solid(ellipse(260, 364, 8, 11).rotated(ang, 260, 374), PAPER, shade=False, sw=4,
+            pic.solid(ellipse(260, 366, 8, 11).rotated(ang, 260, 376), PAPER, shade=False, sw=5,
                       outline=outline_of(col))
-        pic.solid(circle(260, 374, 6), ORANGE, shade=False, sw=4)
+        pic.solid(circle(260, 376, 6), ORANGE, shade=False, sw=5)
     elif i == 3:     # sailor dress with a pleated skirt
         top = PAPER
         navy = mix(PERI, INK2, 0.3)
@@ -1498,23 +1490,23 @@ def kid_dress(i):
         for s in (-1, 1):
             pic.solid(Path().M(260, 418).L(260 + s * 14, 452).L(260 + s * 4, 448).L(260 + s * 2, 418).Z(),
                       "#f0565a", shade=False, sw=5)
-        pic.solid(circle(260, 416, 7), mix("#f0565a", INK2, 0.2), shade=False, sw=4)
+        pic.solid(circle(260, 416, 7), mix("#f0565a", INK2, 0.2), shade=False, sw=5)
     elif i == 4:     # lilac princess gown with puffed sleeves
         col = LILAC
-        gown = (Path().M(208, 346).Q(260, 364, 312, 346).Q(332, 396, 330, 470).Q(380, 560, 404, 648)
-                .Q(390, 662, 370, 654).Q(350, 668, 330, 656).Q(310, 670, 290, 658).Q(270, 672, 250, 658)
-                .Q(230, 670, 210, 656).Q(190, 668, 170, 654).Q(150, 662, 136, 648)
-                .Q(160, 560, 190, 470).Q(188, 396, 208, 346).Z())
+        gown = (Path().M(204, 334).Q(232, 350, 260, 342).Q(288, 350, 316, 334).Q(334, 396, 330, 470).Q(378, 540, 400, 600)
+                .Q(388, 616, 368, 608).Q(350, 622, 330, 610).Q(310, 624, 290, 612).Q(270, 626, 250, 612)
+                .Q(230, 624, 210, 610).Q(190, 622, 172, 608).Q(152, 616, 140, 600)
+                .Q(162, 540, 190, 470).Q(186, 396, 204, 334).Z())
         pic.shape(gown, col, anchor=(200, 350), k=0.95)
-        for x, y, r in ((190, 560, 9), (250, 600, 8), (320, 570, 10), (360, 620, 7), (170, 620, 7),
-                        (290, 520, 7), (226, 510, 6), (300, 630, 7)):
+        for x, y, r in ((196, 550, 9), (250, 580, 8), (318, 548, 10), (352, 590, 7), (170, 590, 7),
+                        (288, 512, 7), (226, 508, 6), (300, 592, 7)):
             pic.fill(star(x, y, r, r * 0.45, round_k=0.4), YELLOW)
         pic.fill(ellipse(220, 420, 9, 36, 6), WHITE, opacity=0.35)
         pic.edge(gown, col)
         waist = Path().M(190, 468).Q(260, 492, 330, 468)
         pic.line(waist, outline_of(col), 20)
         pic.line(waist, PINK_L, 10)
-        bod = Path().M(208, 346).Q(234, 362, 260, 352).Q(286, 362, 312, 346)
+        bod = Path().M(206, 338).Q(232, 354, 260, 346).Q(288, 354, 314, 338)
         pic.line(bod, outline_of(col), 14)
         pic.line(bod, PAPER, 6)
         for s in (0, 1):
@@ -1544,7 +1536,7 @@ def kid_dress(i):
                      .Q(260 + r, 446 - r * 1.3, 260 + r, 446), c, 9, cap="round")
         for x in (222, 298):
             pic.solid(blob([(x - 16, 448), (x - 4, 436), (x + 12, 440), (x + 14, 452), (x - 10, 456)], 0.9),
-                      WHITE, shade=False, outline=outline_of(col), sw=4)
+                      WHITE, shade=False, outline=outline_of(col), sw=5)
         rib = Path().M(232, 332).Q(260, 364, 288, 332)
         pic.line(rib, outline_of(col), 16)
         pic.line(rib, TEAL, 7)
@@ -1552,3 +1544,390 @@ def kid_dress(i):
             x0, x1 = (168, 248) if s == 0 else (272, 352)
             pic.line(Path().M(x0 + 6, 588).Q((x0 + x1) / 2, 596, x1 - 6, 588), TEAL, 6)
     return pic
+
+
+# ---- kid: shoes -------------------------------------------------------------
+
+def k_feet(local, side):
+    ax, ay = K_ANKLE
+    if side == 0:
+        return local.map(lambda x, y: (ax + x, ay + y))
+    return local.map(lambda x, y: (2 * KCX - ax - x, ay + y))
+
+
+def k_low_shoe(top=-10):
+    return low_shoe(top=top / 0.85, toe=-62, heel=31, sole=44).scaled(0.85, 0, 0)
+
+
+def kid_shoes(i):
+    pic = Pic()
+    for s in (0, 1):
+        F = lambda p: k_feet(p, s)
+        if i == 0:       # pink Mary Janes with a strap and a bow
+            col = PINK_D
+            pic.solid(F(k_low_shoe(-4)), col)
+            pic.solid(F(rrect(-56, 30, 86, 12, 6)), mix(col, INK2, 0.3), shade=False)
+            pic.solid(F(rrect(-22, -14, 48, 12, 6)), col, shade=False)
+            pic.solid(F(circle(18, -8, 5)), YELLOW, shade=False, sw=5)
+            for d in (-1, 1):
+                pic.solid(F(Path().M(-36, 8).Q(-36 + d * 12, 0, -36 + d * 12, 10).Q(-36 + d * 12, 18, -36, 10).Z()),
+                          PINK_L, shade=False, sw=5)
+            pic.fill(F(ellipse(-42, 20, 7, 4)), WHITE, opacity=0.6)
+        elif i == 1:     # red rain boots with white dots
+            col = "#f0565a"
+            boot = (Path().M(-28, -44).L(26, -44).Q(30, -14, 29, 20).Q(29, 40, 12, 40)
+                    .L(-38, 40).Q(-56, 40, -56, 24).Q(-56, 6, -36, 2).Q(-30, -14, -28, -44).Z())
+            pic.solid(F(boot), col)
+            for x, y in ((-14, -26), (10, -16), (-10, -2), (14, 10), (-38, 20)):
+                pic.fill(F(circle(x, y, 5)), WHITE)
+            pic.solid(F(rrect(-32, -52, 62, 16, 8)), mix(col, WHITE, 0.35), shade=False)
+            pic.solid(F(rrect(-58, 32, 90, 12, 6)), mix(col, INK2, 0.35), shade=False)
+        elif i == 2:     # white and teal sneakers with a rainbow sole
+            col = PAPER
+            pic.solid(F(k_low_shoe(-12)), col, outline=outline_of(TEAL))
+            pic.solid(F(Path().M(-54, 26).Q(-54, 8, -34, 8).Q(-24, 18, -26, 28).Z()), TEAL, shade=False)
+            for k, c in enumerate(("#f0565a", AMBER, TEAL)):
+                pic.solid(F(rrect(-56, 28 + k * 5, 86, 7, 3.5)), c, shade=False, sw=5)
+            for k in range(3):
+                pic.line(F(Path().M(-18 + k * 6, -2 + k * 7).L(-2 + k * 6, -6 + k * 7)), TEAL, 5)
+            pic.line(F(Path().M(0, 22).Q(10, 10, 22, 12)), TEAL, 5)
+        elif i == 3:     # yellow jelly sandals
+            col = YELLOW
+            pic.solid(F(rrect(-56, 30, 86, 14, 7)), AMBER)
+            for x in (-40, -24, -8, 8):
+                pic.solid(F(rrect(x - 5, 2 if x < -20 else -4, 12, 34, 6)), col, shade=False, sw=5)
+            pic.solid(F(Path().M(-48, 12).Q(-20, 0, 14, 6).L(14, 16).Q(-20, 12, -46, 24).Z()), col,
+                      shade=False, sw=5)
+            pic.solid(F(rrect(-10, -14, 40, 12, 6)), col, shade=False, sw=5)
+            pic.fill(F(heart(-30, 12, 6)), PINK)
+        elif i == 4:     # lilac ballet slippers with criss-cross ribbons
+            col = LILAC
+            rib = mix(LILAC, WHITE, 0.35)
+            for y0 in (-44, -22):
+                pic.line(F(Path().M(-22, y0 + 22).Q(0, y0 + 8, 24, y0)), outline_of(col), 14)
+                pic.line(F(Path().M(-22, y0 + 22).Q(0, y0 + 8, 24, y0)), rib, 7)
+                pic.line(F(Path().M(-22, y0).Q(0, y0 + 12, 24, y0 + 22)), outline_of(col), 14)
+                pic.line(F(Path().M(-22, y0).Q(0, y0 + 12, 24, y0 + 22)), rib, 7)
+            slip = (Path().M(20, 2).Q(30, 14, 28, 26).Q(28, 40, 12, 40).L(-38, 40).Q(-56, 40, -56, 24)
+                    .Q(-56, 8, -36, 6).Q(-10, 10, 20, 2).Z())
+            pic.solid(F(slip), col)
+            pic.line(F(Path().M(-40, 10).Q(-10, 16, 18, 8)), PAPER, 5)
+            pic.solid(F(circle(-20, 14, 6)), PINK, shade=False, sw=5)
+        elif i == 5:     # green frog slippers
+            col = GREEN
+            body = (Path().M(24, -4).Q(32, 10, 30, 26).Q(30, 42, 12, 42).L(-40, 42).Q(-60, 42, -60, 24)
+                    .Q(-60, -2, -30, -8).Q(0, -14, 24, -4).Z())
+            pic.solid(F(body), col)
+            for ex in (-38, -16):
+                pic.solid(F(circle(ex, -12, 10)), col, shade=False)
+                pic.solid(F(circle(ex, -12, 6)), WHITE, shade=False, sw=5)
+                pic.fill(F(circle(ex + (-1 if s == 0 else 1) * 1.5, -11, 3)), INK2)
+            pic.line(F(Path().M(-48, 14).Q(-34, 24, -20, 14)), outline_of(col), 5)
+            pic.fill(F(ellipse(-54, 8, 4, 3)), PINK, opacity=0.7)
+            pic.fill(F(ellipse(-10, 10, 4, 3)), PINK, opacity=0.7)
+            pic.solid(F(rrect(-58, 34, 88, 10, 5)), mix(col, TEAL, 0.6), shade=False)
+    return pic
+
+
+# ---- kid: necklaces ---------------------------------------------------------
+
+def qpoints(p0, c, p1, n):
+    """n points spread evenly (by length) along a quadratic curve."""
+    fine = []
+    for k in range(201):
+        t = k / 200
+        u = 1 - t
+        fine.append((u * u * p0[0] + 2 * u * t * c[0] + t * t * p1[0], u * u * p0[1] + 2 * u * t * c[1] + t * t * p1[1]))
+    acc = [0]
+    for k in range(1, len(fine)):
+        acc.append(acc[-1] + math.hypot(fine[k][0] - fine[k - 1][0], fine[k][1] - fine[k - 1][1]))
+    out, j = [], 0
+    for k in range(n):
+        target = acc[-1] * k / (n - 1)
+        while j < len(acc) - 1 and acc[j] < target:
+            j += 1
+        out.append(fine[j])
+    return out
+
+
+NECK_A, NECK_C, NECK_B = (222, 334), (260, 398), (298, 334)
+
+
+def kid_necklace(i):
+    pic = Pic()
+    a, c, b = NECK_A, NECK_C, NECK_B
+    if i == 0:       # pearls
+        pearl = mix(PAPER, PINK_L, 0.35)
+        for x, y in qpoints(a, c, b, 12):
+            pic.solid(circle(x, y, 8), pearl, shade=False, outline=outline_of(LILAC), sw=5)
+            pic.fill(circle(x - 2.5, y - 2.5, 2.5), WHITE)
+        pic.solid(circle(260, 382, 11), pearl, shade=False, outline=outline_of(LILAC), sw=5)
+        pic.fill(circle(256, 376, 3.5), WHITE)
+    elif i == 1:     # gold chain with a heart locket
+        chain = Path().M(*a).Q(c[0], c[1], *b)
+        pic.line(chain, outline_of(AMBER), 8)
+        pic.line(chain, YELLOW, 4, dash="5 4")
+        h = heart(260, 380, 17)
+        pic.solid(h, AMBER, anchor=(248, 370), k=0.9)
+        pic.fill(heart(260, 379, 9), YELLOW)
+        pic.fill(circle(253, 373, 3), WHITE, opacity=0.9)
+    elif i == 2:     # chunky rainbow beads
+        cols = ["#f0565a", AMBER, YELLOW, GREEN, SKY, PERI, LILAC, PINK]
+        for k, (x, y) in enumerate(qpoints((216, 332), (260, 404), (304, 332), 9)):
+            col = cols[k % len(cols)]
+            pic.solid(circle(x, y, 10), col, shade=False, sw=5)
+            pic.fill(circle(x - 3, y - 3, 3), WHITE, opacity=0.8)
+    elif i == 3:     # flower garland
+        cols = [PINK, YELLOW, PAPER, PINK_L, ORANGE]
+        pts = qpoints((206, 330), (260, 420), (314, 330), 8)
+        for k, (x, y) in enumerate(pts):
+            col = cols[k % len(cols)]
+            pic.solid(circle(x + 8, y + 4, 7), GREEN, shade=False, sw=5)
+            for q in range(5):
+                pet = circle(x, y - 8, 6.5).rotated(q * 72, x, y)
+                pic.solid(pet, col, shade=False, outline=outline_of(PINK_D if col != YELLOW else AMBER), sw=5)
+            pic.fill(circle(x, y, 4), AMBER if col != YELLOW else ORANGE)
+    elif i == 4:     # teal cord with a star pendant
+        cord = Path().M(*a).Q(c[0], c[1] - 4, *b)
+        pic.line(cord, outline_of(TEAL), 9)
+        pic.line(cord, TEAL, 4)
+        pic.solid(circle(260, 366, 5), AMBER, shade=False, sw=5)
+        st = star(260, 388, 20, 9, round_k=0.5)
+        pic.solid(st, YELLOW, anchor=(250, 378), k=0.88, outline=outline_of(AMBER))
+        pic.fill(circle(253, 382, 3), WHITE)
+    elif i == 5:     # lilac cord with a moon and two little stars
+        cord = Path().M(*a).Q(c[0], c[1] - 4, *b)
+        pic.line(cord, outline_of(LILAC), 9)
+        pic.line(cord, LILAC, 4)
+        moon = (Path().M(266, 366).C(246, 366, 238, 384, 244, 398).C(250, 410, 268, 414, 280, 404)
+                .C(262, 404, 254, 388, 266, 366).Z())
+        pic.solid(moon, PAPER, shade=False, outline=outline_of(LILAC))
+        pic.fill(ellipse(252, 386, 3, 6, 20), YELLOW, opacity=0.7)
+        for x, y in ((236, 356), (284, 356)):
+            pic.solid(star(x, y + 4, 8, 3.5, round_k=0.45), YELLOW, shade=False, outline=outline_of(AMBER), sw=5)
+    return pic
+
+
+# ---- kid: earrings ----------------------------------------------------------
+
+def kid_earring(i, sides=(0, 1)):
+    pic = Pic()
+    for s in sides:
+        x, y = K_LOBE[s]
+        if i == 0:       # gold studs
+            pic.solid(circle(x, y, 9), AMBER, shade=False, sw=5)
+            pic.fill(circle(x, y, 5), YELLOW)
+            pic.fill(circle(x - 3, y - 3, 2.5), WHITE)
+        elif i == 1:     # pink hearts
+            pic.solid(heart(x, y + 4, 12), PINK, shade=False, outline=PINK_D, sw=5)
+            pic.fill(circle(x - 5, y, 2.5), WHITE)
+        elif i == 2:     # yellow stars
+            pic.solid(star(x, y + 4, 14, 6.5, round_k=0.45), YELLOW, shade=False, outline=outline_of(AMBER), sw=5)
+            pic.fill(circle(x - 3, y, 2.2), WHITE)
+        elif i == 3:     # blue drops on a tiny ring
+            pic.line(Path().M(x, y - 2).L(x, y + 12), outline_of(AMBER), 5)
+            pic.solid(circle(x, y - 2, 5), YELLOW, shade=False, sw=5)
+            drop = Path().M(x, y + 10).Q(x + 14, y + 26, x + 12, y + 34).Q(x + 8, y + 46, x, y + 46).Q(x - 8, y + 46, x - 12, y + 34).Q(x - 14, y + 26, x, y + 10).Z()
+            pic.solid(drop, SKY, shade=False, sw=5)
+            pic.fill(ellipse(x - 4, y + 32, 3, 5), WHITE, opacity=0.85)
+        elif i == 4:     # little strawberries
+            pic.line(Path().M(x, y - 2).L(x, y + 8), outline_of(GREEN), 4)
+            berry = Path().M(x, y + 40).Q(x - 17, y + 26, x - 13, y + 15).Q(x - 6, y + 7, x, y + 10).Q(x + 6, y + 7, x + 13, y + 15).Q(x + 17, y + 26, x, y + 40).Z()
+            pic.solid(berry, "#f0565a", shade=False, sw=5)
+            for dx, dy in ((-6, 20), (4, 18), (-1, 28), (7, 27)):
+                pic.fill(ellipse(x + dx, y + dy, 1.6, 2.4), YELLOW)
+            pic.solid(Path().M(x - 10, y + 11).Q(x - 6, y + 3, x, y + 8).Q(x + 6, y + 3, x + 10, y + 11)
+                      .Q(x, y + 15, x - 10, y + 11).Z(), GREEN, shade=False, sw=5)
+        elif i == 5:     # daisy studs
+            for q in range(6):
+                pic.solid(ellipse(x, y - 8, 5, 7).rotated(q * 60, x, y), WHITE, shade=False,
+                          outline=outline_of(SKY), sw=5)
+            pic.solid(circle(x, y, 5), YELLOW, shade=False, sw=5, outline=outline_of(AMBER))
+    return pic
+
+
+# ---- kid: hair --------------------------------------------------------------
+
+def k_dome(top=30, side=124, temple_y=160, fringe=None):
+    """Hair over the top of the head; fringe is a list of points from the right temple to the left."""
+    pts = [(side, temple_y + 20), (side - 4, 110), (160, 58), (214, top + 6), (260, top),
+           (306, top + 6), (360, 58), (2 * KCX - side + 4, 110), (2 * KCX - side, temple_y + 20)]
+    return pts + (fringe or [])
+
+
+def bobble(pic, x, y, col, r=12):
+    pic.solid(circle(x, y, r), col, anchor=(x - r / 2, y - r / 2), k=0.85)
+    pic.fill(circle(x - r * 0.35, y - r * 0.35, r * 0.28), WHITE, opacity=0.8)
+
+
+def kid_hair(i):
+    pic = Pic()
+    if i == 0:       # two round afro puffs with pink bobbles
+        col = H_DARK
+        for s in (0, 1):
+            cx = 142 if s == 0 else 378
+            p = Path().M(cx + 60, 70)
+            scallops(p, cx, 70, 52, 50, 0, 360, 12, 9)
+            p.Z()
+            pic.solid(p, col, anchor=(cx - 30, 40), k=0.94)
+            for a in (200, 250, 300):
+                r = math.radians(a)
+                x, y = cx + 30 * math.cos(r), 74 + 28 * math.sin(r)
+                pic.line(Path().M(x - 9, y + 3).Q(x, y - 8, x + 9, y + 3), light_of(col), 4)
+        fr = [(390, 160), (372, 126), (340, 114), (300, 110), (260, 108), (220, 110), (180, 114), (148, 126), (130, 160)]
+        p = blob(k_dome(top=32, side=126, temple_y=150, fringe=fr), 0.8)
+        pic.solid(p, col, anchor=(180, 40), k=0.95)
+        pic.fill(ellipse(208, 60, 34, 10, -14), light_of(col), opacity=0.5)
+        bobble(pic, 188, 92, PINK)
+        bobble(pic, 332, 92, PINK)
+    elif i == 1:     # long braids with yellow ties
+        col = H_BLACK
+        for s in (0, 1):
+            path = k_side([(118, 150), (82, 190), (70, 250), (70, 310), (72, 366)], s)
+            c = curve(path)
+            pts = []
+            polys = c.polys(40)[0]
+            for k in range(0, len(polys), max(1, len(polys) // 9)):
+                pts.append(polys[k])
+            for k, (x, y) in enumerate(pts[1:]):
+                pic.solid(ellipse(x, y, 19, 16, 0), col, anchor=(x - 8, y - 8), k=0.9)
+                pic.line(Path().M(x - 12, y - 2).Q(x, y + 6, x + 12, y - 2), light_of(col), 4)
+            ex, ey = path[-1]
+            tuft = blob([(ex - 12, ey + 16), (ex, ey + 8), (ex + 12, ey + 16), (ex + 8, ey + 40), (ex, ey + 30),
+                         (ex - 8, ey + 40)], 0.7)
+            pic.solid(tuft, col, shade=False)
+            bobble(pic, ex, ey + 8, YELLOW, 11)
+        fr = [(386, 156), (366, 122), (326, 110), (282, 108), (260, 118), (238, 108), (194, 110), (154, 122), (134, 156)]
+        p = blob(k_dome(top=30, side=124, temple_y=146, fringe=fr), 0.8)
+        pic.solid(p, col, anchor=(180, 40), k=0.95)
+        pic.line(Path().M(260, 40).Q(262, 80, 260, 112), light_of(col), 5)
+        pic.fill(ellipse(206, 62, 34, 10, -14), light_of(col), opacity=0.5)
+    elif i == 2:     # ginger bunches with green bobbles
+        col = H_RED
+        for s in (0, 1):
+            b = blob(k_side([(120, 118), (92, 84), (46, 52), (28, 76), (38, 110), (26, 140), (60, 150), (110, 140)], s), 0.9)
+            pic.solid(b, col, anchor=k_side([(40, 70)], s)[0], k=0.92)
+            hair_strands(pic, col, [k_side([(100, 116), (66, 96), (44, 90)], s), k_side([(100, 128), (62, 130), (40, 132)], s)], 4)
+        fr = [(388, 158), (376, 126), (348, 130), (326, 106), (298, 124), (270, 102), (244, 122), (214, 104),
+              (188, 126), (160, 116), (140, 140), (132, 160)]
+        p = blob(k_dome(top=32, side=126, temple_y=148, fringe=fr), 0.7)
+        pic.solid(p, col, anchor=(180, 40), k=0.95)
+        pic.fill(ellipse(206, 62, 34, 10, -14), light_of(col), opacity=0.5)
+        for s in (0, 1):
+            x, y = k_side([(118, 124)], s)[0]
+            bobble(pic, x, y, GREEN, 13)
+    elif i == 3:     # blond pixie with a big pink bow
+        col = H_BLOND
+        fr = [(392, 164), (386, 138), (364, 128), (330, 126), (292, 112), (252, 124), (230, 108), (194, 126),
+              (168, 120), (144, 138), (130, 166)]
+        p = blob(k_dome(top=30, side=122, temple_y=152, fringe=fr), 0.75)
+        pic.solid(p, col, anchor=(180, 40), k=0.95)
+        hair_strands(pic, col, [[(180, 70), (214, 90), (230, 108)], [(260, 48), (282, 80), (292, 110)],
+                                [(332, 60), (346, 90), (366, 116)]], 4)
+        pic.fill(ellipse(206, 58, 38, 10, -14), WHITE, opacity=0.45)
+        bx, by = 336, 54
+        for d in (-1, 1):
+            w = Path().M(bx, by).Q(bx + d * 30, by - 34, bx + d * 44, by - 14).Q(bx + d * 50, by + 14, bx + d * 36, by + 26).Q(bx + d * 18, by + 24, bx, by).Z()
+            pic.solid(w, PINK, anchor=(bx + d * 20 - 10, by - 16), k=0.9, outline=PINK_D)
+        for d in (-1, 1):
+            pic.solid(Path().M(bx - 4, by + 4).L(bx + d * 18, by + 40).L(bx + d * 8, by + 44).L(bx + 4 * d, by + 6).Z(),
+                      PINK, shade=False, outline=PINK_D, sw=5)
+        pic.solid(circle(bx, by, 10), PINK_D, shade=False)
+    elif i == 4:     # caramel top bun with a teal scrunchie and bangs
+        col = H_CARAMEL
+        bun = Path().M(302, 44)
+        scallops(bun, 260, 44, 42, 36, 0, -180, 6, 4)
+        bun.Q(260, 80, 302, 44).Z()
+        pic.solid(bun, col, anchor=(236, 20), k=0.92)
+        pic.line(Path().M(236, 30).Q(260, 14, 284, 28), light_of(col), 5)
+        fr = [(388, 160), (384, 136), (360, 126), (336, 130), (318, 114), (296, 128), (274, 112), (252, 128),
+              (230, 112), (206, 128), (184, 114), (160, 126), (142, 140), (132, 160)]
+        p = blob(k_dome(top=40, side=124, temple_y=150, fringe=fr), 0.75)
+        pic.solid(p, col, anchor=(180, 50), k=0.95)
+        hair_strands(pic, col, [[(170, 80), (220, 56), (250, 50)], [(350, 80), (300, 56), (270, 50)]], 4)
+        pic.fill(ellipse(204, 70, 30, 9, -18), WHITE, opacity=0.4)
+        sc = Path().M(222, 64)
+        scallops(sc, 260, 64, 38, 10, 180, 360, 7, 3)
+        sc.Q(260, 84, 222, 64).Z()
+        pic.solid(sc, TEAL, shade=False)
+    elif i == 5:     # brown bob tucked behind the ears, with a headband
+        col = H_BROWN
+        for s in (0, 1):
+            side = blob(k_side([(134, 140), (96, 150), (84, 178), (84, 228), (92, 262), (112, 292), (118, 322),
+                                (90, 330), (76, 312), (56, 322), (46, 290), (48, 220), (62, 160), (100, 112)], s), 0.8)
+            pic.solid(side, col, anchor=k_side([(60, 170)], s)[0], k=0.94)
+            hair_strands(pic, col, [k_side([(70, 180), (64, 240), (74, 300)], s)], 4)
+        fr = [(388, 156), (376, 132), (344, 118), (300, 114), (272, 104), (240, 116), (204, 110), (170, 118), (146, 130), (132, 156)]
+        p = blob(k_dome(top=30, side=118, temple_y=146, fringe=fr), 0.8)
+        pic.solid(p, col, anchor=(180, 40), k=0.95)
+        band = Path().M(128, 136).C(132, 50, 210, 44, 260, 44).C(310, 44, 388, 50, 392, 136)
+        pic.line(band, outline_of(TEAL), 26)
+        pic.line(band, TEAL, 15)
+        for x, y in ((176, 76), (260, 44), (344, 76)):
+            pic.fill(circle(x, y, 4.5), PAPER)
+        pic.fill(ellipse(206, 86, 26, 8, -18), WHITE, opacity=0.35)
+    return pic
+
+
+# ==========================================================================
+# output
+# ==========================================================================
+
+THUMB = 150
+
+
+def thumb_svg(pic, min_side=90, pad=0.08):
+    x0, y0, x1, y1 = pic.bbox()
+    side = max(x1 - x0, y1 - y0, min_side) * (1 + 2 * pad)
+    cx, cy = (x0 + x1) / 2, (y0 + y1) / 2
+    sx, sy = cx - side / 2, cy - side / 2
+    k = THUMB / side
+    body = [s for s, b in pic.items
+            if b[2] >= sx and b[0] <= sx + side and b[3] >= sy and b[1] <= sy + side]
+    g = '<g transform="scale(%s) translate(%s %s)">\n%s\n</g>' % (
+        ("%.5f" % k).rstrip("0"), fmt(-sx), fmt(-sy), "\n".join(body))
+    return svg_doc(THUMB, THUMB, g)
+
+
+def all_pictures():
+    """(relative path, svg text) for every file this script owns."""
+    out = []
+    out.append(("studio/boy/base", boy_base().svg(BW, BH)))
+    boy_items = {"flower": boy_flower, "hair": boy_hair, "trousers": boy_trousers,
+                 "shirt": boy_shirt, "shoes": boy_shoes}
+    for name, fn in boy_items.items():
+        for i in range(6):
+            pic = fn(i)
+            out.append(("studio/boy/%s_%d" % (name, i), pic.svg(BW, BH)))
+            out.append(("studio/boy/thumbs/%s_%d" % (name, i), thumb_svg(pic)))
+    out.append(("studio/kid/base", kid_base().svg(KW, KH)))
+    for name, fn in (("eye", kid_eye), ("blush", kid_blush), ("eyelash", kid_eyelash), ("lips", kid_lips)):
+        out.append(("studio/kid/%s" % name, fn().svg(KW, KH)))
+    kid_items = {"dress": kid_dress, "earring": kid_earring, "hair": kid_hair,
+                 "necklace": kid_necklace, "shoes": kid_shoes}
+    for name, fn in kid_items.items():
+        for i in range(6):
+            pic = fn(i)
+            out.append(("studio/kid/%s_%d" % (name, i), pic.svg(KW, KH)))
+            # an earring thumbnail shows one earring large
+            tp = kid_earring(i, sides=(0,)) if name == "earring" else pic
+            out.append(("studio/kid/thumbs/%s_%d" % (name, i), thumb_svg(tp, min_side=60 if name == "earring" else 90)))
+    return out
+
+
+def main(argv):
+    root = argv[1] if len(argv) > 1 else os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..",
+                                                      "assets", "art")
+    root = os.path.normpath(root)
+    n = 0
+    for rel, svg in all_pictures():
+        path = os.path.join(root, rel + ".svg")
+        os.makedirs(os.path.dirname(path), exist_ok=True)
+        with open(path, "w", encoding="utf-8") as f:
+            f.write(svg)
+        n += 1
+    print("wrote %d pictures under %s" % (n, root))
+
+
+if __name__ == "__main__":
+    main(sys.argv)

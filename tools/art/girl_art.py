@@ -3,7 +3,7 @@
 (studio/girl/*), with thumbnails.
 
 Run:  python3 tools/art/girl_art.py            writes the SVGs under assets/art/studio/{head,girl}
-      python3 tools/art/girl_art.py --preview  also writes composed previews to /tmp/preview
+      python3 tools/art/girl_art.py --preview  also writes composed previews to /tmp/preview/girl
                                                (PNG too when rsvg-convert is installed)
 
 Every shape is built here as a dense polygon and written as a path, so one set of shared
@@ -197,10 +197,6 @@ def resample(pts, step=4.0, closed=False):
     return out
 
 
-def curve_len(pts):
-    return sum(math.hypot(pts[i][0] - pts[i - 1][0], pts[i][1] - pts[i - 1][1]) for i in range(1, len(pts)))
-
-
 def tapered(curve, w0, w1=None, wmid=None, cap=True):
     """A ribbon polygon along an open curve; widths w0 at the start, wmid mid-way, w1 at the end."""
     w1 = w0 if w1 is None else w1
@@ -262,6 +258,16 @@ def band(pts, a_center, a_half, width, gap=0.0, power=0.8):
     return outer + inner[::-1]
 
 
+def rrect(x0, y0, x1, y1, r, n=8):
+    """A rounded rectangle."""
+    pts = []
+    for cx, cy, a0 in ((x1 - r, y0 + r, 270), (x1 - r, y1 - r, 0), (x0 + r, y1 - r, 90), (x0 + r, y0 + r, 180)):
+        for k in range(n + 1):
+            a = math.radians(a0 + 90 * k / n)
+            pts.append((cx + r * math.cos(a), cy + r * math.sin(a)))
+    return pts
+
+
 def bbox(pts):
     xs = [p[0] for p in pts]
     ys = [p[1] for p in pts]
@@ -314,6 +320,31 @@ def scallop_curve(curve, amp, count, outward=True):
 # ----------------------------------------------------------------------------------------------
 # SVG output
 
+def simplify(pts, eps=0.25):
+    """Drop points that lie within eps of the line through their neighbours (Ramer-Douglas-Peucker)."""
+    if len(pts) < 4:
+        return pts
+    keep = [False] * len(pts)
+    keep[0] = keep[-1] = True
+    stack = [(0, len(pts) - 1)]
+    while stack:
+        a, b = stack.pop()
+        ax, ay = pts[a]
+        bx, by = pts[b]
+        dx, dy = bx - ax, by - ay
+        L = math.hypot(dx, dy)
+        best, bi = 0.0, -1
+        for i in range(a + 1, b):
+            px, py = pts[i]
+            d = abs(dy * (px - ax) - dx * (py - ay)) / L if L > 1e-9 else math.hypot(px - ax, py - ay)
+            if d > best:
+                best, bi = d, i
+        if best > eps and bi > 0:
+            keep[bi] = True
+            stack += [(a, bi), (bi, b)]
+    return [p for p, k in zip(pts, keep) if k]
+
+
 def fmt(v):
     s = "%.1f" % v
     return s[:-2] if s.endswith(".0") else s
@@ -323,12 +354,14 @@ class Pic:
     """Collects SVG elements and the extents of what was drawn."""
 
     def __init__(self):
-        self.parts = []
+        self.elems = []
         self.box = None
+        self.boxes = []
 
     def _grow(self, pts, pad=0.0):
         b = bbox(pts)
         b = (b[0] - pad, b[1] - pad, b[2] + pad, b[3] + pad)
+        self.boxes.append(b)
         if self.box is None:
             self.box = b
         else:
@@ -337,6 +370,7 @@ class Pic:
 
     @staticmethod
     def d(pts, closed=True):
+        pts = simplify(pts)
         s = "M" + fmt(pts[0][0]) + " " + fmt(pts[0][1])
         s += "".join("L" + fmt(x) + " " + fmt(y) for x, y in pts[1:])
         return s + ("Z" if closed else "")
@@ -346,14 +380,14 @@ class Pic:
             return
         self._grow(pts)
         o = ' fill-opacity="%s"' % fmt(op) if op is not None and op < 1 else ""
-        self.parts.append('<path d="%s" fill="%s"%s/>' % (self.d(pts), color, o))
+        self.elems.append('<path d="%s" fill="%s"%s/>' % (self.d(pts), color, o))
 
     def line(self, pts, color, w, closed=False, op=None):
         if not pts:
             return
         self._grow(pts, w / 2)
         o = ' stroke-opacity="%s"' % fmt(op) if op is not None and op < 1 else ""
-        self.parts.append('<path d="%s" fill="none" stroke="%s" stroke-width="%s" '
+        self.elems.append('<path d="%s" fill="none" stroke="%s" stroke-width="%s" '
                           'stroke-linecap="round" stroke-linejoin="round"%s/>'
                           % (self.d(pts, closed), color, fmt(w), o))
 
@@ -374,15 +408,21 @@ class Pic:
     def raw(self, s, pts=None):
         if pts:
             self._grow(pts)
-        self.parts.append(s)
+        self.elems.append(s)
 
     def add(self, other):
-        self.parts.extend(other.parts)
+        self.elems.extend(other.elems)
+        self.boxes.extend(other.boxes)
         if other.box:
             self._grow([other.box[:2], other.box[2:]])
 
+    def box_where(self, keep):
+        """Union of the extents of the elements whose box centre passes keep(x, y)."""
+        bs = [b for b in self.boxes if keep((b[0] + b[2]) / 2, (b[1] + b[3]) / 2)]
+        return (min(b[0] for b in bs), min(b[1] for b in bs), max(b[2] for b in bs), max(b[3] for b in bs))
+
     def body(self):
-        return "\n".join(self.parts)
+        return "\n".join(self.elems)
 
 
 def svg_doc(w, h, body, vb=None):
@@ -396,9 +436,9 @@ def svg_doc(w, h, body, vb=None):
             % (w, h, w, h, "%.5f" % k, fmt(-x), fmt(-y), body))
 
 
-def square_around(box, margin=0.1, min_size=0.0, limits=None):
+def square_around(box, margin=0.1):
     x0, y0, x1, y1 = box
-    s = max(x1 - x0, y1 - y0, min_size) * (1 + 2 * margin)
+    s = max(x1 - x0, y1 - y0) * (1 + 2 * margin)
     cx, cy = (x0 + x1) / 2, (y0 + y1) / 2
     return (cx - s / 2, cy - s / 2, s)
 
@@ -527,7 +567,7 @@ def ear_visible(side):
 
 def ear_lobe(side):
     """The point an earring hangs from."""
-    poly, run = ear_visible(side)
+    _, run = ear_visible(side)
     lo = max(run, key=lambda p: p[1] - abs(p[0] - (EAR_C[0] if side < 0 else HW - EAR_C[0])) * 0.6)
     return (lo[0] + 2 * side, lo[1] - 5)
 
@@ -537,9 +577,10 @@ def draw_ear(pic, side):
     pic.fill(poly, SKIN)
     pic.fill(band(poly, 180 if side < 0 else 0, 60, 14), SKIN_SH if side > 0 else SKIN_HL)
     # inner ear curl
-    cx, cy = EAR_C[0] if side < 0 else HW - EAR_C[0], EAR_C[1]
-    curl = smooth([(cx + 6 * side, cy - 34), (cx - 14 * side, cy - 22), (cx - 16 * side, cy + 2),
-                   (cx - 4 * side, cy + 16), (cx + 8 * side, cy + 10)], False, 8)
+    cx, cy = 136.0 if side < 0 else HW - 136.0, EAR_C[1] + 2
+    k = -side    # the curl opens toward the face
+    curl = smooth([(cx + 10 * k, cy - 30), (cx - 6 * k, cy - 24), (cx - 10 * k, cy), (cx - 2 * k, cy + 18),
+                   (cx + 10 * k, cy + 14)], False, 8)
     pic.fill(tapered(curl, 4, 5, 12), SKIN_SH)
     pic.line(run, SKIN_LN, LW)
 
@@ -612,16 +653,10 @@ def eye_white(e):
     return [(x, y - 3 * max(0, (y - cy) / EYE_RY) ** 2 * 3) for x, y in pts]
 
 
-def eye_upper(e, a0=180.0, a1=360.0, grow=0.0):
-    """The upper eye edge from the left corner to the right corner (angles in degrees)."""
-    cx, cy, s = e
-    return ellipse(cx, cy, EYE_RX + grow, EYE_RY + grow, 60, 0, a0, a1)
-
-
 def draw_face_skin(pic):
     pic.fill(FACE, SKIN)
     pic.fill(band(FACE, 40, 70, 34), SKIN_SH)
-    pic.fill(band(FACE, 172, 22, 13, gap=14), SKIN_HL)
+    pic.fill(ellipse(318, 236, 70, 34, 40, rot=-18), SKIN_HL, 0.55)
 
 
 def base():
@@ -711,7 +746,7 @@ EYELASHES = [
     dict(col="#3d6fd0", lid=10, lashes=[(194, 42, 30), (210, 40, 24), (226, 36, 18), (242, 30, 12)],
          tips=SKY, style="blue"),
     dict(col="#5b2f7a", lid=14, lashes=[], wing=True, style="wing"),
-    dict(col="#8a3f6a", lid=9, lashes=[(a, 24, 6) for a in (200, 216, 232, 248, 264, 280, 296)],
+    dict(col="#8a3f6a", lid=9, lashes=[(a, 22, 8) for a in (198, 218, 240, 264)],
          tips=LPINK, lower=True, style="doll"),
 ]
 
@@ -791,16 +826,17 @@ def eyebrow(i):
         curve = smooth(pts, False, 10)
         w0, wm, w1 = v["w"]
         if v["style"] == "fluffy":
-            c = resample(curve, 9.0)
+            poly = tapered(curve, w0, w1, wm)
+            pic.fill(poly, v["col"])
+            c = resample(curve, 12.0)[1:-1]
             ns = normals(c, closed=False)
             for k, (p, n) in enumerate(zip(c, ns)):
-                u = k / (len(c) - 1)
-                h = 8 + 8 * math.sin(math.pi * (0.15 + 0.7 * u))
-                lean = s * 6
-                a = (p[0] + n[0] * h * 0.5 * s, p[1] + n[1] * h * 0.5 * s)
-                b = (p[0] - n[0] * h * 0.5 * s + lean, p[1] - n[1] * h * 0.5 * s)
-                pic.fill(tapered([a, b], 6, 3, 6), v["col"])
-            pic.fill(tapered(curve, 6, 4, 8), v["col"])
+                up = (n[0] * s, n[1] * s) if n[1] * s < 0 else (-n[0] * s, -n[1] * s)
+                if up[1] > 0:
+                    up = (-up[0], -up[1])
+                a = (p[0] - s * 2, p[1] + 2)
+                b = (p[0] + up[0] * 12 + s * 9, p[1] + up[1] * 12)
+                pic.fill(tapered(smooth([a, lerp(a, b, 0.5), b], False, 4), 7, 2, 5), v["col"])
         else:
             poly = tapered(curve, w0, w1, wm)
             pic.fill(poly, v["col"])
@@ -848,7 +884,6 @@ def eyeshadow(i):
         cx, cy, s = e
         for col, h in zip(v["cols"], v["h"]):
             pic.fill(lid_shape(e, h, v.get("wing", 0.0)), col)
-        top = lid_shape(e, v["h"][0], v.get("wing", 0.0))
         if v.get("glitter"):
             for k, (dx, dy) in enumerate([(-40, -8), (-18, -22), (6, -27), (30, -22), (46, -10),
                                           (-30, -20), (18, -14), (-4, -14)]):
@@ -861,7 +896,6 @@ def eyeshadow(i):
                 pic.fill(circle(cx + dx, cy - EYE_RY + dy + 8, 3.5, 12), "#fff3c4")
         # the lid edge stays crisp
         pic.line(ellipse(cx, cy, EYE_RX, EYE_RY, 60, 0, 182, 358), INK, 6)
-        _ = top
     return pic
 
 
@@ -967,7 +1001,6 @@ def lipstick(i):
     else:           # berry two-tone bow lips
         top_col, low_col = "#c2185b", "#e06cc0"
         lips = _lips(mx, my, 42, 19, 11, 24, corner=-4)
-        lower = [p for p in lips if p[1] >= my - 4]
         upper = smooth([(mx - 42, my - 4), (mx - 24, my - 16), (mx - 10, my - 19), (mx, my - 8),
                         (mx + 10, my - 19), (mx + 24, my - 16), (mx + 42, my - 4),
                         (mx + 20, my + 2), (mx, my + 1), (mx - 20, my + 2)], True, 8)
@@ -978,7 +1011,6 @@ def lipstick(i):
         pic.line(smooth([(mx - 40, my - 4), (mx - 20, my + 2), (mx, my + 1), (mx + 20, my + 2),
                          (mx + 40, my - 4)], False, 8), line_of(top_col), 4.5)
         pic.fill(ellipse(mx + 4, my + 12, 14, 5, 30), WHITE, 0.7)
-        _ = lower
     return pic
 
 
@@ -1025,14 +1057,36 @@ def _finish(pic, pal, long_hair):
     pic.line(lower, SKIN_LN, LW)
 
 
+_clip = []   # strands and shines stay inside these polygons (the hair shape being drawn)
+
+
+def _clipped_runs(curve):
+    pts = resample(curve, 2.0)
+    if not _clip:
+        return [pts]
+    runs, cur = [], []
+    for p in pts:
+        if any(inside(p, c) for c in _clip):
+            cur.append(p)
+        else:
+            if len(cur) > 3:
+                runs.append(cur)
+            cur = []
+    if len(cur) > 3:
+        runs.append(cur)
+    return runs
+
+
 def strands(pic, curves, col, w=7.0):
     for c in curves:
-        pic.fill(tapered(smooth(c, False, 8), 1.5, 1.5, w), col)
+        for run in _clipped_runs(smooth(c, False, 8)):
+            pic.fill(tapered(run, 1.5, 1.5, w), col)
 
 
 def shine(pic, pal, cx=400.0, cy=360.0, rx=230.0, ry=250.0, a0=215.0, a1=262.0, w=22.0):
     arc = ellipse(cx, cy, rx, ry, 40, 0, a0, a1)
-    pic.fill(tapered(arc, 3, 3, w), pal["light"])
+    for run in _clipped_runs(arc):
+        pic.fill(tapered(run, 3, 3, w), pal["light"])
 
 
 def bow(pic, x, y, col, size=1.0, rot=0.0):
@@ -1042,8 +1096,6 @@ def bow(pic, x, y, col, size=1.0, rot=0.0):
     right = mirror(left, x)
     left = transform(left, 1, 1, 0, 0, rot, (x, y))
     right = transform(right, 1, 1, 0, 0, rot, (x, y))
-    for t in ((x - 12 * k, y + 8 * k), (x + 12 * k, y + 8 * k)):
-        pass
     tail_l = transform(smooth([(x - 6 * k, y + 4 * k), (x - 20 * k, y + 36 * k), (x - 10 * k, y + 44 * k),
                                (x + 2 * k, y + 10 * k)], True, 6), 1, 1, 0, 0, rot, (x, y))
     tail_r = transform(mirror(smooth([(x - 6 * k, y + 4 * k), (x - 20 * k, y + 36 * k), (x - 10 * k, y + 44 * k),
@@ -1058,6 +1110,7 @@ def bow(pic, x, y, col, size=1.0, rot=0.0):
 def hair(i):
     pal = hair_palette(HAIR_COLS[i])
     pic = Pic()
+    _clip[:] = []
     B, S, L, LN = pal["base"], pal["shade"], pal["light"], pal["line"]
 
     if i == 0:      # long straight, swept fringe, pink headband
@@ -1070,6 +1123,7 @@ def hair(i):
         left = face_edge(-1, 336, 643) + jaw_down(-1, tip)
         right = face_edge(1, 350, 643) + jaw_down(1, tip)
         poly = _assemble(outer, fringe, left, right)
+        _clip[:] = [offset(poly, 6)]
         pic.fill(poly, B)
         for s in (-1, 1):   # darker lengths behind the shoulders
             pts = [(200, 650), (150, 520), (136, 420), (144, 330)]
@@ -1091,11 +1145,14 @@ def hair(i):
 
     elif i == 1:    # blonde pigtails with bobbles, full wavy bangs
         for s in (-1, 1):
-            tail = smooth([(160, 268), (112, 250), (66, 282), (40, 360), (40, 460), (58, 550), (92, 626),
-                           (104, 600), (96, 540), (104, 470), (126, 400), (150, 346), (172, 318)], True, 10)
+            tail = smooth([(164, 262), (120, 244), (70, 258), (34, 312), (20, 396), (28, 482), (58, 556),
+                           (100, 606), (132, 600), (116, 572), (98, 522), (100, 452), (118, 384), (144, 332),
+                           (172, 302)], True, 10)
             tail = tail if s < 0 else mirror(tail)
             pic.blob(tail, B, LW, line=LN, sh_col=S, hl_col=L, sh_w=26, hl_w=12)
-            curls = [[(70, 330), (60, 420), (70, 520)], [(100, 320), (92, 410), (94, 500)]]
+            _clip[:] = [offset(tail, 6)]
+            curls = [[(76, 300), (50, 390), (58, 480), (88, 560)], [(112, 300), (84, 390), (80, 470)],
+                     [(130, 330), (112, 400)]]
             strands(pic, [c if s < 0 else [(HW - x, y) for x, y in c] for c in curls], S, 7)
         outer = smooth([(156, 500), (132, 420), (130, 320), (162, 212), (250, 124), (400, 86), (550, 124),
                         (638, 212), (670, 320), (668, 420), (644, 500)], False, 10)
@@ -1105,6 +1162,7 @@ def hair(i):
         left = face_edge(-1, 322, 486) + [(156, 500)]
         right = face_edge(1, 322, 486) + [(644, 500)]
         poly = _assemble(outer, fringe, left, right)
+        _clip[:] = [offset(poly, 6)]
         pic.fill(poly, B)
         strands(pic, [[(300, 140), (270, 200), (262, 250)], [(400, 110), (396, 180), (400, 240)],
                       [(500, 140), (530, 200), (540, 250)], [(170, 300), (150, 380), (156, 460)],
@@ -1129,11 +1187,13 @@ def hair(i):
         left = face_edge(-1, 336, 600) + curl_l[1:]
         right = face_edge(1, 336, 600) + mirror(curl_l)[::-1][1:]
         poly = _assemble(outer, fringe, left, right)
+        _clip[:] = [offset(poly, 6)]
         pic.fill(poly, B)
         for cx, cy, r in ((160, 300, 34), (140, 430, 30), (170, 560, 28), (640, 300, 34), (660, 430, 30),
                           (630, 560, 28), (260, 150, 34), (400, 120, 36), (540, 150, 34), (330, 190, 26),
                           (470, 190, 26), (200, 210, 26), (600, 210, 26)):
-            pic.fill(tapered(ellipse(cx, cy, r, r * 0.8, 20, 0, 200, 330), 3, 3, 9), L)
+            for run in _clipped_runs(ellipse(cx, cy, r, r * 0.8, 20, 0, 200, 330)):
+                pic.fill(tapered(run, 3, 3, 9), L)
         pic.line(poly, LN, LW, closed=True)
         # daisy clip
         fx, fy = 598, 206
@@ -1150,6 +1210,7 @@ def hair(i):
         left = face_edge(-1, 300, 582) + smooth([(face_x_at(582, -1), 582), (232, 602), (222, 614)], False, 6)[1:]
         right = face_edge(1, 300, 582) + smooth([(face_x_at(582, 1), 582), (568, 602), (578, 614)], False, 6)[1:]
         poly = _assemble(outer, fringe, left, right)
+        _clip[:] = [offset(poly, 6)]
         pic.fill(poly, B)
         pic.fill(band(poly, 10, 35, 22), S)
         strands(pic, [[(300, 120), (250, 200), (240, 276)], [(400, 100), (396, 190), (400, 276)],
@@ -1168,6 +1229,7 @@ def hair(i):
         left = face_edge(-1, 352, 520) + [(150, 540)]
         right = face_edge(1, 352, 520) + [(650, 540)]
         poly = _assemble(outer, fringe, left, right)
+        _clip[:] = [offset(poly, 6)]
         pic.fill(poly, B)
         strands(pic, [[(392, 226), (330, 160), (260, 170), (196, 250)], [(408, 226), (470, 160), (540, 170),
                                                                         (604, 250)],
@@ -1223,6 +1285,7 @@ def hair(i):
         left = face_edge(-1, 340, 643) + jaw_down(-1, tip)
         right = face_edge(1, 344, 643) + jaw_down(1, tip)
         poly = _assemble(outer, fringe, left, right)
+        _clip[:] = [offset(poly, 6)]
         pic.fill(poly, B)
         for s in (-1, 1):
             c = [[(150, 380), (130, 500), (156, 620), (140, 740), (190, 840)],
@@ -1303,8 +1366,8 @@ def necklace(i):
         pic.line(chain, GOLD_LN, 7)
         pic.line(chain, GOLD, 3.5)
         pic.blob(circle(400, 842, 7, 18), GOLD, 4, line=GOLD_LN, shade=False, hl=False)
-        pic.blob(heart(400, 866, 26), GOLD, 5.5, line=GOLD_LN, sh_w=8, hl_w=5)
-        pic.fill(heart(400, 866, 12), "#ffe79a")
+        pic.blob(heart(400, 860, 26), GOLD, 5.5, line=GOLD_LN, sh_w=8, hl_w=5)
+        pic.fill(heart(400, 860, 12), "#ffe79a")
     elif i == 2:    # chunky rainbow beads
         cols = [PINK, ORANGE, YELLOW, MINT, SKY, LILAC]
         beads = resample(NECK_CHAIN, 30.0)
@@ -1327,7 +1390,7 @@ def necklace(i):
         pic.line(cord[:len(cord) // 2], SKY, 3.5)
         pic.line(cord[len(cord) // 2:], SKY, 3.5)
         pic.blob(circle(400, 838, 8, 18), GOLD, 4, line=GOLD_LN, shade=False, hl=False)
-        pic.blob(star(400, 866, 30, 14, 5, -90, round_=1), YELLOW, 5.5, line=line_of(YELLOW), sh_w=9, hl_w=5)
+        pic.blob(star(400, 862, 30, 14, 5, -90, round_=1), YELLOW, 5.5, line=line_of(YELLOW), sh_w=9, hl_w=5)
     else:           # ribbon collar with a bow
         rib = smooth([(312, 756), (340, 792), (400, 812), (460, 792), (488, 756)], False, 12)
         pic.blob(tapered(rib, 16, 16, 20), LILAC, 5, line=line_of(LILAC), shade=False,
@@ -1335,8 +1398,8 @@ def necklace(i):
         for k, p in enumerate(resample(rib, 26.0)[1:-1]):
             pic.fill(circle(p[0], p[1], 3.5, 10), WHITE, 0.9)
         bow(pic, 400, 814, PINK, 0.8, 0)
-        pic.blob(heart(400, 868, 18), DPINK, 5, line=line_of(DPINK))
-        pic.line([(400, 826), (400, 852)], line_of(DPINK), 4)
+        pic.line([(400, 826), (400, 848)], line_of(DPINK), 4)
+        pic.blob(heart(400, 862, 18), DPINK, 5, line=line_of(DPINK))
     return pic
 
 
@@ -1381,30 +1444,23 @@ def arm_outline(side):
 HAND_C = [(142.0, 664.0), (418.0, 664.0)]
 
 
-def hand_outline(side, fist=False):
+def hand_outline(side):
+    """A soft mitten: the palm, and the thumb toward the body."""
     x, y = HAND_C[0 if side < 0 else 1]
-    if fist:
-        pts = smooth([(x - 18, y - 16), (x, y - 22), (x + 18, y - 16), (x + 22, y + 2), (x + 16, y + 20),
-                      (x, y + 24), (x - 16, y + 20), (x - 22, y + 2)], True, 8)
-    else:
-        pts = smooth([(x - 16, y - 18), (x + 2, y - 22), (x + 16, y - 16), (x + 24, y - 6), (x + 26, y + 6),
-                      (x + 18, y + 6), (x + 16, y + 18), (x + 2, y + 28), (x - 14, y + 22), (x - 20, y + 4)],
-                     True, 8)
-        if side > 0:
-            pts = mirror(pts, x)
-    return pts
+    t = -side     # the thumb points toward the body
+    palm = smooth([(x - 17, y - 16), (x, y - 22), (x + 17, y - 16), (x + 21, y + 2), (x + 15, y + 20),
+                   (x, y + 26), (x - 15, y + 20), (x - 21, y + 2)], True, 8)
+    thumb = ellipse(x + t * 17, y - 1, 8.5, 13, 30, rot=-24 * t)
+    return palm, thumb
 
 
-def draw_hand(pic, side, fist=False):
-    pts = hand_outline(side, fist)
-    pic.blob(pts, SKIN, BLW, line=BSKIN_LN, sh_col=SKIN_SH, hl_col=SKIN_HL, sh_w=8, hl_w=4)
+def draw_hand(pic, side):
+    palm, thumb = hand_outline(side)
     x, y = HAND_C[0 if side < 0 else 1]
-    if fist:
-        for dy in (-4, 8):
-            pic.line(smooth([(x - 12, y + dy), (x, y + dy + 3), (x + 12, y + dy)], False, 6), SKIN_LN, 3.5)
-    else:
-        pic.line(smooth([(x + 12 * side * -1 * -1 if False else x + 10 * (1 if side < 0 else -1), y + 4),
-                         (x + 14 * (1 if side < 0 else -1), y + 12)], False, 4), SKIN_LN, 3.5)
+    t = -side
+    pic.blob(palm, SKIN, BLW, line=BSKIN_LN, sh_col=SKIN_SH, hl_col=SKIN_HL, sh_w=8, hl_w=4)
+    pic.line(smooth([(x - t * 4, y + 8), (x + t * 4, y + 14), (x + t * 10, y + 12)], False, 4), SKIN_SH, 3.5)
+    pic.blob(thumb, SKIN, BLW, line=BSKIN_LN, shade=False, hl=False)
 
 
 def leg_outline(side):
@@ -1422,8 +1478,8 @@ def foot_outline(side):
     return pts
 
 
-SHORTS = smooth([(200, 606), (BCX, 608), (360, 606), (366, 640), (368, 680), (330, 686), (292, 682), (BCX, 660),
-                 (268, 682), (230, 686), (192, 680), (194, 640)], True, 8)
+SHORTS = smooth([(206, 606), (BCX, 608), (354, 606), (358, 640), (360, 678), (328, 684), (292, 680), (BCX, 660),
+                 (268, 680), (232, 684), (200, 678), (202, 640)], True, 8)
 
 VEST_COL = "#fbefe0"
 SHORTS_COL = "#c9bedb"
@@ -1439,8 +1495,7 @@ def body_base():
     for s in (-1, 1):
         pic.blob(foot_outline(s), SKIN, BLW, line=BSKIN_LN, sh_col=SKIN_SH, hl_col=SKIN_HL, sh_w=8, hl_w=4)
     for s in (-1, 1):
-        pic.blob(arm_outline(s), SKIN, BLW, line=BSKIN_LN, sh_col=SKIN_SH, hl_col=SKIN_HL, sh_w=10, hl_w=4,
-                 sh_a=(0 if s > 0 else 180, 50) if False else (45, 75))
+        pic.blob(arm_outline(s), SKIN, BLW, line=BSKIN_LN, sh_col=SKIN_SH, hl_col=SKIN_HL, sh_w=10, hl_w=4)
     pic.blob(SHORTS, SHORTS_COL, BLW, line=line_of(SHORTS_COL), sh_w=12, hl_w=5)
     pic.blob(TORSO, VEST_COL, BLW, line="#c9ad92", sh_col="#efdcc6", hl=False, sh_w=18)
     # the vest's hem stitch
@@ -1448,3 +1503,545 @@ def body_base():
     for s in (-1, 1):
         draw_hand(pic, s)
     return pic
+
+
+def hslice(poly, y0, y1, step=2.0):
+    """The part of a polygon between heights y0 and y1 (for shapes crossed twice by each row)."""
+    left, right = [], []
+    n = max(2, int(abs(y1 - y0) / step) + 1)
+    m = len(poly)
+    for k in range(n):
+        y = y0 + (y1 - y0) * k / (n - 1)
+        xs = []
+        for i in range(m):
+            a, b = poly[i], poly[(i + 1) % m]
+            if (a[1] - y) * (b[1] - y) <= 0 and a[1] != b[1]:
+                xs.append(a[0] + (y - a[1]) * (b[0] - a[0]) / (b[1] - a[1]))
+        if len(xs) >= 2:
+            left.append((min(xs), y))
+            right.append((max(xs), y))
+    return left + right[::-1]
+
+
+def wavy_hem(x0, x1, y, amp, count, down=True):
+    pts = []
+    n = count * 12
+    for k in range(n + 1):
+        u = k / n
+        pts.append((x0 + (x1 - x0) * u, y + (amp * abs(math.sin(math.pi * count * u)) ** 0.6) * (1 if down else -1)))
+    return pts
+
+
+def sleeve_puff(side):
+    pts = smooth([(176, 446), (146, 456), (130, 484), (136, 510), (160, 514), (186, 500), (192, 470)], True, 8)
+    return pts if side < 0 else bmirror(pts)
+
+
+def collar_flaps(width=24.0):
+    """Two rounded collar flaps lying around the neckline (the skin of the head covers the rest)."""
+    sc = [h2b(p) for p in scoop_left()]
+    sc = resample(sc, 2.0)
+    out = []
+    m = len(sc)
+    for k, (x, y) in enumerate(sc):
+        u = k / (m - 1)
+        w = width * (0.55 + 0.45 * math.sin(math.pi * min(1.0, u * 1.15)))
+        out.append((x - 6 * (1 - u), y + w))
+    flap = sc + out[::-1]
+    return flap, bmirror(flap)
+
+
+def skirt_shape(hem_y, hem_half, waist=582.0, hem=None, bell=False):
+    """A skirt from the waist, always wide enough to cover the vest and shorts and narrow enough to
+    leave the hands free down to y 695."""
+    pts = [(196.0, waist), (187.0, 632.0)]
+    if bell:
+        pts += [(176.0, 694.0), (148.0, hem_y - 36)]
+    pts += [(BCX - hem_half, hem_y)]
+    left = smooth(pts, False, 10)
+    right = mirror(left, BCX)
+    if hem is None:
+        hem = smooth([(BCX - hem_half, hem_y), (BCX, hem_y + 7), (BCX + hem_half, hem_y)], False, 10)
+    return left + hem[1:-1] + right + [(BCX, waist + 4)]
+
+
+def row(poly, y):
+    """The two ends of the row y across a polygon."""
+    s = hslice(poly, y - 0.05, y + 0.05, 0.1)
+    return [s[0], s[-1]]
+
+
+def sleeve_cap(side):
+    cap = smooth([(180, 446), (150, 456), (134, 480), (132, 508), (164, 510), (190, 494)], True, 8)
+    return cap if side < 0 else bmirror(cap)
+
+
+def dress(i):
+    pic = Pic()
+    bod = offset(TORSO, -2.5)
+    if i == 0:      # princess gown: puff sleeves, overskirt, sash and bow
+        col, col2, col3 = PINK, LPINK, DPINK
+        pic.blob(bod, col, BLW, line=line_of(col), sh_w=16, hl_w=6)
+        for x0, x1 in ((236, 250), (324, 310)):
+            pic.line(smooth([(x0, 500), ((x0 + x1) / 2 + (x0 - x1) * 0.2, 540), (x1, 576)], False, 6),
+                     shade_of(col), 4)
+        hem = scallop_curve(smooth([(114, 790), (BCX, 800), (446, 790)], False, 10), 12, 7, outward=False)
+        sk = skirt_shape(790, 166, hem=hem, bell=True)
+        pic.blob(sk, col, BLW, line=line_of(col), sh_w=30, hl_w=12, sh_a=(20, 36))
+        for k in range(1, 6):
+            x = 150 + k * 43
+            pic.line(smooth([(BCX + (x - BCX) * 0.35, 646), (BCX + (x - BCX) * 0.7, 720), (x, 784)], False, 6),
+                     shade_of(col), 4.5)
+        over_hem = scallop_curve(smooth([(182, 690), (BCX, 704), (378, 690)], False, 8), 12, 4, outward=False)
+        over = smooth([(198, 584), (189, 632), (182, 690)], False, 8) + over_hem[1:-1] + \
+            smooth([(378, 690), (371, 632), (362, 584)], False, 8) + [(BCX, 588)]
+        pic.blob(over, col2, BLW, line=line_of(col), sh_w=14, hl_w=6, sh_a=(20, 40))
+        for s in (-1, 1):
+            sp = sleeve_puff(s)
+            pic.blob(sp, col2, BLW, line=line_of(col), sh_w=10, hl_w=5)
+            cx = 160 if s < 0 else 400
+            for dx in (-9, 8):
+                pic.line([(cx + dx, 466), (cx + dx * 1.15, 502)], shade_of(col2), 3.5)
+        pic.blob(hslice(bod, 570, 596), col3, BLW, line=line_of(col3), hl=False, sh_w=6)
+        bow(pic, BCX, 583, col3, 0.75, 0)
+        for x, y in ((170, 770), (222, 744), (300, 762), (380, 748), (410, 778), (250, 680), (326, 672)):
+            pic.fill(star(x, y, 8, 3, 4, -90), WHITE, 0.9)
+    elif i == 1:    # sunny sundress: flutter sleeves, polka dots, ric-rac hem, daisy
+        col = YELLOW
+        pic.blob(bod, col, BLW, line=line_of(col), sh_w=14, hl_w=6)
+        sk = skirt_shape(716, 114)
+        pic.blob(sk, col, BLW, line=line_of(col), sh_w=22, hl_w=8, sh_a=(20, 40))
+        pic.fill(hslice(sk, 694, 730), ORANGE)
+        pic.line(wavy_hem(176, 384, 703, 6, 14), WHITE, 4)
+        pic.line(sk, line_of(col), BLW, closed=True)
+        for s in (-1, 1):
+            fl = scallop_curve(smooth([(188, 448), (160, 452), (140, 474), (136, 500)], False, 8), 7, 3)
+            fl = fl + smooth([(136, 500), (160, 500), (186, 486)], False, 6)[1:]
+            fl = fl if s < 0 else bmirror(fl)
+            pic.blob(fl, ORANGE, BLW, line=line_of(ORANGE), sh_w=6, hl=False)
+        dots = [(226, 520), (262, 556), (306, 520), (336, 556), (244, 620), (214, 654), (280, 640), (318, 622),
+                (348, 656), (246, 676), (310, 676), (196, 686), (364, 688)]
+        for x, y in dots:
+            if inside((x, y), offset(bod, 9)) or inside((x, y), offset(sk, 9)):
+                if not (574 < y < 604):
+                    pic.fill(circle(x, y, 7, 18), WHITE, 0.95)
+        pic.blob(hslice(bod, 576, 592), ORANGE, BLW, line=line_of(ORANGE), shade=False, hl=False)
+        pic.blob(flower(216, 584, 20, 5, 0.45), WHITE, 4.5, line="#c9a0a0", sh_col="#f3e6d8", hl=False)
+        pic.fill(circle(216, 584, 7, 14), ORANGE)
+    elif i == 2:    # mint ballerina: sweetheart bodice, two tulle layers
+        col = MINT
+        pic.blob(bod, TEAL, BLW, line=line_of(TEAL), sh_w=14, hl_w=6)
+        pic.fill(smooth([(214, 520), (248, 506), (BCX, 522), (312, 506), (346, 520), (340, 578), (220, 578)],
+                        True, 8), col)
+        for x, y in ((240, 540), (270, 556), (300, 538), (326, 556), (256, 528), (312, 570)):
+            pic.fill(star(x, y, 7, 3, 4, -90), WHITE, 0.95)
+        back = [(176 + 208 * k / 36, 692 + (10 if k % 2 else -4)) for k in range(37)]
+        layer1 = smooth([(196, 584), (186, 632), (176, 678)], False, 8) + back + \
+            smooth([(384, 678), (374, 632), (364, 584)], False, 8) + [(BCX, 588)]
+        pic.blob(layer1, "#bff0e2", BLW, line=line_of(col), hl=False, sh_w=10, sh_a=(20, 40))
+        front = [(186 + 188 * k / 26, 668 + (12 if k % 2 else -2)) for k in range(27)]
+        layer2 = smooth([(198, 584), (192, 630), (186, 662)], False, 8) + front + \
+            smooth([(374, 662), (368, 630), (362, 584)], False, 8) + [(BCX, 588)]
+        pic.blob(layer2, col, BLW, line=line_of(col), sh_w=12, hl_w=6, sh_a=(20, 40))
+        for x in range(200, 372, 22):
+            pic.line([(BCX + (x - BCX) * 0.5, 604), (x, 664)], shade_of(col), 3)
+        pic.blob(hslice(bod, 576, 594), LPINK, BLW, line=line_of(LPINK), shade=False, hl=False)
+        for x in (214, 247, 280, 313, 346):
+            pic.blob(flower(x, 585, 9, 5, 0.4), PINK, 3.5, line=line_of(PINK), shade=False, hl=False)
+    elif i == 3:    # lavender: long sleeves, white collar and cuffs, pleats, belt
+        col = LILAC
+        for s in (-1, 1):
+            arm = offset(arm_outline(s), -3.5)
+            slv = [p for p in arm if p[1] <= 630]
+            pic.blob(slv, col, BLW, line=line_of(col), sh_w=10, hl_w=4)
+            pic.blob(hslice(arm, 610, 634), PAPER, BLW, line="#a88fb0", shade=False, hl=False)
+        pic.blob(bod, col, BLW, line=line_of(col), sh_w=14, hl_w=6)
+        sk = skirt_shape(712, 110)
+        pic.blob(sk, col, BLW, line=line_of(col), sh_w=22, hl_w=8, sh_a=(20, 40))
+        for k in range(1, 8):
+            x = 170 + k * 27.5
+            pic.line([(BCX + (x - BCX) * 0.78, 600), (x, 710)], shade_of(col), 4)
+        for y in (524, 552):
+            pic.blob(circle(BCX, y, 7, 18), PAPER, 4, line="#8f72b8", shade=False, hl=False)
+        pic.blob(hslice(bod, 574, 594), "#8f72b8", BLW, line=line_of("#8f72b8"), hl=False, shade=False)
+        pic.blob(smooth([(266, 576), (294, 576), (294, 592), (266, 592)], True, 4), GOLD, 4, line=GOLD_LN,
+                 shade=False, hl=False)
+        for f in collar_flaps(26):
+            pic.blob(f, PAPER, BLW, line="#a88fb0", sh_col="#ece4f2", hl=False)
+    elif i == 4:    # sky sailor dress: sailor collar, red bow, striped hem
+        col = SKY
+        for s in (-1, 1):
+            cap = sleeve_cap(s)
+            pic.blob(cap, col, BLW, line=line_of(col), sh_w=8, hl_w=4)
+            st = smooth([(134, 496), (150, 500), (166, 498), (186, 488)], False, 6)
+            pic.line(st if s < 0 else bmirror(st), WHITE, 5)
+        pic.blob(bod, col, BLW, line=line_of(col), sh_w=14, hl_w=6)
+        sk = skirt_shape(706, 118)
+        pic.blob(sk, col, BLW, line=line_of(col), sh_w=22, hl_w=8, sh_a=(20, 40))
+        for k in range(1, 6):
+            x = 162 + k * 39
+            pic.line([(BCX + (x - BCX) * 0.7, 620), (x, 672)], shade_of(col), 4)
+        for y in (680, 692):
+            a, b = row(sk, y)
+            pic.line([(a[0] + 3, y), (b[0] - 3, y)], WHITE, 5)
+        for f in collar_flaps(34):
+            pic.blob(f, PAPER, BLW, line="#5f86b0", sh_col="#e6eef6", hl=False)
+            pic.line(offset(f, 8)[len(f) // 2 + 4:-4], "#3f6fb8", 4.5)
+        pic.blob(hslice(bod, 576, 590), "#3f6fb8", BLW, line=line_of("#3f6fb8"), shade=False, hl=False)
+        bow(pic, BCX, 500, "#ef4f6b", 0.8, 0)
+    else:           # periwinkle pinafore over a striped tee
+        tee, stripe, col = PAPER, CORAL, PERI
+        for s in (-1, 1):
+            cap = sleeve_cap(s)
+            pic.fill(cap, tee)
+            for y in (462, 486):
+                pic.fill(hslice(cap, y, y + 11), stripe)
+            pic.line(cap, line_of(stripe), BLW, closed=True)
+        pic.fill(bod, tee)
+        for y in range(440, 610, 24):
+            pic.fill(hslice(bod, y, y + 11), stripe)
+        pic.fill(band(bod, 20, 60, 14), mix(tee, INK, 0.1), 0.6)
+        pic.line(bod, line_of(stripe), BLW, closed=True)
+        sk = skirt_shape(700, 106, waist=580)
+        pic.blob(sk, col, BLW, line=line_of(col), sh_w=20, hl_w=8, sh_a=(20, 40))
+        bib = smooth([(226, 500), (BCX, 496), (334, 500), (338, 590), (BCX, 594), (222, 590)], True, 4)
+        pic.blob(bib, col, BLW, line=line_of(col), sh_w=10, hl_w=5)
+        pic.blob(hslice(sk, 580, 596), shade_of(col), BLW, line=line_of(col), shade=False, hl=False)
+        for s in (-1, 1):
+            strap = [(230, 506), (206, 470), (186, 446)]
+            strap = strap if s < 0 else [(2 * BCX - x, y) for x, y in strap]
+            pic.blob(tapered(smooth(strap, False, 6), 16, 16, 16), col, BLW, line=line_of(col), shade=False,
+                     hl=False)
+            bx = 232 if s < 0 else 328
+            pic.blob(circle(bx, 510, 8, 18), YELLOW, 4, line=line_of(YELLOW), shade=False, hl=False)
+        pic.blob(heart(BCX, 546, 26), PINK, BLW, line=line_of(PINK))
+        for y in range(612, 690, 16):
+            pic.fill(circle(BCX, y, 2.6, 8), light_of(col))
+    return pic
+
+
+# ---------------------------------------------------------------------------------------------
+# shoes (socks and ribbons included), drawn over the feet
+
+def _shoe_shape(side, rx=36.0, ry=22.0, top=14.0, dy=2.0):
+    """A rounded front-view shoe: a dome over the foot with a flat-ish sole."""
+    x, y = FOOT_C[0 if side < 0 else 1]
+    y += dy
+    pts = smooth([(x - rx, y + ry * 0.35), (x - rx * 0.85, y - ry * 0.45), (x - rx * 0.4, y - ry * 0.9 - top * 0.3),
+                  (x + rx * 0.15, y - ry - top * 0.2), (x + rx * 0.7, y - ry * 0.6), (x + rx, y + ry * 0.2),
+                  (x + rx * 0.8, y + ry * 0.75), (x, y + ry * 0.85), (x - rx * 0.8, y + ry * 0.75)], True, 8)
+    return pts if side < 0 else mirror(pts, x)
+
+
+def _ankle(side):
+    return (241.0, 808.0) if side < 0 else (319.0, 808.0)
+
+
+def shoes(i):
+    pic = Pic()
+    for s in (-1, 1):
+        x, y = FOOT_C[0 if s < 0 else 1]
+        ax = _ankle(s)[0]
+        leg = leg_outline(s)
+        if i == 0:      # pink Mary Janes with frilly socks
+            sock = hslice(offset(leg, -2.5), 772, 812)
+            pic.blob(sock, PAPER, BLW, line="#c9ad92", shade=False, hl=False)
+            frill = scallop_curve([(sock[0][0] - 4, 774), (sock[-1][0] + 4, 774)], 6, 4, outward=True)
+            pic.line(frill, "#e3ccb3", 4)
+            shoe = _shoe_shape(s, 36, 22, 10)
+            pic.blob(shoe, DPINK, BLW, line=line_of(DPINK), sh_w=9, hl_w=5)
+            strap = smooth([(x - 22, y - 12), (x, y - 20), (x + 22, y - 12)], False, 8)
+            pic.line(strap, line_of(DPINK), 12)
+            pic.line(strap, PINK, 6)
+            pic.blob(circle(x + 12 * -s, y - 17, 6, 16), YELLOW, 3.5, line=line_of(YELLOW), shade=False, hl=False)
+        elif i == 1:    # white and mint sneakers
+            shoe = _shoe_shape(s, 38, 24, 16)
+            pic.blob(shoe, PAPER, BLW, line="#8aa8a0", sh_col="#e4ece8", hl=False)
+            sole = hslice(shoe, y + 10, y + 30)
+            pic.blob(sole, TEAL, BLW, line=line_of(TEAL), shade=False, hl=False)
+            toe = hslice(shoe, y - 2, y + 10)
+            pic.fill(toe, MINT)
+            pic.line(shoe, "#5f8a80", BLW, closed=True)
+            for k in range(3):
+                yy = y - 18 + k * 7
+                pic.line([(x - 10, yy), (x + 10, yy + 3)], "#ef4f6b", 4)
+                pic.line([(x - 10, yy + 3), (x + 10, yy)], "#ef4f6b", 4)
+        elif i == 2:    # yellow rain boots
+            shaft = hslice(offset(leg, -5), 736, 818)
+            pic.blob(shaft, YELLOW, BLW, line=line_of(YELLOW), sh_w=10, hl_w=5, sh_a=(0, 40) if s > 0 else (0, 40))
+            shoe = _shoe_shape(s, 38, 22, 8)
+            pic.blob(shoe, YELLOW, BLW, line=line_of(YELLOW), sh_w=8, hl_w=5)
+            rim = hslice(offset(leg, -7), 730, 746)
+            pic.blob(rim, ORANGE, BLW, line=line_of(ORANGE), shade=False, hl=False)
+            pic.fill(hslice(shoe, y + 12, y + 20), ORANGE)
+            pic.line(shoe, line_of(YELLOW), BLW, closed=True)
+            pic.blob(heart(ax + 2 * s, 774, 10), PINK, 3.5, line=line_of(PINK), shade=False, hl=False)
+        elif i == 3:    # ballet slippers with criss-cross ribbons
+            for k in range(3):
+                y0 = 812 - k * 22
+                l, r = ax - 21 + k * 1.5, ax + 21 - k * 1.5
+                pic.line([(l, y0), (r, y0 - 22)], line_of(LPINK), 8)
+                pic.line([(l, y0), (r, y0 - 22)], LPINK, 4.5)
+                pic.line([(r, y0), (l, y0 - 22)], line_of(LPINK), 8)
+                pic.line([(r, y0), (l, y0 - 22)], LPINK, 4.5)
+            shoe = _shoe_shape(s, 34, 20, 4)
+            pic.blob(shoe, LPINK, BLW, line=line_of(LPINK), sh_w=8, hl_w=5)
+            opening = ellipse(x + 4 * -s, y - 8, 18, 7, 30)
+            pic.fill(opening, SKIN)
+            pic.line(opening, line_of(LPINK), 4, closed=True)
+            bow(pic, x - 2 * s, y + 2, PINK, 0.36, 0)
+        elif i == 4:    # sandals with a flower
+            sole = ellipse(x, y + 14, 36, 9, 40, rot=-5 * -s)
+            pic.blob(sole, "#c98b4b", BLW, line=line_of("#c98b4b"), shade=False, hl=False)
+            for k, (dy, w) in enumerate(((-2, 28), (10, 32))):
+                st = smooth([(x - w, y + dy + 6), (x, y + dy - 4), (x + w, y + dy + 6)], False, 8)
+                pic.line(st, line_of(ORANGE), 11)
+                pic.line(st, ORANGE, 6)
+            ank = smooth([(ax - 20, 804), (ax, 810), (ax + 20, 804)], False, 6)
+            pic.line(ank, line_of(ORANGE), 10)
+            pic.line(ank, ORANGE, 5)
+            pic.line([(x, y - 2), (ax, 810)], line_of(ORANGE), 8)
+            pic.line([(x, y - 2), (ax, 810)], ORANGE, 4)
+            pic.blob(flower(x, y - 2, 13, 5, 0.4), PINK, 4, line=line_of(PINK), shade=False, hl=False)
+            pic.fill(circle(x, y - 2, 4.5, 12), YELLOW)
+        else:           # sparkly party shoes with a big bow
+            shoe = _shoe_shape(s, 35, 21, 8)
+            pic.blob(shoe, "#9a74d0", BLW, line=line_of("#9a74d0"), sh_w=9, hl_w=5)
+            opening = ellipse(x + 3 * -s, y - 9, 17, 6, 30)
+            pic.fill(opening, SKIN)
+            pic.line(opening, line_of("#9a74d0"), 4, closed=True)
+            for dx, dy in ((-20, 4), (-6, 12), (12, 8), (22, -2), (2, 0)):
+                pic.fill(star(x + dx, y + dy, 4.5, 1.8, 4, -90), WHITE, 0.95)
+            bow(pic, x, y - 14, LILAC, 0.42, 0)
+    return pic
+
+
+def bag(i, hand=True):
+    pic = Pic()
+    hx, hy = HAND_C[1]
+
+    def handle(pts, col, w=8.0):
+        c = smooth(pts, False, 10)
+        pic.line(c, line_of(col), w + 5)
+        pic.line(c, col, w)
+
+    if i == 0:      # pink heart purse
+        handle([(398, 722), (402, 676), (hx, hy - 6), (434, 676), (438, 722)], DPINK, 7)
+        h = heart(hx, 758, 48)
+        pic.blob(h, PINK, BLW, line=line_of(PINK), sh_w=14, hl_w=7)
+        pic.blob(ellipse(hx, 728, 12, 8, 24), GOLD, 4, line=GOLD_LN, shade=False, hl=False)
+        for x, y in ((396, 756), (440, 770), (418, 790)):
+            pic.fill(heart(x, y, 8), WHITE, 0.8)
+    elif i == 1:    # straw basket with flowers
+        handle([(378, 718), (384, 670), (hx, hy - 8), (452, 670), (458, 718)], "#c98b4b", 7)
+        for fx, fy, c in ((392, 712, PINK), (418, 704, WHITE), (444, 712, YELLOW)):
+            pic.blob(flower(fx, fy, 15, 5, 0.45), c, 4, line=line_of(c) if c != WHITE else "#c9a0a0",
+                     shade=False, hl=False)
+            pic.fill(circle(fx, fy, 5, 12), ORANGE if c != YELLOW else PINK)
+        pic.blob(smooth([(400, 700), (412, 694), (414, 708)], True, 4), GREEN, 3.5, line=line_of(GREEN),
+                 shade=False, hl=False)
+        body = smooth([(372, 716), (464, 716), (456, 770), (440, 790), (396, 790), (380, 770)], True, 6)
+        pic.blob(body, ORANGE, BLW, line=line_of(ORANGE), sh_w=12, hl_w=5)
+        inner = offset(body, 5)
+        for y in (740, 758, 776):
+            a, b = row(inner, y)
+            pic.line([a, b], shade_of(ORANGE), 4)
+        for x in range(392, 456, 13):
+            pic.line([(x, 722), (x + (x - hx) * 0.08, 784)], shade_of(ORANGE), 3)
+        pic.line(body, line_of(ORANGE), BLW, closed=True)
+        rim = rrect(368, 711, 468, 727, 7)
+        pic.blob(rim, "#c98b4b", BLW, line=line_of("#c98b4b"), shade=False, hl=False)
+    elif i == 2:    # lilac kitty bag
+        handle([(390, 730), (394, 680), (hx, hy - 6), (442, 680), (446, 730)], "#8f72b8", 7)
+        for s in (-1, 1):
+            ear = [(hx + s * 18, 716), (hx + s * 40, 700), (hx + s * 38, 736)]
+            ear = smooth(ear, True, 4)
+            pic.blob(ear, LILAC, BLW, line=line_of(LILAC), shade=False, hl=False)
+            pic.fill(smooth([(hx + s * 25, 721), (hx + s * 36, 710), (hx + s * 35, 730)], True, 4), LPINK)
+        body = ellipse(hx, 756, 46, 40, 60)
+        pic.blob(body, LILAC, BLW, line=line_of(LILAC), sh_w=14, hl_w=6)
+        for s in (-1, 1):
+            pic.fill(ellipse(hx + s * 16, 750, 5.5, 7.5, 20), INK2)
+            pic.fill(circle(hx + s * 16 - 2, 747, 2.2, 8), WHITE)
+            for dy in (-3, 5):
+                pic.line([(hx + s * 28, 762 + dy * 0.3), (hx + s * 52, 758 + dy)], line_of(LILAC), 3)
+            pic.fill(ellipse(hx + s * 26, 770, 7, 4.5, 16), PINK, 0.6)
+        pic.fill(heart(hx, 764, 6), DPINK)
+        pic.line(smooth([(hx - 7, 772), (hx - 3, 776), (hx, 772), (hx + 3, 776), (hx + 7, 772)], False, 4),
+                 INK2, 3)
+    elif i == 3:    # mint handbag with a scalloped flap and bow
+        handle([(392, 716), (394, 676), (hx, hy - 8), (442, 676), (444, 716)], TEAL, 8)
+        body = smooth([(372, 716), (464, 716), (468, 780), (456, 792), (380, 792), (368, 780)], True, 4)
+        pic.blob(body, MINT, BLW, line=line_of(MINT), sh_w=14, hl_w=6)
+        flap = [(370, 716)] + [(466, 716)] + \
+            scallop_curve([(466, 744), (370, 744)], 9, 4, outward=True)
+        pic.blob(flap, TEAL, BLW, line=line_of(TEAL), shade=False, hl_w=4)
+        bow(pic, hx, 744, PINK, 0.5, 0)
+    elif i == 4:    # yellow star clutch on a gold chain
+        chain = smooth([(402, 716), (408, 680), (hx, hy - 6), (428, 680), (434, 716)], False, 10)
+        pic.line(chain, GOLD_LN, 9)
+        pic.line(chain, GOLD, 4)
+        for p in resample(chain, 10.0):
+            pic.fill(circle(p[0], p[1], 2.2, 8), "#fff0b8")
+        st = star(hx, 762, 54, 28, 5, -90, round_=1)
+        pic.blob(st, YELLOW, BLW, line=line_of(YELLOW), sh_w=14, hl_w=6)
+        pic.fill(star(hx, 766, 16, 8, 5, -90, round_=1), ORANGE)
+        for x, y in ((398, 752), (440, 752), (418, 790)):
+            pic.fill(star(x, y, 5, 2, 4, -90), WHITE)
+    else:           # strawberry bag
+        handle([(394, 720), (396, 676), (hx, hy - 6), (440, 676), (442, 720)], "#4f9a4a", 7)
+        berry = smooth([(hx, 722), (hx + 40, 726), (hx + 48, 756), (hx + 26, 792), (hx, 804), (hx - 26, 792),
+                        (hx - 48, 756), (hx - 40, 726)], True, 8)
+        pic.blob(berry, "#ef4f6b", BLW, line=line_of("#ef4f6b"), sh_w=14, hl_w=6)
+        for x, y in ((-22, 748), (0, 742), (22, 748), (-30, 766), (-10, 764), (10, 764), (30, 766), (-16, 784),
+                     (4, 786), (20, 782)):
+            pic.fill(ellipse(hx + x, y, 2.6, 4, 12), "#ffe79a")
+        leaves = flower(hx, 726, 30, 6, 0.7, rot=-90)
+        leaves = [(px, 726 + (py - 726) * 0.5) for px, py in leaves]
+        pic.blob(leaves, GREEN, 4.5, line=line_of(GREEN), shade=False, hl=False)
+    if hand:
+        draw_hand(pic, 1)
+    return pic
+
+
+# ==============================================================================================
+# output
+
+HEAD_ITEMS = ["hair", "earing", "lipstick", "eyelash", "eyebrow", "necklace", "blush", "eyecolor", "eyeshadow"]
+GIRL_ITEMS = ["dress", "bag", "shoes"]
+PAIRED = {"earing", "eyelash", "eyebrow", "blush", "eyecolor", "eyeshadow"}   # thumbnail shows the left one
+FACE_ORDER = ["eyeshadow", "eyecolor", "eyelash", "eyebrow", "blush", "lipstick", "hair", "earing", "necklace"]
+THUMB = 150
+
+
+def make(name, i):
+    return globals()[name](i)
+
+
+def make_thumb(name, i):
+    """The thumbnail drawing: the item itself (a bag without the hand that holds it)."""
+    return bag(i, hand=False) if name == "bag" else make(name, i)
+
+
+def thumb_box(name, pic):
+    if name in PAIRED:
+        box = pic.box_where(lambda x, y: x < CX)
+    else:
+        box = pic.box
+    margin = {"eyecolor": 0.14, "blush": 0.12}.get(name, 0.08)
+    return square_around(box, margin)
+
+
+def write(path, text):
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "w") as f:
+        f.write(text)
+
+
+def write_all():
+    written = []
+    head_dir = os.path.join(ART, "head")
+    girl_dir = os.path.join(ART, "girl")
+    write(os.path.join(head_dir, "base.svg"), svg_doc(HW, HH, base().body()))
+    written.append("studio/head/base")
+    for name in HEAD_ITEMS:
+        for i in range(6):
+            pic = make(name, i)
+            write(os.path.join(head_dir, "%s_%d.svg" % (name, i)), svg_doc(HW, HH, pic.body()))
+            write(os.path.join(head_dir, "thumbs", "%s_%d.svg" % (name, i)),
+                  svg_doc(THUMB, THUMB, pic.body(), thumb_box(name, pic)))
+            written.append("studio/head/%s_%d" % (name, i))
+    write(os.path.join(girl_dir, "body_base.svg"), svg_doc(BW, BH, body_base().body()))
+    written.append("studio/girl/body_base")
+    for name in GIRL_ITEMS:
+        for i in range(6):
+            pic = make(name, i)
+            write(os.path.join(girl_dir, "%s_%d.svg" % (name, i)), svg_doc(BW, BH, pic.body()))
+            tp = make_thumb(name, i)
+            write(os.path.join(girl_dir, "thumbs", "%s_%d.svg" % (name, i)),
+                  svg_doc(THUMB, THUMB, tp.body(), thumb_box(name, tp)))
+            written.append("studio/girl/%s_%d" % (name, i))
+    return written
+
+
+# ---------------------------------------------------------------------------------------------
+# previews (for looking at, never shipped)
+
+PREVIEW = "/tmp/preview/girl"
+BG = '<rect x="-4000" y="-4000" width="12000" height="12000" fill="%s"/>'
+
+
+def face_stack(combo):
+    body = base().body()
+    for name in FACE_ORDER:
+        if name in combo:
+            body += make(name, combo[name]).body()
+    return body
+
+
+def girl_stack(combo):
+    body = body_base().body()
+    for name in ("shoes", "dress"):
+        if name in combo:
+            body += make(name, combo[name]).body()
+    body += '<g transform="translate(%s %s) scale(%s)">\n%s\n</g>' % (fmt(HEAD_X), fmt(HEAD_Y), HEAD_K,
+                                                                    face_stack(combo))
+    if "bag" in combo:
+        body += make("bag", combo["bag"]).body()
+    return body
+
+
+def combos(n, seed):
+    import random
+    rnd = random.Random(seed)
+    out = []
+    for k in range(n):
+        c = {}
+        for name in FACE_ORDER + GIRL_ITEMS:
+            c[name] = rnd.randrange(6)
+        c["hair"], c["dress"] = k, (k + 2) % 6
+        out.append(c)
+    return out
+
+
+def write_previews():
+    os.makedirs(PREVIEW, exist_ok=True)
+    files = []
+    # face close-ups: the same item index everywhere, then mixed combinations
+    for tag, cs in (("faces_same", [{n: k for n in FACE_ORDER} for k in range(6)]), ("faces_mixed", combos(6, 7))):
+        tiles = "".join('<g transform="translate(%d %d)">%s</g>' % ((k % 3) * HW, (k // 3) * HH, face_stack(c))
+                        for k, c in enumerate(cs))
+        files.append(("%s.svg" % tag, svg_doc(3 * HW, 2 * HH, BG % CREAM + tiles)))
+    files.append(("face_bare.svg", svg_doc(HW, HH, BG % CREAM + base().body())))
+    for tag, cs in (("girls_same", [{n: k for n in FACE_ORDER + GIRL_ITEMS} for k in range(6)]),
+                    ("girls_mixed", combos(6, 11))):
+        tiles = "".join('<g transform="translate(%d 0)">%s</g>' % (k * BW, girl_stack(c)) for k, c in enumerate(cs))
+        files.append(("%s.svg" % tag, svg_doc(6 * BW, BH, BG % CREAM + tiles)))
+        for k, c in enumerate(cs):
+            files.append(("%s_%d.svg" % (tag, k), svg_doc(BW, BH, BG % CREAM + girl_stack(c))))
+    files.append(("girl_bare.svg", svg_doc(BW, BH, BG % CREAM + girl_stack({}))))
+    # every thumbnail on a cream tile
+    names = [("head", n) for n in HEAD_ITEMS] + [("girl", n) for n in GIRL_ITEMS]
+    rows = []
+    for r, (_, name) in enumerate(names):
+        for i in range(6):
+            pic = make_thumb(name, i)
+            x, y, sz = thumb_box(name, pic)
+            rows.append('<g transform="translate(%d %d)"><circle cx="95" cy="95" r="92" fill="%s"/>'
+                        '<svg x="20" y="20" width="150" height="150" viewBox="%s %s %s %s">%s</svg></g>'
+                        % (i * 200, r * 200, CREAM, fmt(x), fmt(y), fmt(sz), fmt(sz), pic.body()))
+    files.append(("thumbs.svg", svg_doc(1200, 200 * len(names), BG % "#f3d9e6" + "".join(rows))))
+    have = subprocess.run(["which", "rsvg-convert"], capture_output=True).returncode == 0
+    for fname, text in files:
+        p = os.path.join(PREVIEW, fname)
+        write(p, text)
+        if have:
+            subprocess.run(["rsvg-convert", p, "-o", p[:-4] + ".png"], check=True)
+    return [f for f, _ in files]
+
+
+if __name__ == "__main__":
+    done = write_all()
+    print("wrote %d pictures (+ thumbnails)" % len(done))
+    if "--preview" in sys.argv:
+        print("previews:", ", ".join(write_previews()))

@@ -1,0 +1,107 @@
+using System.Globalization;
+
+namespace Plumwick.Desktop;
+
+/// <summary>The program's options, as parsed from the command line.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+    public bool Log { get; init; }
+    public string? Scene { get; init; }
+    public int? Seed { get; init; }
+    public bool DemoAdverts { get; init; }
+    /// <summary>Run this many frames, then exit (with <see cref="Screenshot"/>, save the last one).</summary>
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Help { get; init; }
+    /// <summary>Starting window size in pixels.</summary>
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+}
+
+public static class CommandLine
+{
+    public const string Usage =
+        """
+        Usage: Plumwick.Desktop [options]
+          --data-dir DIR      keep the stored settings in DIR (default: $XDG_CONFIG_HOME/plumwick)
+          --log               write log lines to stderr
+          --scene NAME        open the scene NAME instead of the start scene
+          --seed N            seed of the random source (an integer)
+          --demo-adverts      show a placeholder advert after a short simulated load
+          --frames N          run N frames (N >= 1), then exit
+          --screenshot FILE   with --frames: save the last frame as a PNG
+          --size WxH          starting window size in pixels (default 1280x720)
+          --help              show this text
+        """;
+
+    /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--log":
+                    o = o with { Log = true };
+                    break;
+                case "--demo-adverts":
+                    o = o with { DemoAdverts = true };
+                    break;
+                case "--data-dir":
+                    if (Value() is not { Length: > 0 } dir) { error = "--data-dir needs a folder"; return null; }
+                    o = o with { DataDir = dir };
+                    break;
+                case "--scene":
+                    if (Value() is not { Length: > 0 } scene) { error = "--scene needs a scene name"; return null; }
+                    o = o with { Scene = scene };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    { error = "--seed needs an integer"; return null; }
+                    o = o with { Seed = seed };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    { error = "--frames needs a whole number of at least 1"; return null; }
+                    o = o with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { Length: > 0 } file) { error = "--screenshot needs a file name"; return null; }
+                    o = o with { Screenshot = file };
+                    break;
+                case "--size":
+                    if (!TryParseSize(Value(), out var w, out var h))
+                    { error = "--size needs WIDTHxHEIGHT, at least 320x180, at most 8192 each (1920x1080)"; return null; }
+                    o = o with { Width = w, Height = h };
+                    break;
+                default:
+                    error = $"unknown option '{a}'";
+                    return null;
+            }
+        }
+        if (o.Screenshot != null && o.Frames == null) { error = "--screenshot needs --frames N"; return null; }
+        return o;
+    }
+
+    private static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text?.Split('x', 'X');
+        if (parts is not { Length: 2 }) return false;
+        return int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 320 and <= 8192 && height is >= 180 and <= 8192;
+    }
+}

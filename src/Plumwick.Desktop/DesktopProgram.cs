@@ -1,0 +1,114 @@
+using Plumwick.Desktop.Showcase;
+using Plumwick.Engine;
+using Plumwick.Game.Scenes;
+
+namespace Plumwick.Desktop;
+
+/// <summary>The program: options, checks a user can fail, the window and the frame loop.</summary>
+public static class DesktopProgram
+{
+    public const string Title = "Plumwick";
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (options == null)
+        {
+            stderr.WriteLine($"Plumwick: {error}");
+            stderr.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            stdout.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var log = new EngineLog();
+        if (options.Log) log.Sink = line => { lock (stderr) stderr.WriteLine(line); };
+
+        var assetsRoot = AssetStore.FindDefaultRoot();
+        var artRoot = Path.Combine(assetsRoot, "art");
+        if (!Directory.Exists(artRoot))
+        {
+            stderr.WriteLine($"Plumwick: the assets folder is missing: {artRoot}");
+            return 1;
+        }
+
+        var dataDir = options.DataDir ?? JsonFileSettings.DefaultDirectory();
+        var world = new World(new WorldOptions
+        {
+            Log = log,
+            Settings = new JsonFileSettings(Path.Combine(dataDir, "settings.json"), log),
+            Seed = options.Seed,
+            AssetsRoot = assetsRoot,
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+        });
+        world.Platform.Set(new LaunchOptions { DemoAdverts = options.DemoAdverts, Seed = options.Seed, DataDir = dataDir });
+
+        GameScenes.RegisterAll(world);
+        ShowcaseScene.Register(world);
+        var start = options.Scene
+            ?? (world.Scenes.StartScene is { } s && world.Scenes.Contains(s) ? s : ShowcaseScene.Name);
+        if (!world.Scenes.Contains(start))
+        {
+            stderr.WriteLine($"Plumwick: there is no scene '{start}'; the scenes are: {string.Join(", ", world.Scenes.Names)}");
+            stderr.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        if (DisplayProbe.Problem() is { } noDisplay)
+        {
+            stderr.WriteLine($"Plumwick: {noDisplay}");
+            return 1;
+        }
+
+        bool timed = options.Frames != null;
+        using var host = new DesktopHost(world, audio: true);
+        log.Write($"Opening scene '{start}' at {world.Screen.Width}x{world.Screen.Height}");
+        world.LoadSceneNow(start);
+        host.Renderer.Prefetch();
+        if (!host.OpenWindow(options.Width, options.Height, Title, vsync: !timed, logNative: options.Log))
+        {
+            stderr.WriteLine("Plumwick: No display: the window could not be opened");
+            return 1;
+        }
+        if (!timed) Raylib_cs.Raylib.SetTargetFPS(60);
+
+        if (timed) return RunFrames(host, options.Frames!.Value, options.Screenshot, stderr);
+
+        while (!host.CloseRequested)
+            host.Frame(Raylib_cs.Raylib.GetFrameTime());
+        return 0;
+    }
+
+    /// <summary>A fixed number of frames of 1/60 s each (the same pictures on any machine), then the last one saved.</summary>
+    private static int RunFrames(DesktopHost host, int frames, string? screenshot, TextWriter stderr)
+    {
+        Plumwick.Engine.Texture2D? shot = null;
+        for (int i = 0; i < frames && !host.CloseRequested; i++)
+            shot = host.Frame(1f / 60f, capture: screenshot != null && i == frames - 1);
+        if (screenshot == null) return 0;
+        if (shot == null)
+        {
+            stderr.WriteLine($"Plumwick: the last frame could not be read for {screenshot}");
+            return 1;
+        }
+        try
+        {
+            var full = Path.GetFullPath(screenshot);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+            File.WriteAllBytes(full, shot.EncodeToPNG());
+            host.World.Log.Write($"Screenshot saved: {full}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            stderr.WriteLine($"Plumwick: the screenshot could not be saved to {screenshot}: {e.Message}");
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,123 @@
+using Plumwick.Engine;
+using Raylib_cs;
+using EngineTexture = Plumwick.Engine.Texture2D;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Plumwick.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of engine textures. Pixels go up premultiplied by alpha (edges blend without dark fringes) in the
+/// engine's row order, bottom row first: texture coordinate v = 0 is then the engine's bottom row.
+/// </summary>
+internal sealed class GpuTextures : IDisposable
+{
+    private sealed class Entry
+    {
+        public RlTexture Texture;
+        public int Version;
+        public int LastUsedFrame;
+    }
+
+    private readonly Dictionary<EngineTexture, Entry> _live = new(ReferenceEqualityComparer.Instance);
+    private byte[] _scratch = Array.Empty<byte>();
+    private int _frame;
+
+    /// <summary>Texels uploaded since start (the tests read it to see that only changed regions go up).</summary>
+    public long UploadedTexels { get; private set; }
+    public int Count => _live.Count;
+
+    /// <summary>The GPU texture for an engine texture, uploading what changed since the last call.</summary>
+    public RlTexture Get(EngineTexture t)
+    {
+        if (!_live.TryGetValue(t, out var e))
+        {
+            e = new Entry { Texture = Create(t), Version = t.Version };
+            t.DirtyRegion = null;
+            _live[t] = e;
+        }
+        else if (e.Version != t.Version)
+        {
+            if (e.Texture.Width != t.Width || e.Texture.Height != t.Height)
+            {
+                Rlgl.UnloadTexture(e.Texture.Id);
+                e.Texture = Create(t);
+            }
+            else if (t.DirtyRegion is { } d)
+            {
+                Upload(e.Texture, t, d.x, d.y, d.w, d.h);
+            }
+            t.DirtyRegion = null;
+            e.Version = t.Version;
+        }
+        e.LastUsedFrame = _frame;
+        return e.Texture;
+    }
+
+    /// <summary>Uploads a texture made once (a rasterised SVG); the caller owns and unloads it.</summary>
+    public RlTexture CreateStatic(EngineTexture t) => Create(t);
+
+    /// <summary>Frees textures not drawn for a while (hidden ones come back with a full upload).</summary>
+    public void EndFrame(int keepFrames = 600)
+    {
+        _frame++;
+        if (_frame % 60 != 0) return;
+        foreach (var (tex, e) in _live.Where(p => _frame - p.Value.LastUsedFrame > keepFrames).ToList())
+        {
+            Rlgl.UnloadTexture(e.Texture.Id);
+            _live.Remove(tex);
+        }
+    }
+
+    private unsafe RlTexture Create(EngineTexture t)
+    {
+        var bytes = Premultiplied(t, 0, 0, t.Width, t.Height);
+        uint id;
+        fixed (byte* p = bytes) id = Rlgl.LoadTexture(p, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        UploadedTexels += (long)t.Width * t.Height;
+        var tex = new RlTexture { Id = id, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
+    }
+
+    private unsafe void Upload(RlTexture gpu, EngineTexture t, int x, int y, int w, int h)
+    {
+        x = Math.Clamp(x, 0, t.Width); y = Math.Clamp(y, 0, t.Height);
+        w = Math.Clamp(w, 0, t.Width - x); h = Math.Clamp(h, 0, t.Height - y);
+        if (w == 0 || h == 0) return;
+        var bytes = Premultiplied(t, x, y, w, h);
+        fixed (byte* p = bytes) Rlgl.UpdateTexture(gpu.Id, x, y, w, h, PixelFormat.UncompressedR8G8B8A8, p);
+        UploadedTexels += (long)w * h;
+    }
+
+    private byte[] Premultiplied(EngineTexture t, int x, int y, int w, int h)
+    {
+        int n = w * h * 4;
+        if (_scratch.Length < n) _scratch = new byte[n];
+        var src = t.Pixels;
+        var dst = _scratch;
+        for (int row = 0; row < h; row++)
+        {
+            int si = ((y + row) * t.Width + x) * 4, di = row * w * 4;
+            for (int i = 0; i < w; i++, si += 4, di += 4)
+            {
+                int a = src[si + 3];
+                if (a == 255) { dst[di] = src[si]; dst[di + 1] = src[si + 1]; dst[di + 2] = src[si + 2]; }
+                else
+                {
+                    dst[di] = (byte)((src[si] * a + 127) / 255);
+                    dst[di + 1] = (byte)((src[si + 1] * a + 127) / 255);
+                    dst[di + 2] = (byte)((src[si + 2] * a + 127) / 255);
+                }
+                dst[di + 3] = (byte)a;
+            }
+        }
+        return dst;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _live.Values) Rlgl.UnloadTexture(e.Texture.Id);
+        _live.Clear();
+    }
+}

@@ -1,0 +1,13 @@
+namespace Plumwick.Engine;
+
+/// <summary>What the program was started with, for the game to read through
+/// <c>World.Platform.Get&lt;LaunchOptions&gt;()</c> (null on hosts that set none).</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Show the placeholder interstitial after a short simulated load.</summary>
+    public bool DemoAdverts { get; init; }
+    /// <summary>Seed of the world's random source, when one was given.</summary>
+    public int? Seed { get; init; }
+    /// <summary>Folder of the stored settings.</summary>
+    public string? DataDir { get; init; }
+}

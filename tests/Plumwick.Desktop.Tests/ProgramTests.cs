@@ -1,0 +1,113 @@
+using Plumwick.Desktop.Showcase;
+using Plumwick.Engine;
+using Plumwick.Game.Scenes;
+
+namespace Plumwick.Desktop.Tests;
+
+/// <summary>The built program, run the way a user or CI runs it.</summary>
+[Collection("display")]
+public sealed class ProgramTests
+{
+    private readonly Display _display;
+    private readonly ITestOutputHelper _out;
+
+    public ProgramTests(Display display, ITestOutputHelper output) { _display = display; _out = output; }
+
+    /// <summary>Every scene the program can open: the game's and the showcase.</summary>
+    public static TheoryData<string> Scenes()
+    {
+        var world = new World();
+        GameScenes.RegisterAll(world);
+        ShowcaseScene.Register(world);
+        var data = new TheoryData<string>();
+        foreach (var name in world.Scenes.Names) data.Add(name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void EveryRegisteredSceneRendersWithoutAnErrorAndNotBlank(string scene)
+    {
+        if (!_display.Available(_out)) return;
+        var dir = ProgramRun.TempDir();
+        try
+        {
+            var png = Path.Combine(dir, "shot.png");
+            var r = ProgramRun.Run(new[] { "--scene", scene, "--frames", "40", "--screenshot", png, "--log", "--data-dir", dir, "--seed", "3" }, _display.Name);
+            _out.WriteLine(r.Stderr);
+            Assert.Equal(0, r.ExitCode);
+            Assert.DoesNotContain(r.Stderr.Split('\n'), l => l.Contains("Exception", StringComparison.Ordinal));
+            Assert.Contains($"Opening scene '{scene}'", r.Stderr);
+
+            var shot = Plumwick.Engine.Texture2D.DecodePng(File.ReadAllBytes(png));
+            Assert.NotNull(shot);
+            Assert.Equal((1280, 720), (shot!.Width, shot.Height));
+            var colours = new HashSet<int>();
+            var px = shot.Pixels;
+            for (int i = 0; i < px.Length; i += 4) colours.Add(px[i] << 16 | px[i + 1] << 8 | px[i + 2]);
+            Assert.True(colours.Count > 500, $"only {colours.Count} distinct colours: the frame looks blank");
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    public static TheoryData<string[], string> BadCommandLines() => new()
+    {
+        { new[] { "--bogus" }, "unknown option '--bogus'" },
+        { new[] { "--frames", "0" }, "--frames" },
+        { new[] { "--frames" }, "--frames" },
+        { new[] { "--frames", "ten" }, "--frames" },
+        { new[] { "--seed", "abc" }, "--seed" },
+        { new[] { "--data-dir" }, "--data-dir" },
+        { new[] { "--size", "12x9" }, "--size" },
+        { new[] { "--screenshot", "a.png" }, "--screenshot needs --frames" },
+        { new[] { "--scene", "NoSuchScene" }, "no scene 'NoSuchScene'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCommandLines))]
+    public void ABadCommandLinePrintsTheUsageAndExitsWith2(string[] args, string reason)
+    {
+        var r = ProgramRun.Run(args, display: null);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(reason, r.Stderr);
+        Assert.Contains("Usage:", r.Stderr);
+    }
+
+    [Fact]
+    public void HelpPrintsTheUsageAndExits0()
+    {
+        var r = ProgramRun.Run(new[] { "--help" }, display: null);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Contains("--screenshot FILE", r.Stdout);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":987")] // set, but nothing listens there
+    public void WithoutADisplayItSaysSoInOneLineAndExitsWith1(string? display)
+    {
+        var r = ProgramRun.Run(new[] { "--frames", "1" }, display);
+        Assert.Equal(1, r.ExitCode);
+        var lines = r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("No display", lines[0]);
+    }
+
+    [Fact]
+    public void AMissingAssetsFolderIsNamedInOneLine()
+    {
+        // the program copied somewhere without its assets, started from a folder with none above it
+        var dir = ProgramRun.TempDir();
+        try
+        {
+            foreach (var f in Directory.GetFiles(AppContext.BaseDirectory))
+                File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
+            var r = ProgramRun.Run(new[] { "--frames", "1" }, _display.Name, workingDir: dir, dll: Path.Combine(dir, "Plumwick.Desktop.dll"));
+            Assert.Equal(1, r.ExitCode);
+            var lines = r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Single(lines);
+            Assert.Contains(Path.Combine(dir, "assets", "art"), lines[0]);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}
