@@ -32,5 +32,17 @@ public static class GameSetup
         p.Set(new ApplicationInfo(settings.GetString(ProductNameKey, DefaultProductName)));
         // the toolbar's sound setting silences the whole game from the first frame
         world.Audio.GlobalMute = !UiManager.SoundsOn(settings.GetInt(UiManager.SoundsKey, 1));
+        world.Platform.Set(new Installed());
     }
+
+    /// <summary>Installs with the launch options the host gave, unless <see cref="Install"/> already ran, so a host
+    /// that only registers the scenes still gets working services.</summary>
+    public static void EnsureInstalled(World world)
+    {
+        if (world.Platform.Get<Installed>() != null) return;
+        var launch = world.Platform.Get<LaunchOptions>();
+        Install(world, new GameOptions { DemoAdverts = launch?.DemoAdverts ?? false });
+    }
+
+    private sealed class Installed;
 }

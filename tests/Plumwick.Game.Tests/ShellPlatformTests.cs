@@ -85,6 +85,21 @@ public class ShellPlatformTests
     }
 
     [Fact]
+    public void A_host_that_only_registers_the_scenes_gets_the_services_its_launch_options_ask_for()
+    {
+        using var host = new HeadlessHost();
+        host.World.Platform.Set(new LaunchOptions { DemoAdverts = true });
+        Scenes.GameScenes.RegisterAll(host.World);
+        Assert.True(((DesktopAdverts)host.World.Platform.Adverts!).Demo);
+        Assert.IsType<DesktopJavaBridge>(host.World.Platform.Get<IJavaBridge>());
+
+        // an explicit install wins over a later registration
+        GameSetup.Install(host.World, new GameOptions { DemoAdverts = false });
+        Scenes.ShellScenes.Register(host.World);
+        Assert.False(((DesktopAdverts)host.World.Platform.Adverts!).Demo);
+    }
+
+    [Fact]
     public void A_url_is_handed_to_the_opener_as_one_argument_without_a_shell()
     {
         var log = new EngineLog();

@@ -49,6 +49,7 @@ public static partial class ShellScenes
 
     public static void Register(World world)
     {
+        GameSetup.EnsureInstalled(world);
         world.Scenes.Register(MainMenu, BuildMainMenu);
         world.Scenes.Register(LevelScreen, BuildLevelScreen);
     }
