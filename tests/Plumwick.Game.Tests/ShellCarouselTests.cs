@@ -136,7 +136,7 @@ public class ShellCarouselTests
     [Fact]
     public void Each_level_button_asks_for_an_advert_once_and_a_tap_shows_one()
     {
-        var adverts = new CountingAdverts();
+        var adverts = new ShellCountingAdverts();
         using var shell = CarouselHost(adverts, stubLevelScenes: true);
         Assert.Equal(4, adverts.Requests);
         Show(shell, 1);

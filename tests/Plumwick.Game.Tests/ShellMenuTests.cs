@@ -73,7 +73,7 @@ public class ShellMenuTests
     [Fact]
     public void A_fresh_run_starts_with_the_music_switch_on()
     {
-        using var temp = new TempDir();
+        using var temp = new ShellTempDir();
         for (int run = 0; run < 2; run++)
         {
             using var host = new HeadlessHost(dataDir: temp.Path);
@@ -103,7 +103,7 @@ public class ShellMenuTests
     public void Rate_opens_the_store_page_only_after_a_two_second_hold(float seconds, bool opens)
     {
         using var shell = MenuHost();
-        var urls = new RecordingUrls();
+        var urls = new ShellRecordingUrls();
         shell.World.Platform.UrlOpener = urls;
         shell.Host.StepSeconds(0.6f);
         var rate = shell.Obj("RateUs");
@@ -119,7 +119,7 @@ public class ShellMenuTests
     public void The_ring_fills_while_held_and_a_finger_sliding_off_cancels()
     {
         using var shell = MenuHost();
-        var urls = new RecordingUrls();
+        var urls = new ShellRecordingUrls();
         shell.World.Platform.UrlOpener = urls;
         shell.Host.StepSeconds(0.6f);
         var rate = shell.Obj("RateUs");
@@ -147,7 +147,7 @@ public class ShellMenuTests
     public void The_store_link_is_the_product_name_as_it_is(string product, string url)
     {
         using var shell = MenuHost(s => s.SetString("ProductName", product));
-        var urls = new RecordingUrls();
+        var urls = new ShellRecordingUrls();
         shell.World.Platform.UrlOpener = urls;
         shell.Get<MainScreenManager>().reateUs();
         Assert.Equal(new[] { url }, urls.Opened);

@@ -7,12 +7,12 @@ using Plumwick.Game.Shell;
 namespace Plumwick.Game.Tests;
 
 /// <summary>The desktop bridge with one call, counted from 1 over every operation, made to fail.</summary>
-public sealed class FailingBridge : IJavaBridge
+public sealed class ShellFailingBridge : IJavaBridge
 {
     private readonly DesktopJavaBridge _inner;
     private int _calls;
 
-    public FailingBridge(DesktopJavaBridge inner, int failAt) { _inner = inner; FailAt = failAt; }
+    public ShellFailingBridge(DesktopJavaBridge inner, int failAt) { _inner = inner; FailAt = failAt; }
 
     public int FailAt { get; }
     public int Calls => _calls;
@@ -70,7 +70,7 @@ public class ShellScreenshotTests
         using (var clean = ToolbarHost())
         {
             var inner = Bridge(clean);
-            var counter = new FailingBridge(inner, failAt: int.MaxValue);
+            var counter = new ShellFailingBridge(inner, failAt: int.MaxValue);
             clean.World.Platform.Set<IJavaBridge>(counter);
             clean.Get<saveImage>().TakeScreenShot();
             total = counter.Calls;
@@ -82,7 +82,7 @@ public class ShellScreenshotTests
         {
             using var shell = ToolbarHost();
             var inner = Bridge(shell);
-            var bridge = new FailingBridge(inner, k);
+            var bridge = new ShellFailingBridge(inner, k);
             shell.World.Platform.Set<IJavaBridge>(bridge);
             var exporter = shell.Get<saveImage>();
             var popUp = shell.Obj("ImagePopUp");
@@ -106,7 +106,7 @@ public class ShellScreenshotTests
     public void A_failure_reaching_the_share_button_is_logged_and_the_level_goes_on()
     {
         using var shell = ToolbarHost();
-        shell.World.Platform.Set<IJavaBridge>(new FailingBridge(Bridge(shell), failAt: 1));
+        shell.World.Platform.Set<IJavaBridge>(new ShellFailingBridge(Bridge(shell), failAt: 1));
         shell.OpenToolbar();
         shell.Tap("ShareButton");
         Assert.Contains(shell.Log, l => l.StartsWith("Screenshot could not be saved: injected failure"));
@@ -173,7 +173,7 @@ public class ShellScreenshotTests
     [Fact]
     public void Media_store_refusal_still_opens_the_pop_up()
     {
-        using var temp = new TempDir();
+        using var temp = new ShellTempDir();
         var notAFolder = Path.Combine(temp.Path, "file");
         File.WriteAllText(notAFolder, "in the way");
         using var shell = ToolbarHost(picturesDir: notAFolder);
@@ -191,7 +191,7 @@ public class ShellScreenshotTests
     public void Each_scene_with_the_exporter_asks_for_the_storage_permissions_in_order()
     {
         using var shell = new ShellHost();
-        var permissions = new RecordingPermissions();
+        var permissions = new ShellRecordingPermissions();
         shell.World.Platform.Permissions = permissions;
         shell.RegisterFixtureLevel();
         shell.Load(ShellHost.Fixture);
@@ -238,13 +238,13 @@ public class ShellDesktopBridgeTests
     [InlineData("../../etc/passwd:\\evil*?<>|\"name")]
     public void Pictures_get_fresh_safe_names_and_keep_their_title_inside(string title)
     {
-        using var temp = new TempDir();
+        using var temp = new ShellTempDir();
         var bridge = new DesktopJavaBridge(temp.Path, now: () => Noon);
         var folder = Path.Combine(temp.Path, "Plumwick");
         Directory.CreateDirectory(folder);
         var squatter = Path.Combine(folder, "Plumwick-20250102-030405.png");
         File.WriteAllText(squatter, "someone else's picture");
-        var picture = new FakeCapture().Capture()!;
+        var picture = new ShellFakeCapture().Capture()!;
 
         var first = Insert(bridge, picture, title);
         var second = Insert(bridge, picture, title);
@@ -267,7 +267,7 @@ public class ShellDesktopBridgeTests
     [Fact]
     public void Handles_misused_fail_like_java_calls()
     {
-        using var temp = new TempDir();
+        using var temp = new ShellTempDir();
         var bridge = new DesktopJavaBridge(temp.Path);
         var other = new DesktopJavaBridge(temp.Path);
         Assert.Throws<JavaException>(() => bridge.FindClass("java.lang.Runtime"));
@@ -282,11 +282,4 @@ public class ShellDesktopBridgeTests
         Assert.Throws<JavaException>(() => bridge.CallStatic<JavaObject>(factory, "decodeByteArray", new byte[4], 2, 3));
         Assert.Equal(1, bridge.LiveHandles);
     }
-}
-
-public sealed class TempDir : IDisposable
-{
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "plumwick-shell-" + Guid.NewGuid().ToString("N"));
-    public TempDir() { Directory.CreateDirectory(Path); }
-    public void Dispose() { try { Directory.Delete(Path, recursive: true); } catch (IOException) { } }
 }

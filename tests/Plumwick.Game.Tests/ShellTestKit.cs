@@ -6,7 +6,7 @@ using Plumwick.Game.Shell;
 namespace Plumwick.Game.Tests;
 
 /// <summary>A screen that captures a small, recognisable picture.</summary>
-public sealed class FakeCapture : IScreenCapture
+public sealed class ShellFakeCapture : IScreenCapture
 {
     public int Captures { get; private set; }
 
@@ -23,7 +23,7 @@ public sealed class FakeCapture : IScreenCapture
 }
 
 /// <summary>Adverts that count what the game asks of them; nothing ever shows.</summary>
-public sealed class CountingAdverts : IInterstitialAdverts
+public sealed class ShellCountingAdverts : IInterstitialAdverts
 {
     public int Requests, Shows;
     public bool IsLoaded => false;
@@ -31,13 +31,13 @@ public sealed class CountingAdverts : IInterstitialAdverts
     public void Show() => Shows++;
 }
 
-public sealed class RecordingUrls : IUrlOpener
+public sealed class ShellRecordingUrls : IUrlOpener
 {
     public List<string> Opened { get; } = new();
     public bool Open(string url) { Opened.Add(url); return true; }
 }
 
-public sealed class RecordingPermissions : IRuntimePermissions
+public sealed class ShellRecordingPermissions : IRuntimePermissions
 {
     public List<string> Asked { get; } = new();
     public bool Request(string permission) { Asked.Add(permission); return true; }
@@ -57,7 +57,7 @@ public sealed class ShellHost : IDisposable
         settings?.Invoke(Host.Settings);
         GameScenes.RegisterAll(World);
         GameSetup.Install(World, (options ?? new GameOptions()) with { PicturesDir = options?.PicturesDir ?? PicturesDir });
-        World.Platform.ScreenCapture = new FakeCapture();
+        World.Platform.ScreenCapture = new ShellFakeCapture();
     }
 
     public World World => Host.World;
@@ -114,4 +114,11 @@ public sealed class ShellHost : IDisposable
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"{what ?? "position"}: expected {expected}, got {actual}");
 
     public void Dispose() => Host.Dispose();
+}
+
+public sealed class ShellTempDir : IDisposable
+{
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "plumwick-shell-" + Guid.NewGuid().ToString("N"));
+    public ShellTempDir() { Directory.CreateDirectory(Path); }
+    public void Dispose() { try { Directory.Delete(Path, recursive: true); } catch (IOException) { } }
 }

@@ -6,7 +6,7 @@ namespace Plumwick.Game.Tests;
 
 public class ShellToolbarTests
 {
-    private static ShellHost FixtureHost(CountingAdverts? adverts = null)
+    private static ShellHost FixtureHost(ShellCountingAdverts? adverts = null)
     {
         var shell = new ShellHost();
         shell.RegisterFixtureLevel(asCatalogueScenes: true);
@@ -36,7 +36,7 @@ public class ShellToolbarTests
     [MemberData(nameof(Walks))]
     public void Next_and_previous_walk_the_catalogue(string button, string before, string after, string? scene, string? logLine)
     {
-        var adverts = new CountingAdverts();
+        var adverts = new ShellCountingAdverts();
         using var shell = FixtureHost(adverts);
         shell.Settings.SetString("CurrentScene", before);
         int generation = shell.World.SceneGeneration;
@@ -66,7 +66,7 @@ public class ShellToolbarTests
     [Fact]
     public void Next_asks_for_an_advert_one_press_in_five_also_on_the_last_level()
     {
-        var adverts = new CountingAdverts();
+        var adverts = new ShellCountingAdverts();
         using var shell = FixtureHost(adverts);
         shell.Settings.SetString("CurrentScene", "Mackup");
         var ui = shell.Get<UiManager>();
