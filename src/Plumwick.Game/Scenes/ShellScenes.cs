@@ -1,4 +1,7 @@
+using System.Numerics;
 using Plumwick.Engine;
+using Plumwick.Game.Misc;
+using Plumwick.Game.Shell;
 
 namespace Plumwick.Game.Scenes;
 
@@ -8,10 +11,251 @@ public static partial class ShellScenes
     public const string MainMenu = "MainMenu";
     public const string LevelScreen = "LevelScreen";
 
+    /// <summary>Scale the menu's buttons grow from.</summary>
+    internal const float MenuButtonStartScale = 0.2f;
+    /// <summary>Scale of a carousel page's buttons before the page was first shown.</summary>
+    internal const float HiddenPageButtonScale = 0.2f;
+    /// <summary>Scale the carousel shows its level buttons at.</summary>
+    internal const float ShownLevelScale = 0.7f;
+
+    /// <summary>The carousel's pages: each level's name (stored under "CurrentScene"), its scene and its picture.</summary>
+    internal static readonly (string level, string scene, string picture)[][] Pages =
+    {
+        new[]
+        {
+            ("Mackup", "MackUpView", "mackup"),
+            ("GirlDressUp", "MackUpView", "girl"),
+            ("BoyDressUp", "MackUpView", "boy"),
+            ("KidsDressUp", "MackUpView", "kids"),
+        },
+        new[]
+        {
+            ("Beard Salon", "MackUpView", "beard"),
+            ("BathView", "BathView", "bath"),
+            ("FaceSpa", "FaceSpa", "facespa"),
+            ("Bedroom", "HOME CLEAN", "bedroom"),
+        },
+        new[]
+        {
+            ("Cooking", "Cooking", "cooking"),
+            ("Milkshake", "Milkshake", "milkshake"),
+            ("IceCream", "IceCream", "icecream"),
+        },
+    };
+
+    /// <summary>Toolbar markers: the toggle's place, then one every 172 units down the left edge.</summary>
+    internal static readonly Vector2 ToolbarTop = new(-870, 450);
+    internal const float ToolbarStep = 172f;
+
     public static void Register(World world)
     {
+        GameSetup.EnsureInstalled(world);
+        world.Scenes.Register(MainMenu, BuildMainMenu);
+        world.Scenes.Register(LevelScreen, BuildLevelScreen);
     }
 
-    /// <summary>Adds the in-level toolbar (with its UiManager and saveImage) under a level's canvas.</summary>
-    public static SceneObject AddToolbar(SceneObject canvas) => new SceneObject("Toolbar", canvas, rect: true);
+    // ---- main menu
+
+    private static void BuildMainMenu(World world)
+    {
+        // the menu's component and its music live on an object without pictures, which survives scene loads
+        var menuObject = new SceneObject("MainScreen");
+        var menu = menuObject.AddComponent<MainScreenManager>();
+        var music = menuObject.AddComponent<AudioSource>();
+        music.clip = MenuTune.Clip;
+        music.loop = true;
+        music.volume = 0.8f;
+        music.playOnAwake = true;
+
+        var canvas = NewCanvas("MenuCanvas");
+        Picture(world, canvas, "Background", "shell/menu/background", Vector2.Zero, touch: false);
+        var rays = Picture(world, canvas, "SunRays", "shell/menu/sunrays", new Vector2(0, 250), touch: false);
+        rays.AddComponent<RotateImage>();
+        Picture(world, canvas, "Logo", "shell/menu/logo", new Vector2(0, 250), touch: false);
+
+        var play = Picture(world, canvas, "Play", "shell/menu/play", new Vector2(0, -210));
+        var rate = Picture(world, canvas, "RateUs", "shell/menu/rate", new Vector2(-500, -250));
+        var musicButton = Picture(world, canvas, "Music", "shell/menu/music_on", new Vector2(500, -250));
+
+        var ring = Picture(world, rate, "HoldRing", "shell/menu/hold_ring", Vector2.Zero, touch: false).GetComponent<Image>()!;
+        ring.filled = true;
+        ring.fillMethod = FillMethod.Radial360;
+        ring.fillAmount = 0;
+        ring.enabled = false;
+        // the rate button takes no taps: a grown-up holds it until the ring is full
+        var hold = rate.AddComponent<HoldButton>();
+        hold.ring = ring;
+        hold.holdSeconds = 2f;
+        hold.onHeld.AddListener(menu.reateUs);
+        // a button with nothing bound: only for the press dip every button shows
+        rate.AddComponent<Button>();
+
+        play.AddComponent<Button>().onClick.AddListener(menu.LoadLevelScren);
+        musicButton.AddComponent<Button>().onClick.AddListener(menu.MusicOnOff);
+
+        foreach (var o in new[] { play, rate, musicButton }) o.Transform.LocalScale = new Vector3(MenuButtonStartScale);
+
+        menu.Play = play.GetComponent<Image>();
+        menu.RateUs = rate.GetComponent<Image>();
+        menu.Music = musicButton.GetComponent<Image>();
+        menu.musicOn = world.Assets.GetSprite("shell/menu/music_on");
+        menu.musicOff = world.Assets.GetSprite("shell/menu/music_off");
+        menu.ac = music;
+    }
+
+    // ---- level carousel
+
+    private static void BuildLevelScreen(World world)
+    {
+        var canvas = NewCanvas("LevelCanvas");
+        Picture(world, canvas, "Background", "shell/levels/background", Vector2.Zero, touch: false);
+
+        var carousel = new SceneObject("Levels", canvas, rect: true);
+        var controller = carousel.AddComponent<LevelController>();
+        var pages = new SceneObject[Pages.Length];
+        for (int p = 0; p < Pages.Length; p++)
+        {
+            var page = new SceneObject("Page" + p, carousel, rect: true);
+            page.RectTransform!.AnchoredPosition = new Vector2(0, -10);
+            // buttons are shown at 0.7; the page scales them back to the size of their art
+            page.Transform.LocalScale = new Vector3(1f / ShownLevelScale);
+            var levels = Pages[p];
+            for (int i = 0; i < levels.Length; i++)
+            {
+                var (level, scene, picture) = levels[i];
+                var button = Picture(world, page, level, "shell/levels/frame", LevelSlot(levels.Length, i) * ShownLevelScale);
+                Picture(world, button, "Picture", "shell/levels/" + picture, Vector2.Zero, touch: false);
+                button.AddComponent<Button>();
+                var script = button.AddComponent<LevelScriptController>();
+                script.scene = scene;
+                script.currentScene = level;
+                button.Transform.LocalScale = new Vector3(p == 0 ? ShownLevelScale : HiddenPageButtonScale);
+            }
+            // the scene opens on page 0
+            if (p > 0) page.SetActive(false);
+            pages[p] = page;
+        }
+
+        var prev = Picture(world, canvas, "Prev", "shell/levels/arrow_prev", new Vector2(-810, -10)).AddComponent<Button>();
+        var next = Picture(world, canvas, "Next", "shell/levels/arrow_next", new Vector2(810, -10)).AddComponent<Button>();
+        prev.onClick.AddListener(controller.Prev);
+        next.onClick.AddListener(controller.Next);
+        controller.levels = pages;
+        controller.prev = prev;
+        controller.next = next;
+
+        // developer helpers: harmless here, out of every child's way
+        var dev = new SceneObject("DevTools");
+        dev.AddComponent<Test>().testObject = Balloon(world);
+        dev.AddComponent<BottumPanelSwipe>();
+        dev.AddComponent<SpaToolsDrag>();
+        dev.AddComponent<NewBehaviourScript>();
+    }
+
+    /// <summary>Where the i-th of n level cards sits on its page, in canvas units.</summary>
+    private static Vector2 LevelSlot(int count, int i)
+    {
+        const float dx = 240, dy = 190;
+        if (count == 4) return new Vector2(i % 2 == 0 ? -dx : dx, i < 2 ? dy : -dy);
+        // three cards: two above, one centred below
+        return i < 2 ? new Vector2(i == 0 ? -dx : dx, dy) : new Vector2(0, -dy);
+    }
+
+    /// <summary>A balloon that lives in the world, not in a canvas: it carries a small camera canvas of its own.</summary>
+    private static Template Balloon(World world) => new("Balloon", parent =>
+    {
+        var balloon = new SceneObject("Balloon", parent);
+        var canvas = new SceneObject("BalloonCanvas", balloon, rect: true);
+        canvas.AddComponent<Canvas>();
+        Picture(world, canvas, "Picture", "misc/balloon", Vector2.Zero, touch: false);
+        return balloon;
+    });
+
+    // ---- toolbar
+
+    /// <summary>
+    /// Adds the in-level toolbar (with its UiManager and saveImage) under a level's canvas: the fold button,
+    /// previous, next, sound, home and share, their markers, the two sound pictures, and the screenshot pop-up.
+    /// Keep x below -780 free of the level's own touch targets.
+    /// </summary>
+    public static SceneObject AddToolbar(SceneObject canvas)
+    {
+        var world = canvas.World;
+        var toolbar = new SceneObject("Toolbar", canvas, rect: true);
+        var ui = toolbar.AddComponent<UiManager>();
+        var exporter = toolbar.AddComponent<saveImage>();
+
+        var markers = new SceneObject("Markers", toolbar, rect: true);
+        var refs = new SceneObject[6];
+        for (int i = 0; i < refs.Length; i++)
+        {
+            refs[i] = new SceneObject("Ref" + i, markers, rect: true);
+            refs[i].RectTransform!.AnchoredPosition = ToolbarTop - new Vector2(0, ToolbarStep * i);
+        }
+
+        // drawn first to last: folded, the buttons stack under the toggle, which stays on top
+        var share = ToolbarButton(world, toolbar, "ShareButton", "shell/toolbar/share", ui.ShareImage);
+        var home = ToolbarButton(world, toolbar, "HomeButton", "shell/toolbar/home", ui.LoadLevelScene);
+        var sound = ToolbarButton(world, toolbar, "SoundButton", "shell/toolbar/sound_on", ui.SoundEvent);
+        var next = ToolbarButton(world, toolbar, "NextButton", "shell/toolbar/next", ui.NextButtonClick);
+        var prev = ToolbarButton(world, toolbar, "PrevButton", "shell/toolbar/prev", ui.PrevButtonClick);
+        var toggle = ToolbarButton(world, toolbar, "ToggleButton", "shell/toolbar/toggle", ui.panelOpen);
+
+        ui.uiButtons = new[] { toggle, prev, next, sound, home, share };
+        ui.uiRef = refs;
+        ui.soundOn = world.Assets.GetSprite("shell/toolbar/sound_on");
+        ui.soundOff = world.Assets.GetSprite("shell/toolbar/sound_off");
+
+        var popUp = new SceneObject("ImagePopUp", toolbar, rect: true);
+        var dim = new SceneObject("Dim", popUp, rect: true);
+        dim.RectTransform!.SizeDelta = new Vector2(4000, 2000);
+        // shades the level and keeps taps from reaching it while the pop-up is open
+        dim.AddComponent<Image>().color = new Color(0.23f, 0.18f, 0.29f, 0.55f);
+        // the frame's window is 912 x 540 at its centre: a paper backing fills it, the capture sits inside its outline
+        var backing = new SceneObject("Backing", popUp, rect: true);
+        backing.RectTransform!.SizeDelta = new Vector2(912, 540);
+        backing.AddComponent<Image>().color = Color.FromHex("#fff4e0");
+        Picture(world, popUp, "Frame", "shell/toolbar/popup", Vector2.Zero);
+        var capture = new SceneObject("Capture", popUp, rect: true);
+        capture.RectTransform!.SizeDelta = new Vector2(904, 532);
+        var captureImage = capture.AddComponent<Image>();
+        captureImage.preserveAspect = true;
+        captureImage.raycastTarget = false;
+        var close = Picture(world, popUp, "CloseButton", "shell/toolbar/close", new Vector2(505, 335));
+        close.AddComponent<Button>().onClick.AddListener(exporter.DeActiveImagePopUp);
+        popUp.SetActive(false);
+
+        exporter.imagePopUp = popUp;
+        exporter.textureImage = captureImage;
+        return toolbar;
+    }
+
+    private static SceneObject ToolbarButton(World world, SceneObject toolbar, string name, string art, Action onClick)
+    {
+        // folded at first: every button waits on the toggle's place
+        var o = Picture(world, toolbar, name, art, ToolbarTop);
+        o.AddComponent<Button>().onClick.AddListener(onClick);
+        return o;
+    }
+
+    // ---- helpers
+
+    private static SceneObject NewCanvas(string name)
+    {
+        var o = new SceneObject(name, null, rect: true);
+        o.AddComponent<Canvas>();
+        return o;
+    }
+
+    /// <summary>An image of an art file at its native size, placed at a canvas position under its parent.</summary>
+    private static SceneObject Picture(World world, SceneObject parent, string name, string art, Vector2 at, bool touch = true)
+    {
+        var o = new SceneObject(name, parent, rect: true);
+        var image = o.AddComponent<Image>();
+        image.sprite = world.Assets.GetSprite(art);
+        image.raycastTarget = touch;
+        image.SetNativeSize();
+        o.RectTransform!.AnchoredPosition = at;
+        return o;
+    }
 }

@@ -1,0 +1,297 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Text;
+
+namespace Plumwick.Engine;
+
+/// <summary>
+/// The desktop's stand-in for the Java classes the gallery export reaches: the player's activity, its content
+/// resolver, the bitmap decoder and the media store. "insertImage" writes a PNG into the pictures folder under a
+/// fresh file name of safe characters, keeps the title in the PNG's metadata and returns the file's URI, or null
+/// when the picture cannot be stored.
+/// </summary>
+public sealed class DesktopJavaBridge : IJavaBridge
+{
+    public const string MediaStoreImagesMedia = "android.provider.MediaStore$Images$Media";
+    public const string BitmapFactory = "android.graphics.BitmapFactory";
+
+    private sealed record Activity;
+    private sealed record ContentResolver;
+    private sealed record Bitmap(byte[] Png, int Width, int Height);
+    private sealed record ClassRef(string Name);
+
+    private static readonly string[] KnownClasses = { JavaPlayer.ClassName, MediaStoreImagesMedia, BitmapFactory };
+
+    private readonly Dictionary<long, object> _live = new();
+    private readonly Activity _activity = new();
+    private readonly Func<DateTime> _now;
+    private readonly EngineLog? _log;
+    private long _nextId = 1;
+
+    /// <param name="picturesRoot">the user's pictures folder; pictures go into its "Plumwick" folder</param>
+    /// <param name="now">the clock that names the files (tests pin it)</param>
+    public DesktopJavaBridge(string picturesRoot, EngineLog? log = null, Func<DateTime>? now = null)
+    {
+        PicturesFolder = Path.Combine(picturesRoot, "Plumwick");
+        _log = log;
+        _now = now ?? (() => DateTime.Now);
+    }
+
+    /// <summary>Where the pictures land.</summary>
+    public string PicturesFolder { get; }
+
+    /// <summary>Handles handed out and not yet released.</summary>
+    public int LiveHandles => _live.Count;
+
+    /// <summary>$XDG_PICTURES_DIR, else ~/Pictures.</summary>
+    public static string DefaultPicturesRoot()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var xdg = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
+        if (!string.IsNullOrWhiteSpace(xdg))
+        {
+            // user-dirs.dirs writes the folder relative to $HOME
+            if (xdg.StartsWith("$HOME", StringComparison.Ordinal)) xdg = home + xdg["$HOME".Length..];
+            return xdg;
+        }
+        return Path.Combine(home, "Pictures");
+    }
+
+    public JavaObject FindClass(string className)
+    {
+        if (Array.IndexOf(KnownClasses, className) < 0)
+            throw new JavaException($"java.lang.ClassNotFoundException: {className}");
+        return Hand(new ClassRef(className), className, isClass: true);
+    }
+
+    public JavaObject? GetStaticObject(JavaObject javaClass, string fieldName)
+    {
+        var cls = Resolve<ClassRef>(javaClass);
+        if (cls.Name == JavaPlayer.ClassName && fieldName == JavaPlayer.CurrentActivityField)
+            return Hand(_activity, "android.app.Activity", isClass: false);
+        throw new JavaException($"java.lang.NoSuchFieldError: {cls.Name}.{fieldName}");
+    }
+
+    public T? Call<T>(JavaObject target, string methodName, params object?[] args)
+    {
+        var obj = Resolve<object>(target);
+        if (obj is Activity && methodName == "getContentResolver" && args.Length == 0)
+            return Return<T>(Hand(new ContentResolver(), "android.content.ContentResolver", isClass: false));
+        throw new JavaException($"java.lang.NoSuchMethodError: {target.ClassName}.{methodName} with {args.Length} arguments");
+    }
+
+    public T? CallStatic<T>(JavaObject javaClass, string methodName, params object?[] args)
+    {
+        var cls = Resolve<ClassRef>(javaClass);
+        if (cls.Name == BitmapFactory && methodName == "decodeByteArray" && args is [byte[] data, int offset, int length])
+            return Return<T>(DecodeByteArray(data, offset, length));
+        if (cls.Name == MediaStoreImagesMedia && methodName == "insertImage" && args.Length == 4
+            && args[0] is JavaObject resolver && args[2] is string or null && args[3] is string or null)
+        {
+            Resolve<ContentResolver>(resolver);
+            var bitmap = args[1] is JavaObject b ? Resolve<Bitmap>(b) : null;
+            return Return<T>(InsertImage(bitmap, (string?)args[2], (string?)args[3]));
+        }
+        throw new JavaException($"java.lang.NoSuchMethodError: {cls.Name}.{methodName} with {args.Length} arguments");
+    }
+
+    public void Release(JavaObject handle)
+    {
+        if (handle.Bridge != this || !_live.Remove(handle.Id))
+            throw new JavaException($"release of a handle that is not live: {handle}");
+    }
+
+    private JavaObject Hand(object o, string className, bool isClass)
+    {
+        var id = _nextId++;
+        _live[id] = o;
+        return new JavaObject(this, id, className, isClass);
+    }
+
+    private T Resolve<T>(JavaObject handle) where T : class
+    {
+        if (handle.Bridge != this || !_live.TryGetValue(handle.Id, out var o))
+            throw new JavaException($"use of a handle that is not live: {handle}");
+        return o as T ?? throw new JavaException($"{handle} is not a {typeof(T).Name}");
+    }
+
+    private static T? Return<T>(object? value)
+    {
+        if (value == null) return default;
+        if (value is T t) return t;
+        throw new JavaException($"result of type {value.GetType().Name} asked for as {typeof(T).Name}");
+    }
+
+    private JavaObject? DecodeByteArray(byte[] data, int offset, int length)
+    {
+        if (offset < 0 || length < 0 || offset > data.Length - length)
+            throw new JavaException($"java.lang.ArrayIndexOutOfBoundsException: offset {offset}, length {length}, array {data.Length}");
+        var png = data.AsSpan(offset, length).ToArray();
+        // like the Android decoder: bytes that are not a picture give null
+        if (!PngText.TryReadSize(png, out int w, out int h)) return null;
+        return Hand(new Bitmap(png, w, h), "android.graphics.Bitmap", isClass: false);
+    }
+
+    private string? InsertImage(Bitmap? bitmap, string? title, string? description)
+    {
+        if (bitmap == null) { _log?.Write("insertImage: no bitmap to store"); return null; }
+        try
+        {
+            Directory.CreateDirectory(PicturesFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _log?.Write($"Pictures folder {PicturesFolder} cannot be made: {e.Message}");
+            return null;
+        }
+
+        var bytes = PngText.WithText(bitmap.Png, ("Title", title), ("Description", description));
+        var stamp = _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var temp = Path.Combine(PicturesFolder, $".Plumwick-{Guid.NewGuid():N}.part");
+        try
+        {
+            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            // a rename that refuses to overwrite: two captures in one second get two files
+            for (int n = 1; n < 10000; n++)
+            {
+                var file = Path.Combine(PicturesFolder, n == 1 ? $"Plumwick-{stamp}.png" : $"Plumwick-{stamp}-{n}.png");
+                if (File.Exists(file)) continue;
+                try
+                {
+                    File.Move(temp, file, overwrite: false);
+                    return new Uri(file).AbsoluteUri;
+                }
+                catch (IOException) when (File.Exists(file)) { /* taken meanwhile: try the next name */ }
+            }
+            throw new IOException("no free file name left");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Write($"Picture could not be stored in {PicturesFolder}: {e.Message}");
+            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            return null;
+        }
+    }
+}
+
+/// <summary>Reads and writes the text metadata of PNG files.</summary>
+public static class PngText
+{
+    private static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
+
+    /// <summary>Width and height from the header; false when the bytes are not a PNG.</summary>
+    public static bool TryReadSize(ReadOnlySpan<byte> png, out int width, out int height)
+    {
+        width = height = 0;
+        if (png.Length < 33 || !png[..8].SequenceEqual(Signature)) return false;
+        if (BinaryPrimitives.ReadUInt32BigEndian(png[8..]) != 13 || Encoding.ASCII.GetString(png.Slice(12, 4)) != "IHDR") return false;
+        width = (int)Math.Min(int.MaxValue, BinaryPrimitives.ReadUInt32BigEndian(png[16..]));
+        height = (int)Math.Min(int.MaxValue, BinaryPrimitives.ReadUInt32BigEndian(png[20..]));
+        return width > 0 && height > 0;
+    }
+
+    /// <summary>
+    /// A copy of the PNG with a text chunk per entry after its header (entries without text are left out):
+    /// tEXt when the text is Latin-1, else iTXt in UTF-8, as the format asks.
+    /// </summary>
+    public static byte[] WithText(byte[] png, params (string key, string? text)[] entries)
+    {
+        if (!TryReadSize(png, out _, out _)) throw new ArgumentException("not a PNG", nameof(png));
+        const int afterHeader = 8 + 4 + 4 + 13 + 4;
+        using var ms = new MemoryStream(png.Length + 256);
+        ms.Write(png, 0, afterHeader);
+        foreach (var (key, text) in entries)
+        {
+            if (text == null) continue;
+            var clean = text.Replace("\0", "");
+            if (clean.All(c => c <= '\u00ff'))
+                WriteChunk(ms, "tEXt", Concat(Latin1(key), new byte[] { 0 }, Latin1(clean)));
+            else
+                WriteChunk(ms, "iTXt", Concat(Latin1(key), new byte[] { 0, 0, 0, 0, 0 }, Encoding.UTF8.GetBytes(clean)));
+        }
+        ms.Write(png, afterHeader, png.Length - afterHeader);
+        return ms.ToArray();
+    }
+
+    /// <summary>The text stored under a keyword (tEXt or uncompressed iTXt), or null.</summary>
+    public static string? Read(ReadOnlySpan<byte> png, string key)
+    {
+        if (!TryReadSize(png, out _, out _)) return null;
+        int pos = 8;
+        while (pos + 12 <= png.Length)
+        {
+            int len = (int)BinaryPrimitives.ReadUInt32BigEndian(png[pos..]);
+            if (len < 0 || pos + 12 + len > png.Length) return null;
+            var type = Encoding.ASCII.GetString(png.Slice(pos + 4, 4));
+            var data = png.Slice(pos + 8, len);
+            int nul = data.IndexOf((byte)0);
+            if (nul > 0 && Encoding.Latin1.GetString(data[..nul]) == key)
+            {
+                if (type == "tEXt") return Encoding.Latin1.GetString(data[(nul + 1)..]);
+                if (type == "iTXt" && data.Length >= nul + 3 && data[nul + 1] == 0)
+                {
+                    var rest = data[(nul + 3)..];
+                    int lang = rest.IndexOf((byte)0);
+                    if (lang < 0) return null;
+                    rest = rest[(lang + 1)..];
+                    int translated = rest.IndexOf((byte)0);
+                    if (translated < 0) return null;
+                    return Encoding.UTF8.GetString(rest[(translated + 1)..]);
+                }
+            }
+            if (type == "IEND") return null;
+            pos += 12 + len;
+        }
+        return null;
+    }
+
+    private static byte[] Latin1(string s) => Encoding.Latin1.GetBytes(s);
+
+    private static byte[] Concat(params byte[][] parts)
+    {
+        var all = new byte[parts.Sum(p => p.Length)];
+        int at = 0;
+        foreach (var p in parts) { p.CopyTo(all, at); at += p.Length; }
+        return all;
+    }
+
+    private static void WriteChunk(Stream s, string type, byte[] data)
+    {
+        Span<byte> word = stackalloc byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(word, (uint)data.Length);
+        s.Write(word);
+        var typeBytes = Encoding.ASCII.GetBytes(type);
+        s.Write(typeBytes);
+        s.Write(data);
+        uint crc = Crc32.Update(Crc32.Update(0xFFFFFFFFu, typeBytes), data) ^ 0xFFFFFFFFu;
+        BinaryPrimitives.WriteUInt32BigEndian(word, crc);
+        s.Write(word);
+    }
+
+    private static class Crc32
+    {
+        private static readonly uint[] Table = Build();
+
+        private static uint[] Build()
+        {
+            var t = new uint[256];
+            for (uint n = 0; n < 256; n++)
+            {
+                uint c = n;
+                for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+                t[n] = c;
+            }
+            return t;
+        }
+
+        public static uint Update(uint crc, ReadOnlySpan<byte> bytes)
+        {
+            foreach (var b in bytes) crc = Table[(crc ^ b) & 0xFF] ^ (crc >> 8);
+            return crc;
+        }
+    }
+}

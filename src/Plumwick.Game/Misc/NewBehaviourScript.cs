@@ -1,0 +1,11 @@
+using Plumwick.Engine;
+
+namespace Plumwick.Game.Misc;
+
+/// <summary>Does nothing; scenes may carry it.</summary>
+public sealed class NewBehaviourScript : Behaviour
+{
+    protected internal override void Start() { }
+
+    protected internal override void Update() { }
+}

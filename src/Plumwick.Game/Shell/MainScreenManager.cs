@@ -1,0 +1,46 @@
+using System.Numerics;
+using Plumwick.Engine;
+
+namespace Plumwick.Game.Shell;
+
+/// <summary>The main menu: its buttons grow in, play opens the carousel, rate opens the store page, music mutes the tune.</summary>
+public sealed class MainScreenManager : Behaviour
+{
+    public Image? Music;
+    public Image? Play;
+    public Image? RateUs;
+    public Sprite? musicOn;
+    public Sprite? musicOff;
+    public AudioSource? ac;
+
+    // never stored: each run starts with music on
+    private bool isOn = true;
+
+    internal bool IsOn => isOn;
+
+    protected internal override void Start()
+    {
+        // one menu object, and its music, for the whole run
+        SceneObject.SurviveSceneLoads();
+        Grow(Play);
+        Grow(RateUs);
+        Grow(Music);
+    }
+
+    private static void Grow(Image? image)
+    {
+        if (image == null) { Log.Write("MainScreenManager: a menu button image is missing"); return; }
+        image.Transform.DOScale(Vector3.One, 0.5f);
+    }
+
+    public void MusicOnOff()
+    {
+        isOn = !isOn;
+        if (Music != null && !Music.IsDestroyed) Music.sprite = isOn ? musicOn : musicOff;
+        if (ac != null) ac.mute = !isOn;
+    }
+
+    public void reateUs() => Application.OpenURL("market://details?id=" + Application.productName);
+
+    public void LoadLevelScren() => SceneManager.LoadScene("LevelScreen");
+}

@@ -1,0 +1,129 @@
+using Plumwick.Engine;
+
+namespace Plumwick.Game.Shell;
+
+/// <summary>
+/// The in-level toolbar: folds its buttons out and back, goes home, walks the level catalogue forward and back,
+/// flips the stored sound setting and shares a screenshot. Owns the "CurrentScene" and "Sounds" keys.
+/// </summary>
+public sealed class UiManager : Behaviour
+{
+    public const string CurrentSceneKey = "CurrentScene";
+    public const string SoundsKey = "Sounds";
+    private const int SoundButton = 3;
+    private const float FoldSeconds = 0.5f;
+
+    private bool isPanelOpen;
+
+    /// <summary>0 toggle, 1 previous, 2 next, 3 sound, 4 home, 5 share.</summary>
+    public SceneObject[] uiButtons = Array.Empty<SceneObject>();
+    /// <summary>Where each button stands when open; entry 0 is also where all gather when folded.</summary>
+    public SceneObject[] uiRef = Array.Empty<SceneObject>();
+
+    public List<string> levelName = new() { "Beard Salon", "BoyDressUp", "Bedroom", "BathView", "KidsDressUp", "GirlDressUp", "Mackup" };
+    public List<string> sceneName = new() { "MackUpView", "MackUpView", "HOME CLEAN", "BathView", "MackUpView", "MackUpView", "MackUpView" };
+
+    public Sprite? soundOn;
+    public Sprite? soundOff;
+
+    internal bool IsPanelOpen => isPanelOpen;
+
+    /// <summary>Whether the stored value means sound on; every other value is off.</summary>
+    public static bool SoundsOn(int value) => value == 1;
+
+    protected internal override void Awake()
+    {
+        // the toolbar floats over whatever the level put on its canvas
+        SceneObject.SetAsLastSibling();
+    }
+
+    protected internal override void Start()
+    {
+        bool on = SoundsOn(StoredSettings.GetInt(SoundsKey, 1));
+        World.Audio.GlobalMute = !on;
+        ShowSound(on);
+    }
+
+    public void SoundEvent()
+    {
+        bool on = !SoundsOn(StoredSettings.GetInt(SoundsKey, 1));
+        StoredSettings.SetInt(SoundsKey, on ? 1 : 0);
+        // the setting silences the whole game, not just the picture on the button
+        World.Audio.GlobalMute = !on;
+        ShowSound(on);
+    }
+
+    public void panelOpen()
+    {
+        bool wasOpen = isPanelOpen;
+        isPanelOpen = !isPanelOpen;
+        int count = uiRef.Length;
+        if (uiButtons.Length < count)
+        {
+            Log.Write($"UiManager: {uiButtons.Length} buttons for {count} markers; only the first {uiButtons.Length} move");
+            count = uiButtons.Length;
+        }
+        if (count == 0) return;
+        var gather = uiRef[0].Transform.Position;
+        for (int i = 0; i < count; i++)
+        {
+            var to = wasOpen ? gather : uiRef[i].Transform.Position;
+            uiButtons[i].Transform.DOMove(to, FoldSeconds, snapping: false);
+        }
+    }
+
+    public void LoadLevelScene() => SceneManager.LoadScene("LevelScreen");
+
+    public void NextButtonClick()
+    {
+        // a chance at an advert on every press, also when this is the last level
+        if (Rng.Range(0, 5) == 3) World.Platform.Adverts?.Show();
+        int index = levelName.IndexOf(StoredSettings.GetString(CurrentSceneKey, ""));
+        Log.Write($"{index} -- {levelName.Count}");
+        if (index == levelName.Count - 1) return;
+        GoTo(index + 1);
+    }
+
+    public void PrevButtonClick()
+    {
+        int index = levelName.IndexOf(StoredSettings.GetString(CurrentSceneKey, ""));
+        if (index <= 0) return;
+        GoTo(index - 1);
+    }
+
+    public void ShareImage()
+    {
+        if (saveImage.instance == null || saveImage.instance.IsDestroyed)
+        {
+            Log.Write("No screenshot exporter in this scene");
+            return;
+        }
+        try
+        {
+            saveImage.instance.TakeScreenShot();
+        }
+        catch (JavaException e)
+        {
+            Log.Write($"Screenshot could not be saved: {e.Message}");
+        }
+    }
+
+    private void GoTo(int index)
+    {
+        if (index >= sceneName.Count)
+        {
+            Log.Write($"UiManager: no scene for level '{levelName[index]}' (entry {index} of {sceneName.Count})");
+            return;
+        }
+        StoredSettings.SetString(CurrentSceneKey, levelName[index]);
+        SceneManager.LoadScene(sceneName[index]);
+    }
+
+    private void ShowSound(bool on)
+    {
+        if (uiButtons.Length <= SoundButton) { Log.Write("UiManager: no sound button"); return; }
+        var image = uiButtons[SoundButton].GetComponent<Button>()?.GetComponent<Image>();
+        if (image == null) { Log.Write("UiManager: the sound button has no image"); return; }
+        image.sprite = on ? soundOn : soundOff;
+    }
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Plumwick.Engine;
+using Plumwick.Game.Shell;
+
+namespace Plumwick.Game.Tests;
+
+public class ShellToolbarTests
+{
+    private static ShellHost FixtureHost(ShellCountingAdverts? adverts = null)
+    {
+        var shell = new ShellHost();
+        shell.RegisterFixtureLevel(asCatalogueScenes: true);
+        if (adverts != null) shell.World.Platform.Adverts = adverts;
+        shell.Load(ShellHost.Fixture);
+        return shell;
+    }
+
+    public static TheoryData<string, string, string, string?, string?> Walks => new()
+    {
+        // button, stored before, stored after, scene loaded (null: stays), log line
+        { "next", "Mackup", "Mackup", null, "6 -- 7" },
+        { "next", "Beard Salon", "BoyDressUp", "MackUpView", "0 -- 7" },
+        { "next", "BoyDressUp", "Bedroom", "HOME CLEAN", "1 -- 7" },
+        { "next", "Bedroom", "BathView", "BathView", "2 -- 7" },
+        { "next", "Cooking", "Beard Salon", "MackUpView", "-1 -- 7" },
+        { "next", "", "Beard Salon", "MackUpView", "-1 -- 7" },
+        { "next", "mackup", "Beard Salon", "MackUpView", "-1 -- 7" },
+        { "prev", "Beard Salon", "Beard Salon", null, null },
+        { "prev", "Cooking", "Cooking", null, null },
+        { "prev", "", "", null, null },
+        { "prev", "BathView", "Bedroom", "HOME CLEAN", null },
+        { "prev", "Mackup", "GirlDressUp", "MackUpView", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Walks))]
+    public void Next_and_previous_walk_the_catalogue(string button, string before, string after, string? scene, string? logLine)
+    {
+        var adverts = new ShellCountingAdverts();
+        using var shell = FixtureHost(adverts);
+        shell.Settings.SetString("CurrentScene", before);
+        int generation = shell.World.SceneGeneration;
+        shell.World.Log.Clear();
+
+        var ui = shell.Get<UiManager>();
+        if (button == "next") ui.NextButtonClick(); else ui.PrevButtonClick();
+        shell.Host.Step();
+
+        Assert.Equal(after, shell.Settings.GetString("CurrentScene", "<absent>"));
+        if (scene == null)
+        {
+            Assert.Equal(generation, shell.World.SceneGeneration);
+            Assert.Equal(ShellHost.Fixture, shell.World.ActiveSceneName);
+        }
+        else
+        {
+            Assert.Equal(generation + 1, shell.World.SceneGeneration);
+            Assert.Equal(scene, shell.World.ActiveSceneName);
+        }
+        var counts = shell.Log.Where(l => l.Contains(" -- ")).ToList();
+        if (logLine == null) Assert.Empty(counts);
+        else Assert.Equal(new[] { logLine }, counts);
+        if (button == "prev") Assert.Equal(0, adverts.Shows);
+    }
+
+    [Fact]
+    public void Next_asks_for_an_advert_one_press_in_five_also_on_the_last_level()
+    {
+        var adverts = new ShellCountingAdverts();
+        using var shell = FixtureHost(adverts);
+        shell.Settings.SetString("CurrentScene", "Mackup");
+        var ui = shell.Get<UiManager>();
+        const int presses = 2000;
+        for (int i = 0; i < presses; i++) ui.NextButtonClick();
+        // 400 expected, sd about 18; a draw from 0..3 or 0..5 would land far outside
+        Assert.InRange(adverts.Shows, 330, 470);
+        Assert.Equal("Mackup", shell.Settings.GetString("CurrentScene"));
+    }
+
+    public static TheoryData<int?, bool, int> SoundCases => new()
+    {
+        // stored at start (null: absent), picture on at start, stored after one press
+        { null, true, 0 },
+        { 1, true, 0 },
+        { 0, false, 1 },
+        { 7, false, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SoundCases))]
+    public void Sound_button_shows_the_setting_flips_it_and_silences_the_game(int? stored, bool onAtStart, int afterPress)
+    {
+        using var shell = new ShellHost(settings: s => { if (stored is int v) s.SetInt("Sounds", v); });
+        shell.RegisterFixtureLevel();
+        shell.Load(ShellHost.Fixture);
+        var ui = shell.Get<UiManager>();
+        var picture = shell.Obj("SoundButton").GetComponent<Image>()!;
+
+        Assert.Same(onAtStart ? ui.soundOn : ui.soundOff, picture.sprite);
+        Assert.Equal(!onAtStart, shell.World.Audio.GlobalMute);
+
+        ui.SoundEvent();
+        Assert.Equal(afterPress, shell.Settings.GetInt("Sounds", -1));
+        Assert.Same(afterPress == 1 ? ui.soundOn : ui.soundOff, picture.sprite);
+        Assert.Equal(afterPress != 1, shell.World.Audio.GlobalMute);
+
+        ui.SoundEvent();
+        Assert.Equal(afterPress == 1 ? 0 : 1, shell.Settings.GetInt("Sounds", -1));
+
+        // a level loaded afterwards reads the stored value
+        shell.Load(ShellHost.Fixture);
+        Assert.Same(afterPress == 1 ? shell.Get<UiManager>().soundOff : shell.Get<UiManager>().soundOn,
+            shell.Obj("SoundButton").GetComponent<Image>()!.sprite);
+    }
+
+    [Fact]
+    public void Toolbar_fans_out_onto_its_markers_and_gathers_on_marker_0()
+    {
+        using var shell = FixtureHost();
+        var ui = shell.Get<UiManager>();
+        Vector3 Marker(int i) => ui.uiRef[i].Transform.Position;
+        Vector3 Button(int i) => ui.uiButtons[i].Transform.Position;
+        Assert.Equal(6, ui.uiRef.Length);
+        for (int i = 0; i < 6; i++) ShellHost.Near(Marker(0), Button(i), what: $"folded button {i}");
+
+        ui.panelOpen();
+        shell.Host.StepSeconds(0.25f);
+        Assert.True(Vector3.Distance(Button(5), Marker(5)) > 0.1f, "the fan takes half a second");
+        shell.Host.StepSeconds(0.3f);
+        for (int i = 0; i < 6; i++) ShellHost.Near(Marker(i), Button(i), what: $"open button {i}");
+
+        // a press while folding back starts again from where the buttons are
+        ui.panelOpen();
+        shell.Host.StepSeconds(0.2f);
+        var midway = Button(5);
+        Assert.True(Vector3.Distance(midway, Marker(5)) > 0.1f && Vector3.Distance(midway, Marker(0)) > 0.1f);
+        ui.panelOpen();
+        shell.Host.StepSeconds(0.6f);
+        for (int i = 0; i < 6; i++) ShellHost.Near(Marker(i), Button(i), what: $"reopened button {i}");
+        ui.panelOpen();
+        shell.Host.StepSeconds(0.6f);
+        for (int i = 0; i < 6; i++) ShellHost.Near(Marker(0), Button(i), what: $"gathered button {i}");
+        Assert.False(ui.IsPanelOpen);
+    }
+
+    [Fact]
+    public void Toolbar_column_keeps_to_the_left_edge_and_stays_over_the_level()
+    {
+        using var shell = FixtureHost();
+        var ui = shell.Get<UiManager>();
+        foreach (var marker in ui.uiRef)
+        {
+            var rect = marker.RectTransform!;
+            Assert.True(rect.AnchoredPosition.X + 75 < -780, $"{marker.Name} reaches into the level at x {rect.AnchoredPosition.X}");
+        }
+        // the toolbar is the canvas's last child, and the toggle the last button: folded, taps land on it
+        var toolbar = ui.SceneObject;
+        Assert.Same(toolbar, toolbar.Parent!.Children[^1]);
+        Assert.Same(ui.uiButtons[0], shell.World.Ui.Raycast(shell.Host.ScreenPointOf(ui.uiButtons[0])));
+    }
+
+    [Fact]
+    public void Home_returns_to_the_carousel()
+    {
+        using var shell = FixtureHost();
+        shell.OpenToolbar();
+        shell.Tap("HomeButton");
+        Assert.Equal("LevelScreen", shell.World.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Broken_toolbar_data_is_logged_and_nothing_breaks()
+    {
+        using var shell = new ShellHost();
+        UiManager ui = null!;
+        SceneObject a = null!, b = null!;
+        shell.Host.Build(() =>
+        {
+            var canvas = new SceneObject("Canvas", null, rect: true);
+            canvas.AddComponent<Canvas>();
+            var o = new SceneObject("Toolbar", canvas, rect: true);
+            ui = o.AddComponent<UiManager>();
+            a = new SceneObject("a", o, rect: true);
+            b = new SceneObject("b", o, rect: true);
+            b.RectTransform!.AnchoredPosition = new Vector2(300, 0);
+            ui.uiButtons = new[] { a, b };
+            ui.uiRef = new[] { new SceneObject("r0", o, rect: true), new SceneObject("r1", o, rect: true), new SceneObject("r2", o, rect: true) };
+            ui.sceneName = new List<string> { "MackUpView" };
+        });
+        shell.Host.Step();
+        Assert.Contains("UiManager: no sound button", shell.Log);
+
+        ui.panelOpen();
+        shell.Host.StepSeconds(0.6f);
+        Assert.Contains(shell.Log, l => l.StartsWith("UiManager: 2 buttons for 3 markers"));
+        ShellHost.Near(Vector3.Zero, b.Transform.Position);
+
+        ui.SoundEvent();
+        Assert.Equal(0, shell.Settings.GetInt("Sounds", -1));
+
+        // the catalogue names a level whose scene the data left out
+        shell.Settings.SetString("CurrentScene", "Beard Salon");
+        ui.NextButtonClick();
+        shell.Host.Step();
+        Assert.Equal("Beard Salon", shell.Settings.GetString("CurrentScene"));
+        Assert.Contains(shell.Log, l => l.StartsWith("UiManager: no scene for level 'BoyDressUp'"));
+    }
+}
