@@ -95,7 +95,7 @@ public class StudioPlayThroughTests
         Dictionary<string, string?> dressed;
         using (var s = new StudioHost(data.Path))
         {
-            s.EnterAndBuild(level);
+            s.EnterFromCarousel(level);
             // a first visit shows picture 0 of every category on its slot
             foreach (var (category, slot, _) in Rows[level])
                 Assert.Equal(s.Catalogue.categories[category].categoriessprite[0].sprite!.Path, Slot(s, slot));
@@ -117,29 +117,31 @@ public class StudioPlayThroughTests
         // a restart: a new host on the same data folder
         using (var s = new StudioHost(data.Path))
         {
-            s.EnterAndBuild(level);
+            s.EnterFromCarousel(level);
             Assert.Equal(dressed, SlotPictures(s));
         }
     }
 
     [Fact]
-    public void A_makeup_choice_shows_in_the_girls_studio_and_a_girls_choice_in_the_makeup_studio()
+    public void Girls_and_makeup_choices_show_in_each_other_through_the_toolbars_next_button()
     {
         using var s = new StudioHost();
-        s.EnterAndBuild("Mackup");
+        s.EnterFromCarousel("Mackup");
         var chosen = PlayEveryCategory(s, category => category % 6 == 0 ? 2 : category % 6);
 
-        s.EnterAndBuild("GirlDressUp");
+        s.GoHome();
+        s.TapLevelButton("GirlDressUp");
         foreach (var (category, slot, _) in Rows["Mackup"])
             Assert.Equal(s.Catalogue.categories[category].categoriessprite[chosen[category]].sprite!.Path, Slot(s, slot));
         Assert.Equal("studio/head/hair_2", Slot(s, "mackuphair"));
         // the girls' own items start at picture 0
         Assert.Equal("studio/girl/dress_0", Slot(s, "dress"));
 
-        s.Tap(s.CategoryButton(2));
-        s.StepSeconds(1.1f);
+        s.OpenCategory(2);
         s.Tap(StudioHost.PictureButton(s.Panels["2"], 5));
-        s.EnterAndBuild("Mackup");
+        // the level after the girls' studio in the toolbar's list is the makeup studio
+        s.NextFromToolbar();
+        Assert.Equal("Mackup", s.Level);
         Assert.Equal("studio/head/lipstick_5", Slot(s, "mackuplipstick"));
         Assert.Equal("studio/head/hair_2", Slot(s, "mackuphair"));
     }
@@ -148,14 +150,15 @@ public class StudioPlayThroughTests
     public void A_kids_choice_shows_in_the_boys_studio_under_the_shared_key()
     {
         using var s = new StudioHost();
-        s.EnterAndBuild("KidsDressUp");
+        s.EnterFromCarousel("KidsDressUp");
         s.OpenCategory(0);
         s.Tap(StudioHost.PictureButton(s.Panels["0"], 3));        // dress 3
         s.OpenCategory(5);
         s.Tap(StudioHost.PictureButton(s.Panels["5"], 4));        // hair 4
         Assert.Equal(3, s.Settings.GetInt("BoyDressUpflower"));
 
-        s.EnterAndBuild("BoyDressUp");
+        s.GoHome();
+        s.TapLevelButton("BoyDressUp");
         Assert.Equal("studio/boy/flower_3", Slot(s, "flower"));
         Assert.Equal("studio/boy/hair_4", Slot(s, "hair"));
         Assert.Equal("studio/boy/trousers_0", Slot(s, "paint"));
@@ -163,7 +166,8 @@ public class StudioPlayThroughTests
         // and back: the boys' shirt choice is the kids' necklace
         s.OpenCategory(3);
         s.Tap(StudioHost.PictureButton(s.Panels["3"], 1));
-        s.EnterAndBuild("KidsDressUp");
+        s.GoHome();
+        s.TapLevelButton("KidsDressUp");
         Assert.Equal("studio/kid/necklace_1", Slot(s, "neck"));
         Assert.Equal("studio/kid/dress_3", Slot(s, "dress"));
     }

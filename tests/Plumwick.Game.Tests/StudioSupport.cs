@@ -37,6 +37,52 @@ internal sealed class StudioHost : IDisposable
 
     public void EnterAndBuild(string level) => Enter(level, BuildSeconds(level));
 
+    /// <summary>Opens the carousel and taps the level's button, as a child enters a studio; then steps its build.</summary>
+    public void EnterFromCarousel(string level)
+    {
+        Assert.True(Host.Load(ShellScenes.LevelScreen));
+        Host.StepSeconds(1f);
+        TapLevelButton(level);
+    }
+
+    /// <summary>Taps a level button on the carousel that is showing; the play scene loads at the end of the tap.</summary>
+    public void TapLevelButton(string level)
+    {
+        Assert.Equal(ShellScenes.LevelScreen, World.ActiveSceneName);
+        var button = World.AllObjects().Single(o => o.ActiveInHierarchy && o.GetComponent<LevelScriptController>() is { } c && c.currentScene == level);
+        Host.Tap(button);
+        Assert.Equal(StudioScenes.PlayScene, World.ActiveSceneName);
+        Assert.Equal(level, Settings.GetString("CurrentScene"));
+        Level = level;
+        Host.StepSeconds(BuildSeconds(level));
+    }
+
+    /// <summary>Unfolds the toolbar and taps one of its buttons.</summary>
+    public void TapToolbar(string button)
+    {
+        Host.Tap(World.AllObjects().Single(o => o.Name == "ToggleButton" && o.ActiveInHierarchy));
+        Host.StepSeconds(0.6f);
+        Host.Tap(World.AllObjects().Single(o => o.Name == button && o.ActiveInHierarchy));
+    }
+
+    /// <summary>The toolbar's home button: back to the carousel, which is given a moment to appear.</summary>
+    public void GoHome()
+    {
+        TapToolbar("HomeButton");
+        Assert.Equal(ShellScenes.LevelScreen, World.ActiveSceneName);
+        Host.StepSeconds(1f);
+    }
+
+    /// <summary>The toolbar's next button: the neighbouring level is stored and the play scene loads again.</summary>
+    public void NextFromToolbar()
+    {
+        int generation = World.SceneGeneration;
+        TapToolbar("NextButton");
+        Assert.Equal(generation + 1, World.SceneGeneration);
+        Level = Settings.GetString("CurrentScene");
+        Host.StepSeconds(BuildSeconds(Level));
+    }
+
     public Behaviour View => Level switch
     {
         "Mackup" => Router.mackupView!,
