@@ -3,7 +3,9 @@ namespace Plumwick.Engine;
 public sealed class FrameClock
 {
     public float DeltaTime { get; internal set; }
-    public float Time { get; internal set; }
+    /// <summary>Seconds since the world began; summed in double so long sessions keep frame-exact timers.</summary>
+    public float Time => (float)TotalSeconds;
+    internal double TotalSeconds;
     public long FrameCount { get; internal set; }
     /// <summary>Physics step length in seconds.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;

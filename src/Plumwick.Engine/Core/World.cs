@@ -128,7 +128,7 @@ public sealed class World
         if (!float.IsFinite(deltaTime) || deltaTime < 0) deltaTime = 0;
         deltaTime = Math.Min(deltaTime, Clock.MaximumDeltaTime);
         Clock.DeltaTime = deltaTime;
-        Clock.Time += deltaTime;
+        Clock.TotalSeconds += deltaTime;
         Clock.FrameCount++;
 
         // 1. physics at a fixed step
