@@ -62,7 +62,10 @@ public sealed class HeadlessHost : IDisposable
         World.Ui.RefreshCanvases(force: true);
     }
 
-    /// <summary>Screen pixel at the centre of an object's rectangle (or its position, for non-UI objects).</summary>
+    /// <summary>
+    /// Screen pixel at the centre of an object's rectangle (or its position, for non-UI objects), seen the way
+    /// the object is drawn: through the camera, or as pixels under an overlay canvas.
+    /// </summary>
     public Vector2 ScreenPointOf(SceneObject o)
     {
         var canvas = Canvas.Of(o);
@@ -72,7 +75,15 @@ public sealed class HeadlessHost : IDisposable
         return RectTransformUtility.WorldToScreenPoint(canvas, world);
     }
 
+    /// <summary>Moves the first finger (or mouse) to a pixel, held or not; the next frame sees it.</summary>
     public void PointerTo(Vector2 screen, bool held) => World.Input.SetPointer(screen, held);
+
+    /// <summary>Reports the fingers on a touch screen by id and steps one frame (only the first finger counts).</summary>
+    public void Touch(params TouchPoint[] touches)
+    {
+        World.Input.SetTouches(touches);
+        Step();
+    }
 
     public void Tap(SceneObject o) => TapPoint(ScreenPointOf(o));
 
@@ -102,7 +113,7 @@ public sealed class HeadlessHost : IDisposable
     {
         if (path.Count == 0) return;
         PointerTo(path[0], true); Step();
-        int frames = Math.Max(1, (int)MathF.Ceiling(seconds / Delta));
+        int frames = Math.Max(1, (int)MathF.Ceiling(seconds / Delta - 1e-4f)); // as StepSeconds: 0.1 s is 6 frames, never 7
         float total = 0;
         var lengths = new float[path.Count];
         for (int i = 1; i < path.Count; i++) { total += Vector2.Distance(path[i - 1], path[i]); lengths[i] = total; }

@@ -2,16 +2,22 @@ using System.Numerics;
 
 namespace Plumwick.Engine;
 
+/// <summary>What a UI handler is told about the first finger's press, drag or release.</summary>
 public sealed class PointerEventData
 {
     /// <summary>Pointer position in screen pixels (origin bottom-left).</summary>
     public Vector2 position;
+    /// <summary>Where the pointer went down, in screen pixels.</summary>
     public Vector2 pressPosition;
+    /// <summary>Movement since the previous event of this press, in screen pixels.</summary>
     public Vector2 delta;
-    /// <summary>The object that received the press.</summary>
+    /// <summary>The object that took the press: the nearest one with a press handler or a button, else the one that takes the tap.</summary>
     public SceneObject? pointerPress;
+    /// <summary>The topmost touch target under the pointer when it went down.</summary>
+    public SceneObject? rawPointerPress;
     /// <summary>The object that takes the drag.</summary>
     public SceneObject? pointerDrag;
+    /// <summary>Whether a drag has begun (still true inside the drag end handlers).</summary>
     public bool dragging;
 }
 

@@ -2,19 +2,40 @@ using System.Numerics;
 
 namespace Plumwick.Engine;
 
-/// <summary>Canvases and the routing of the first finger's taps and drags to UI objects.</summary>
+/// <summary>
+/// Canvases and the routing of the first finger's taps and drags to UI objects.
+/// <para>
+/// A press picks the topmost touch target under the pointer (canvases by sort order, then hierarchy order;
+/// later siblings and children above their parents; nothing outside a scroll view's viewport). From that object
+/// up through its ancestors: the nearest object with drag handlers or a switched-on scroll view takes the drag;
+/// the nearest with a button or a click handler takes the tap; the nearest with a press handler or a button
+/// takes the press and the release (the one that takes the tap, when there is none). A drag begins once the held
+/// pointer has moved <see cref="DragThreshold"/> pixels from where it went down; drag moves follow every frame the
+/// pointer moves; the release ends the drag. A click fires on release over the pressed object when no drag began.
+/// A press that turns into a drag of another object (a scroll view under a button) is released when the drag
+/// begins. A button that is not interactable still takes taps (so they do not reach what lies under it), but
+/// ignores them.
+/// </para>
+/// The per-frame path walks nothing and allocates nothing: hit tests run only when the pointer goes down or up.
+/// </summary>
 public sealed class UiSystem
 {
+    private enum Ev { Down, Up, Click, BeginDrag, Drag, EndDrag }
+
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
-    private int _screenW, _screenH;
-    private bool _wasHeld;
+    private readonly List<Canvas> _order = new();
+    private readonly List<Button> _dipping = new();
+    private readonly List<List<Component>> _buffers = new();
+    private int _bufferDepth;
+
+    private bool _held;
     private PointerEventData? _press;
-    private SceneObject? _clickTarget;
-    private SceneObject? _dragTarget;
+    private SceneObject? _pressTarget, _clickTarget, _dragTarget;
+    private bool _clickEligible, _upSent;
     private Vector2 _lastPosition;
 
-    /// <summary>Pixels the held pointer must travel before a drag begins.</summary>
+    /// <summary>Pixels the held pointer must travel from where it went down before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 
     internal UiSystem(World world) { _world = world; }
@@ -22,209 +43,376 @@ public sealed class UiSystem
     public IReadOnlyList<Canvas> Canvases => _canvases;
     public bool IsDragging => _press?.dragging == true;
     public SceneObject? CurrentDragTarget => _press?.dragging == true ? _dragTarget : null;
+    /// <summary>Whether the first finger is down (as the last input phase saw it).</summary>
+    public bool IsPointerDown => _held;
 
     internal void RegisterCanvas(Canvas c) => _canvases.Add(c);
     internal void UnregisterCanvas(Canvas c) => _canvases.Remove(c);
+    internal void TrackDip(Button b) { if (!_dipping.Contains(b)) _dipping.Add(b); }
 
-    /// <summary>Canvases in drawing order: by sort order, then hierarchy order.</summary>
+    /// <summary>
+    /// The root canvases to draw, in drawing order: by sort order, then hierarchy order. A canvas inside another
+    /// is drawn as part of that one, at its place in the hierarchy.
+    /// </summary>
     public List<Canvas> CanvasesInDrawOrder()
     {
-        var live = _canvases.Where(c => !c.IsDestroyed && c.SceneObject.ActiveInHierarchy).ToList();
-        var order = new Dictionary<SceneObject, int>();
-        int i = 0;
-        foreach (var o in _world.AllObjects()) order[o] = i++;
-        return live.OrderBy(c => c.sortingOrder).ThenBy(c => order.TryGetValue(c.SceneObject, out var k) ? k : 0).ToList();
+        var list = new List<Canvas>(4);
+        CanvasesInDrawOrder(list);
+        return list;
     }
 
-    /// <summary>Keeps every canvas root in step with the window size.</summary>
+    /// <summary>Fills <paramref name="into"/> with the drawing order, without allocating (for the renderer's frame).</summary>
+    public void CanvasesInDrawOrder(List<Canvas> into)
+    {
+        into.Clear();
+        into.AddRange(SortCanvases());
+    }
+
+    private List<Canvas> SortCanvases()
+    {
+        _order.Clear();
+        foreach (var c in _canvases)
+        {
+            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy || !c.isRootCanvas) continue;
+            int i = _order.Count;
+            while (i > 0 && DrawCompare(_order[i - 1], c) > 0) i--;
+            _order.Insert(i, c);
+        }
+        return _order;
+    }
+
+    private static int DrawCompare(Canvas a, Canvas b)
+    {
+        int bySort = a.sortingOrder.CompareTo(b.sortingOrder);
+        return bySort != 0 ? bySort : HierarchyCompare(a.SceneObject, b.SceneObject);
+    }
+
+    /// <summary>Depth-first order: ancestors before descendants, earlier siblings before later ones.</summary>
+    internal static int HierarchyCompare(SceneObject a, SceneObject b)
+    {
+        if (a == b) return 0;
+        int da = Depth(a), db = Depth(b);
+        var x = a;
+        var y = b;
+        while (da > db) { x = x.Parent!; da--; }
+        while (db > da) { y = y.Parent!; db--; }
+        if (x == y) return a == x ? -1 : 1; // one holds the other
+        while (x.Parent != y.Parent) { x = x.Parent!; y = y.Parent!; }
+        return x.SiblingIndex.CompareTo(y.SiblingIndex);
+
+        static int Depth(SceneObject o)
+        {
+            int d = 0;
+            for (var p = o.Parent; p != null; p = p.Parent) d++;
+            return d;
+        }
+    }
+
+    /// <summary>Keeps every root canvas in step with the window size and the camera (cheap: a few canvases).</summary>
     public void RefreshCanvases(bool force = false)
     {
-        if (!force && _screenW == _world.Screen.Width && _screenH == _world.Screen.Height) return;
-        _screenW = _world.Screen.Width;
-        _screenH = _world.Screen.Height;
-        foreach (var c in _canvases) c.UpdateRoot();
+        for (int i = 0; i < _canvases.Count; i++)
+            if (!_canvases[i].IsDestroyed) _canvases[i].UpdateRoot();
     }
 
     internal void ProcessInput()
     {
         RefreshCanvases();
-        foreach (var b in _world.AllObjects().Select(o => o.GetComponent<Button>()).Where(b => b != null && b.PressDip > 0))
-            b!.PressDip = Math.Max(0, b.PressDip - _world.Clock.DeltaTime);
+        AdvanceDips(_world.Clock.DeltaTime);
 
         var input = _world.Input;
+        // presses and releases since the last frame, in order: a tap shorter than a frame still counts
+        var transitions = input.FrameTransitions;
+        for (int i = 0; i < transitions.Count; i++)
+        {
+            var t = transitions[i];
+            if (t.Down && !_held) PointerDown(t.Position);
+            else if (!t.Down && _held) PointerUp(t.Position);
+        }
+        // then settle on the pointer as it is now
         var pos = input.PointerPosition;
-        bool held = input.PrimaryHeld;
-
-        if (held && !_wasHeld) PointerDown(pos);
-        else if (held && _wasHeld && _press != null) PointerHeld(pos);
-        else if (!held && _wasHeld && _press != null) PointerUp(pos);
-        _wasHeld = held;
+        if (input.PrimaryHeld && !_held) PointerDown(pos);
+        else if (!input.PrimaryHeld && _held) PointerUp(pos);
+        else if (_held) PointerMoved(pos);
     }
+
+    private void AdvanceDips(float dt)
+    {
+        for (int i = _dipping.Count - 1; i >= 0; i--)
+        {
+            var b = _dipping[i];
+            if (!b.IsDestroyed) b.AdvanceDip(dt);
+            if (b.IsDestroyed || !b.IsPressedVisual) _dipping.RemoveAt(i);
+        }
+    }
+
+    // ---- the pointer's story: down, moves, up
 
     private void PointerDown(Vector2 pos)
     {
-        _press = new PointerEventData { position = pos, pressPosition = pos };
+        _held = true;
+        var e = new PointerEventData { position = pos, pressPosition = pos };
+        _press = e;
         _lastPosition = pos;
+        _upSent = false;
         var hit = Raycast(pos);
-        _press.pointerPress = hit;
-        _clickTarget = null;
-        _dragTarget = null;
-        if (hit == null) return;
+        e.rawPointerPress = hit;
+        _clickTarget = hit == null ? null : Nearest(hit, TakesClicks);
+        _dragTarget = hit == null ? null : Nearest(hit, TakesDrags);
+        // as in the engines the game was written for: the press goes to the nearest press handler (a button is
+        // one), else to the object that takes the tap; the release and the click go to that same object
+        _pressTarget = hit == null ? null : Nearest(hit, TakesPresses) ?? _clickTarget;
+        _clickEligible = _pressTarget != null && _pressTarget == _clickTarget;
+        e.pointerPress = _pressTarget;
+        e.pointerDrag = _dragTarget;
 
-        _clickTarget = Nearest(hit, o => o.GetComponent<Button>() != null || Handlers<IPointerClickHandler>(o).Any());
-        _dragTarget = Nearest(hit, TakesDrags);
-        _press.pointerDrag = _dragTarget;
-
-        var downTarget = Nearest(hit, o => Handlers<IPointerDownHandler>(o).Any());
-        if (downTarget != null)
-            foreach (var h in Handlers<IPointerDownHandler>(downTarget).ToArray()) Call(h, "OnPointerDown", () => h.OnPointerDown(_press));
-
-        if (_clickTarget?.GetComponent<Button>() is { interactable: true } b) b.PressDip = 0.1f;
+        if (_pressTarget?.GetComponent<Button>() is { interactable: true } b) b.PressDip = Button.PressDipSeconds;
+        if (_pressTarget != null) Send(_pressTarget, Ev.Down, e);
     }
 
-    private void PointerHeld(Vector2 pos)
+    private void PointerMoved(Vector2 pos)
     {
-        var e = _press!;
+        var e = _press;
+        if (e == null || pos == _lastPosition) return;
         e.delta = pos - _lastPosition;
         e.position = pos;
         _lastPosition = pos;
-        if (_dragTarget == null || _dragTarget.IsDestroyed || !_dragTarget.ActiveInHierarchy)
-        {
-            if (e.dragging) { e.dragging = false; }
-            return;
-        }
+        var target = _dragTarget;
+        if (target == null) return;
         if (!e.dragging)
         {
             if (Vector2.Distance(pos, e.pressPosition) < DragThreshold) return;
             e.dragging = true;
-            foreach (var h in Handlers<IBeginDragHandler>(_dragTarget).ToArray()) Call(h, "OnBeginDrag", () => h.OnBeginDrag(e));
+            _clickEligible = false;
+            // the press turns into a drag of another object (a scroll view under a button): the press ends here
+            if (_pressTarget != null && _pressTarget != target)
+            {
+                _upSent = true;
+                Send(_pressTarget, Ev.Up, e);
+            }
+            Send(target, Ev.BeginDrag, e);
         }
-        if (e.delta != Vector2.Zero || true)
-        {
-            if (_dragTarget.GetComponent<ScrollView>() is { } sv && sv.enabled) Scroll(sv, e.delta);
-            if (_dragTarget != null && !_dragTarget.IsDestroyed)
-                foreach (var h in Handlers<IDragHandler>(_dragTarget).ToArray()) Call(h, "OnDrag", () => h.OnDrag(e));
-        }
+        if (target.GetComponent<ScrollView>() is { enabled: true } sv && !target.IsDestroyed && target.ActiveInHierarchy)
+            Scroll(sv, pos - e.delta, pos);
+        Send(target, Ev.Drag, e);
     }
 
     private void PointerUp(Vector2 pos)
     {
-        var e = _press!;
+        _held = false;
+        var e = _press;
+        if (e == null) return;
+        e.delta = pos - _lastPosition;
         e.position = pos;
-        if (e.dragging)
+
+        if (_pressTarget != null && !_upSent) Send(_pressTarget, Ev.Up, e);
+        if (_clickEligible && _pressTarget is { IsDestroyed: false, ActiveInHierarchy: true } pressed)
         {
-            e.dragging = false;
-            if (_dragTarget != null && !_dragTarget.IsDestroyed)
-                foreach (var h in Handlers<IEndDragHandler>(_dragTarget).ToArray()) Call(h, "OnEndDrag", () => h.OnEndDrag(e));
-        }
-        else if (_clickTarget != null && !_clickTarget.IsDestroyed && _clickTarget.ActiveInHierarchy)
-        {
-            // a click needs the release over the pressed object
+            // a click needs the release over the pressed object (or something of its own that passes taps up to it)
             var over = Raycast(pos);
-            if (over != null && IsSelfOrAncestor(_clickTarget, over))
+            if (over != null && Nearest(over, TakesClicks) == pressed)
             {
-                if (_clickTarget.GetComponent<Button>() is { } b && b.interactable) b.onClick.Invoke();
-                foreach (var h in Handlers<IPointerClickHandler>(_clickTarget).ToArray()) Call(h, "OnPointerClick", () => h.OnPointerClick(e));
+                if (pressed.GetComponent<Button>() is { interactable: true } b) b.onClick.Invoke();
+                Send(pressed, Ev.Click, e);
             }
         }
-        var upTarget = e.pointerPress == null ? null : Nearest(e.pointerPress, o => Handlers<IPointerUpHandler>(o).Any());
-        if (upTarget != null && !upTarget.IsDestroyed)
-            foreach (var h in Handlers<IPointerUpHandler>(upTarget).ToArray()) Call(h, "OnPointerUp", () => h.OnPointerUp(e));
+        if (e.dragging && _dragTarget != null) Send(_dragTarget, Ev.EndDrag, e);
+        e.dragging = false;
         _press = null;
-        _clickTarget = null;
-        _dragTarget = null;
+        _pressTarget = _clickTarget = _dragTarget = null;
+        _clickEligible = false;
     }
 
-    private void Scroll(ScrollView sv, Vector2 screenDelta)
+    private void Scroll(ScrollView sv, Vector2 fromScreen, Vector2 toScreen)
     {
-        if (sv.content == null) return;
-        var canvas = Canvas.Of(sv.SceneObject);
-        // screen pixels to the content parent's local units
-        var parent = sv.content.Parent;
-        var a = ScreenToLocal(parent, canvas, Vector2.Zero);
-        var b = ScreenToLocal(parent, canvas, screenDelta);
-        var d = b - a;
-        var lp = sv.content.LocalPosition;
-        sv.content.LocalPosition = new Vector3(lp.X + (sv.horizontal ? d.X : 0), lp.Y + (sv.vertical ? d.Y : 0), lp.Z);
-    }
-
-    private Vector2 ScreenToLocal(Transform? parent, Canvas? canvas, Vector2 screen)
-    {
-        Vector3 p = canvas == null || canvas.renderMode == RenderMode.Camera ? _world.Camera.ScreenToWorld(screen) : new Vector3(screen, 0);
-        if (parent == null) return new Vector2(p.X, p.Y);
-        var l = parent.InverseTransformPoint(p);
-        return new Vector2(l.X, l.Y);
-    }
-
-    private static bool TakesDrags(SceneObject o) =>
-        Handlers<IBeginDragHandler>(o).Any() || Handlers<IDragHandler>(o).Any() || Handlers<IEndDragHandler>(o).Any()
-        || o.GetComponent<ScrollView>() is { enabled: true };
-
-    private static IEnumerable<T> Handlers<T>(SceneObject o) where T : class
-    {
-        foreach (var c in o.Components)
+        var content = sv.content;
+        if (content == null || content.SceneObject.IsDestroyed) return;
+        // the pointer's travel, measured in the content's parent's plane
+        bool camera = Canvas.SeenThroughCamera(sv.SceneObject);
+        var a = Canvas.ScreenToWorld(_world, camera, fromScreen);
+        var b = Canvas.ScreenToWorld(_world, camera, toScreen);
+        Vector2 d;
+        if (content.Parent is { } parent)
         {
-            if (c is not T t || c.IsDestroyed) continue;
-            if (c is Behaviour b && !b.IsActiveAndEnabled) continue;
-            yield return t;
+            var m = parent.LocalToWorld;
+            if (!RectTransformUtility.WorldRayToLocal(m, a, out var la) || !RectTransformUtility.WorldRayToLocal(m, b, out var lb)) return;
+            d = lb - la;
         }
+        else d = new Vector2(b.X - a.X, b.Y - a.Y);
+        var lp = content.LocalPosition;
+        content.LocalPosition = new Vector3(lp.X + (sv.horizontal ? d.X : 0), lp.Y + (sv.vertical ? d.Y : 0), lp.Z);
     }
 
-    private static SceneObject? Nearest(SceneObject from, Func<SceneObject, bool> pred)
-    {
-        for (var o = from; o != null; o = o.Parent)
-            if (pred(o)) return o;
-        return null;
-    }
+    // ---- who takes what
 
-    private static bool IsSelfOrAncestor(SceneObject ancestor, SceneObject o)
+    private static bool TakesClicks(SceneObject o)
     {
-        for (var p = o; p != null; p = p.Parent) if (p == ancestor) return true;
+        var comps = o.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            if (c is Button || (c is IPointerClickHandler && Live(c))) return true;
+        }
         return false;
     }
 
-    private void Call(object handler, string what, Action a)
+    private static bool TakesPresses(SceneObject o)
     {
-        try { a(); }
-        catch (Exception e)
+        var comps = o.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
         {
-            var name = handler is Component c ? c.Name : "?";
-            _world.Log.Write($"Exception in {handler.GetType().Name}.{what} on '{name}': {e.GetType().Name}: {e.Message}");
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            if (c is Button || (c is IPointerDownHandler && Live(c))) return true;
         }
+        return false;
     }
+
+    private static bool TakesDrags(SceneObject o)
+    {
+        var comps = o.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            if (c is ScrollView { enabled: true }) return true;
+            if ((c is IBeginDragHandler || c is IDragHandler || c is IEndDragHandler) && Live(c)) return true;
+        }
+        return false;
+    }
+
+    private static bool Live(Component c) => !c.IsDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled);
+
+    private static SceneObject? Nearest(SceneObject from, Func<SceneObject, bool> takes)
+    {
+        for (var o = from; o != null; o = o.Parent)
+            if (takes(o)) return o;
+        return null;
+    }
+
+    private static bool Accepts(Component c, Ev ev) => ev switch
+    {
+        Ev.Down => c is IPointerDownHandler,
+        Ev.Up => c is IPointerUpHandler,
+        Ev.Click => c is IPointerClickHandler,
+        Ev.BeginDrag => c is IBeginDragHandler,
+        Ev.Drag => c is IDragHandler,
+        _ => c is IEndDragHandler,
+    };
+
+    /// <summary>Calls the live handlers of one kind on one object; each one's exception is logged with its object's name.</summary>
+    private void Send(SceneObject target, Ev ev, PointerEventData e)
+    {
+        if (target.IsDestroyed) return;
+        var handlers = RentBuffer();
+        try
+        {
+            var comps = target.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+                if (Accepts(comps[i], ev) && Live(comps[i])) handlers.Add(comps[i]);
+            for (int i = 0; i < handlers.Count; i++)
+            {
+                var c = handlers[i];
+                if (!Live(c)) continue; // an earlier handler switched it off
+                try
+                {
+                    switch (ev)
+                    {
+                        case Ev.Down: ((IPointerDownHandler)c).OnPointerDown(e); break;
+                        case Ev.Up: ((IPointerUpHandler)c).OnPointerUp(e); break;
+                        case Ev.Click: ((IPointerClickHandler)c).OnPointerClick(e); break;
+                        case Ev.BeginDrag: ((IBeginDragHandler)c).OnBeginDrag(e); break;
+                        case Ev.Drag: ((IDragHandler)c).OnDrag(e); break;
+                        case Ev.EndDrag: ((IEndDragHandler)c).OnEndDrag(e); break;
+                    }
+                }
+                catch (Exception x)
+                {
+                    _world.Log.Write($"Exception in {c.GetType().Name}.{EventName(ev)} on '{c.Name}': {x.GetType().Name}: {x.Message}");
+                }
+            }
+        }
+        finally { ReturnBuffer(handlers); }
+    }
+
+    private static string EventName(Ev ev) => ev switch
+    {
+        Ev.Down => "OnPointerDown",
+        Ev.Up => "OnPointerUp",
+        Ev.Click => "OnPointerClick",
+        Ev.BeginDrag => "OnBeginDrag",
+        Ev.Drag => "OnDrag",
+        _ => "OnEndDrag",
+    };
+
+    // handlers may, in principle, cause another dispatch: one buffer per nesting level
+    private List<Component> RentBuffer()
+    {
+        if (_bufferDepth == _buffers.Count) _buffers.Add(new List<Component>(4));
+        return _buffers[_bufferDepth++];
+    }
+
+    private void ReturnBuffer(List<Component> buffer)
+    {
+        buffer.Clear();
+        _bufferDepth--;
+    }
+
+    // ---- hit tests
 
     /// <summary>The topmost touch target under a screen point, or null.</summary>
     public SceneObject? Raycast(Vector2 screen)
     {
-        var canvases = CanvasesInDrawOrder();
+        var canvases = SortCanvases();
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
-            var hit = RaycastTree(canvases[i].SceneObject, screen);
+            var root = canvases[i].SceneObject;
+            var origin = Canvas.ScreenToWorld(_world, canvases[i].renderMode == RenderMode.Camera, screen);
+            var hit = RaycastTree(root, root.Transform.LocalToWorld, origin);
             if (hit != null) return hit;
         }
         return null;
     }
 
-    private static SceneObject? RaycastTree(SceneObject o, Vector2 screen)
+    private static SceneObject? RaycastTree(SceneObject o, in Matrix4x4 world, Vector3 origin)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return null;
-        if (o.GetComponent<ScrollView>() is { } sv && o.RectTransform != null)
+        bool clipped = false;
+        if (o.GetComponent<ScrollView>() is { } sv)
         {
-            if (!sv.Viewport.ContainsScreenPoint(screen)) return HitSelf(o, screen) ? o : null;
+            // the viewport clips the view's descendants, as the renderer does
+            var vp = sv.viewport ?? o.RectTransform;
+            if (vp != null)
+            {
+                var m = vp.SceneObject == o ? world : vp.LocalToWorld;
+                clipped = !HitsRect(vp, m, origin);
+            }
         }
-        for (int i = o.Children.Count - 1; i >= 0; i--)
+        if (!clipped)
         {
-            var hit = RaycastTree(o.Children[i], screen);
-            if (hit != null) return hit;
+            var children = o.Children;
+            for (int i = children.Count - 1; i >= 0; i--)
+            {
+                var child = children[i];
+                if (!child.ActiveSelf) continue;
+                var hit = RaycastTree(child, child.Transform.LocalMatrix * world, origin);
+                if (hit != null) return hit;
+            }
         }
-        return HitSelf(o, screen) ? o : null;
+        return HitSelf(o, world, origin) ? o : null;
     }
 
-    private static bool HitSelf(SceneObject o, Vector2 screen)
+    private static bool HitSelf(SceneObject o, in Matrix4x4 world, Vector3 origin)
     {
         if (o.RectTransform is not { } rt) return false;
-        foreach (var c in o.Components)
-            if (c is Graphic g && g.enabled && g.raycastTarget && !g.IsDestroyed && rt.ContainsScreenPoint(screen)) return true;
+        var comps = o.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic { enabled: true, raycastTarget: true, IsDestroyed: false })
+                return HitsRect(rt, world, origin);
         return false;
     }
+
+    private static bool HitsRect(RectTransform rt, in Matrix4x4 world, Vector3 origin) =>
+        RectTransformUtility.WorldRayToLocal(world, origin, out var local) && rt.Rect.Contains(local);
 }
