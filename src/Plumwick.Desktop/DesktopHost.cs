@@ -26,6 +26,56 @@ public sealed class DesktopHost : IDisposable
         Renderer = new Renderer(world);
         _wantAudio = audio;
         world.Platform.ScreenCapture = new ScreenCapture(this);
+        world.SceneLoading += _ => RaiseCurtain();
+    }
+
+    // ---- scene changes: the last picture of the old scene stays up until the new scene's pictures are ready,
+    // then fades out, so a level change never stalls a frame nor flashes an empty room
+
+    /// <summary>Seconds the old scene's picture takes to fade once the new one is ready.</summary>
+    public const float CurtainFadeSeconds = 0.2f;
+    /// <summary>Longest the old picture waits for the new one.</summary>
+    public const float CurtainMaxHoldSeconds = 2f;
+    private RenderTexture2D _curtain;
+    private float _curtainAlpha, _curtainHeld;
+
+    public bool CurtainUp => _curtain.Id != 0;
+
+    private void RaiseCurtain()
+    {
+        if (!_windowOpen) return;
+        DropCurtain();
+        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        var target = Raylib.LoadRenderTexture(w, h);
+        if (target.Id == 0) return;
+        Raylib.BeginTextureMode(target);
+        Renderer.Draw(w, h, Background);
+        Raylib.EndTextureMode();
+        _curtain = target;
+        _curtainAlpha = 1f;
+        _curtainHeld = 0f;
+    }
+
+    private void DrawCurtain(float deltaTime)
+    {
+        if (_curtain.Id == 0) return;
+        _curtainHeld += deltaTime;
+        bool waiting = Renderer.PendingPictures > 0 && _curtainHeld < CurtainMaxHoldSeconds;
+        if (!waiting) _curtainAlpha -= deltaTime / CurtainFadeSeconds;
+        if (_curtainAlpha <= 0f) { DropCurtain(); return; }
+        var tex = _curtain.Texture;
+        // render targets keep GL's bottom row first
+        var source = new Rectangle(0, 0, tex.Width, -tex.Height);
+        var dest = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        byte a = (byte)Math.Clamp((int)(_curtainAlpha * 255f), 0, 255);
+        Raylib.DrawTexturePro(tex, source, dest, System.Numerics.Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, (int)a));
+    }
+
+    private void DropCurtain()
+    {
+        if (_curtain.Id == 0) return;
+        Raylib.UnloadRenderTexture(_curtain);
+        _curtain = default;
     }
 
     /// <summary>A host with its window open (the caller has checked <see cref="DisplayProbe"/>); null when raylib
@@ -65,6 +115,9 @@ public sealed class DesktopHost : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>Off for scripted runs (benchmarks) that feed the engine's pointer themselves.</summary>
+    public bool ReadDeviceInput { get; set; } = true;
+
     private void SyncScreenSize()
     {
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
@@ -80,14 +133,17 @@ public sealed class DesktopHost : IDisposable
     public Plumwick.Engine.Texture2D? Frame(float deltaTime, bool capture = false, bool complete = false)
     {
         SyncScreenSize();
-        if (InputBridge.Feed(World.Input, World.Screen.Height)) ToggleFullScreen();
+        if (ReadDeviceInput && InputBridge.Feed(World.Input, World.Screen.Height)) ToggleFullScreen();
         World.Step(deltaTime);
         SyncScreenSize();
 
-        complete |= capture || World.SceneGeneration != _drawnGeneration;
+        // the first scene waits for its pictures (the window is just opening); later ones show the old picture instead
+        if (capture) DropCurtain();
+        complete |= capture || (World.SceneGeneration != _drawnGeneration && !CurtainUp);
         _drawnGeneration = World.SceneGeneration;
         Raylib.BeginDrawing();
         Renderer.Draw(World.Screen.Width, World.Screen.Height, Background, complete);
+        DrawCurtain(deltaTime);
         var shot = capture ? ScreenCapture.ReadWindow(World.Screen.Width, World.Screen.Height) : null;
         Raylib.EndDrawing();
         if (!_firstFrameDrawn)
@@ -116,6 +172,7 @@ public sealed class DesktopHost : IDisposable
         World.Audio.Backend?.Shutdown();
         World.Audio.Backend = null;
         if (!_windowOpen) return;
+        DropCurtain();
         Renderer.Dispose();
         Raylib.CloseWindow();
     }

@@ -86,6 +86,10 @@ public sealed class World
 
     public void Build(Action build) => Build(() => { build(); return 0; });
 
+    /// <summary>Raised just before a requested scene load replaces the current scene (the old one still stands),
+    /// so a host can keep its last picture on screen while the new one gets ready.</summary>
+    public event Action<string>? SceneLoading;
+
     /// <summary>Asks for a scene load at the end of the frame.</summary>
     public void RequestLoad(string name)
     {
@@ -166,6 +170,7 @@ public sealed class World
         if (_requestedScene is { } next)
         {
             _requestedScene = null;
+            Guard("scene loading", () => SceneLoading?.Invoke(next));
             LoadSceneNow(next);
         }
     }

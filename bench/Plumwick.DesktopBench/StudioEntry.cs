@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Numerics;
+using Plumwick.Desktop;
+using Plumwick.Engine;
+using Plumwick.Game.Scenes;
+
+/// <summary>
+/// A child enters each studio from the carousel and opens every category once, at 1280 x 720: frame times from the
+/// tap on the level button to the last panel, in a fresh process per studio (as after a launch).
+/// </summary>
+static class StudioEntry
+{
+    private static readonly (string level, int page)[] Studios =
+        { ("Mackup", 0), ("GirlDressUp", 0), ("BoyDressUp", 0), ("KidsDressUp", 0) };
+
+    public static void Run()
+    {
+        var self = Environment.ProcessPath!;
+        var dll = typeof(StudioEntry).Assembly.Location;
+        foreach (var (level, page) in Studios)
+        {
+            var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+            if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(dll);
+            foreach (var a in new[] { "studio-one", level, page.ToString() }) psi.ArgumentList.Add(a);
+            using var p = Process.Start(psi)!;
+            Console.Write(p.StandardOutput.ReadToEnd());
+            p.WaitForExit();
+        }
+    }
+
+    public static int RunOne(string level, int page)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "plumwick-bench-studio-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var world = new World(new WorldOptions
+            {
+                Settings = new JsonFileSettings(Path.Combine(data, "settings.json")),
+                Seed = 7,
+                ScreenWidth = 1280,
+                ScreenHeight = 720,
+            });
+            GameScenes.RegisterAll(world);
+            using var host = DesktopHost.Open(world, 1280, 720, "Plumwick bench", audio: false, vsync: false);
+            if (host == null) { Console.WriteLine("studio: no window"); return 1; }
+            host.ReadDeviceInput = false;
+            world.LoadSceneNow(ShellScenes.LevelScreen);
+            const float dt = 1f / 60f;
+            for (int i = 0; i < 60; i++) host.Frame(dt);
+            for (int i = 0; i < page; i++) { Tap(host, "Next", dt, null); for (int f = 0; f < 40; f++) host.Frame(dt); }
+
+            var times = new List<(double ms, string at)>();
+            string phase = "tap " + level;
+            Tap(host, level, dt, (times, phase));
+            phase = "build";
+            for (int f = 0; f < 330; f++) Timed(host, dt, times, phase);   // the makeup build ends at 4.8 s
+            for (int c = 0; c < 12; c++)
+            {
+                var button = Find(world, "Category" + c);
+                if (button == null) continue;
+                phase = "category " + c;
+                Tap(host, "Category" + c, dt, (times, phase));
+                for (int f = 0; f < 72; f++) Timed(host, dt, times, phase);
+            }
+            var sorted = times.Select(t => t.ms).OrderBy(x => x).ToArray();
+            double p99 = sorted[(int)Math.Ceiling(sorted.Length * 0.99) - 1];
+            var worst = times.OrderByDescending(t => t.ms).First();
+            int over50 = times.Count(t => t.ms > 50);
+            Console.WriteLine($"studio {level}: {times.Count} frames from the level tap: median {sorted[sorted.Length / 2]:F1} ms, " +
+                $"p99 {p99:F1} ms, worst {worst.ms:F1} ms ({worst.at}), frames over 50 ms: {over50}");
+            return 0;
+        }
+        finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+    }
+
+    private static SceneObject? Find(World world, string name)
+    {
+        foreach (var o in world.AllObjects())
+            if (o.Name == name && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    private static void Timed(DesktopHost host, float dt, List<(double, string)> into, string phase)
+    {
+        var sw = Stopwatch.StartNew();
+        host.Frame(dt);
+        into.Add((sw.Elapsed.TotalMilliseconds, phase));
+    }
+
+    private static void Tap(DesktopHost host, string name, float dt, (List<(double, string)> times, string phase)? record)
+    {
+        var world = host.World;
+        var o = Find(world, name) ?? throw new InvalidOperationException($"no '{name}' on screen");
+        var rt = o.RectTransform!;
+        var p = RectTransformUtility.WorldToScreenPoint(Canvas.Of(o), rt.TransformPoint(new Vector3(rt.Rect.Center, 0)));
+        world.Input.SetPointer(p, true);
+        if (record is { } r) Timed(host, dt, r.times, r.phase); else host.Frame(dt);
+        world.Input.SetPointer(p, false);
+        if (record is { } r2) Timed(host, dt, r2.times, r2.phase); else host.Frame(dt);
+    }
+}
