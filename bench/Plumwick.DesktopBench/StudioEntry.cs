@@ -40,6 +40,7 @@ static class StudioEntry
                 ScreenWidth = 1280,
                 ScreenHeight = 720,
             });
+            world.Assets.BeginSizeScan(); // as the program does
             GameScenes.RegisterAll(world);
             using var host = DesktopHost.Open(world, 1280, 720, "Plumwick bench", audio: false, vsync: false);
             if (host == null) { Console.WriteLine("studio: no window"); return 1; }

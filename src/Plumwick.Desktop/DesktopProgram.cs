@@ -47,6 +47,7 @@ public static class DesktopProgram
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         });
+        world.Assets.BeginSizeScan();
         world.Platform.Set(new LaunchOptions { DemoAdverts = options.DemoAdverts, Seed = options.Seed, DataDir = dataDir });
 
         GameScenes.RegisterAll(world);

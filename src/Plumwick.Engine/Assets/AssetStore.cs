@@ -43,7 +43,7 @@ public sealed partial class AssetStore
         {
             _world.Log.Write($"Sprite not found: {path}");
         }
-        else if (ReadSvgSize(file) is { } size)
+        else if (CachedSvgSize(file) is { } size)
         {
             sprite = new Sprite { Path = path, NativeSize = size, CacheKey = path };
         }
@@ -74,6 +74,29 @@ public sealed partial class AssetStore
     private static readonly Regex SvgTag = new("<svg\\b[^>]*>", RegexOptions.Singleline | RegexOptions.Compiled);
     private static readonly Regex WidthAttr = new("\\bwidth\\s*=\\s*\"([0-9.]+)(px)?\"", RegexOptions.Compiled);
     private static readonly Regex HeightAttr = new("\\bheight\\s*=\\s*\"([0-9.]+)(px)?\"", RegexOptions.Compiled);
+
+    // sizes are read once per file and process: the files do not change while the game runs
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Vector2?> SizeCache = new(StringComparer.Ordinal);
+
+    private static Vector2? CachedSvgSize(string file) => SizeCache.GetOrAdd(file, ReadSvgSize);
+
+    /// <summary>Reads the sizes of every SVG under the art folder on a background thread, so building a scene with
+    /// hundreds of pictures opens no files on the frame path.</summary>
+    public void BeginSizeScan()
+    {
+        var root = ArtRoot;
+        if (!Directory.Exists(root)) return;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                foreach (var f in Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories))
+                    SizeCache.GetOrAdd(f, ReadSvgSize);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* sizes are then read on use */ }
+        }) { IsBackground = true, Name = "svg-sizes", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+    }
 
     /// <summary>Reads width and height from the root element without rasterising.</summary>
     public static Vector2? ReadSvgSize(string file)

@@ -33,7 +33,15 @@ public sealed class JsonFileSettings : IStoredSettings
         FilePath = filePath;
         _log = log;
         Load();
+        // the first write would otherwise pay for compiling the serializer inside a frame (tens of ms)
+        ThreadPool.QueueUserWorkItem(static _ =>
+        {
+            try { JsonSerializer.SerializeToUtf8Bytes(new JsonObject { ["warm"] = 1, ["up"] = "x" }, WriteOptions); }
+            catch (Exception) { /* warming only */ }
+        });
     }
+
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
     public static string DefaultDirectory()
     {
@@ -112,7 +120,7 @@ public sealed class JsonFileSettings : IStoredSettings
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                var bytes = JsonSerializer.SerializeToUtf8Bytes(obj, new JsonSerializerOptions { WriteIndented = true });
+                var bytes = JsonSerializer.SerializeToUtf8Bytes(obj, WriteOptions);
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
