@@ -25,23 +25,27 @@ internal static class InputBridge
     /// <summary>Raylib's top-left pixel to the engine's screen space (origin bottom-left, y up).</summary>
     public static Vector2 ToEngine(Vector2 raylibPixel, int screenHeight) => new(raylibPixel.X, screenHeight - raylibPixel.Y);
 
+    // set while fingers were down last frame, so their lifting reaches the engine as a touch release
+    private static bool _touching;
+
     /// <summary>Reads this frame's pointer and the keys that went down; returns whether F11 was among them.</summary>
     public static bool Feed(InputState input, int screenHeight)
     {
         int touches = Raylib.GetTouchPointCount();
-        Vector2 pos;
-        bool held;
-        if (touches > 0)
+        if (touches > 0 || _touching)
         {
-            pos = Raylib.GetTouchPosition(0);
-            held = true;
+            _touching = touches > 0;
+            // finger ids tell the engine which finger came first; a second finger or a palm never takes over
+            Span<TouchPoint> points = stackalloc TouchPoint[Math.Min(touches, 10)];
+            for (int i = 0; i < points.Length; i++)
+                points[i] = new TouchPoint(Raylib.GetTouchPointId(i), ToEngine(Raylib.GetTouchPosition(i), screenHeight));
+            input.SetTouches(points);
         }
         else
         {
-            pos = Raylib.GetMousePosition();
-            held = Raylib.IsMouseButtonDown(MouseButton.Left);
+            bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+            input.SetPointer(ToEngine(Raylib.GetMousePosition(), screenHeight), held, held ? 1 : 0);
         }
-        input.SetPointer(ToEngine(pos, screenHeight), held, touches > 0 ? touches : held ? 1 : 0);
 
         bool fullScreen = false;
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())

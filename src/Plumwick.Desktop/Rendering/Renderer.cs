@@ -16,7 +16,7 @@ namespace Plumwick.Desktop.Rendering;
 public sealed class Renderer : IDisposable
 {
     /// <summary>Drawing scale of a button while its press dip runs.</summary>
-    public const float PressDipScale = 0.92f;
+    public const float PressDipScale = Button.PressDipScale;
 
     private readonly World _world;
     private readonly GpuTextures _gpu = new();
