@@ -17,6 +17,7 @@ public sealed class DesktopHost : IDisposable
     private readonly bool _wantAudio;
     private bool _windowOpen, _closed, _firstFrameDrawn;
     private int _drawnGeneration = -1;
+    private string? _lastDrawFault;
 
     /// <summary>Everything that needs no window yet; <see cref="OpenWindow"/> follows (the start scene can be built
     /// and its pictures set rasterising in between, while the window and GL come up).</summary>
@@ -142,9 +143,20 @@ public sealed class DesktopHost : IDisposable
         complete |= capture || (World.SceneGeneration != _drawnGeneration && !CurtainUp);
         _drawnGeneration = World.SceneGeneration;
         Raylib.BeginDrawing();
-        Renderer.Draw(World.Screen.Width, World.Screen.Height, Background, complete);
-        DrawCurtain(deltaTime);
-        var shot = capture ? ScreenCapture.ReadWindow(World.Screen.Width, World.Screen.Height) : null;
+        Plumwick.Engine.Texture2D? shot = null;
+        try
+        {
+            Renderer.Draw(World.Screen.Width, World.Screen.Height, Background, complete);
+            DrawCurtain(deltaTime);
+            shot = capture ? ScreenCapture.ReadWindow(World.Screen.Width, World.Screen.Height) : null;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // a drawing fault costs one frame's picture, never the child's game
+            var line = $"Drawing failed: {e.GetType().Name}: {e.Message}";
+            if (_lastDrawFault != line) World.Log.Write(line);
+            _lastDrawFault = line;
+        }
         Raylib.EndDrawing();
         if (!_firstFrameDrawn)
         {
