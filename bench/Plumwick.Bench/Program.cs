@@ -3,9 +3,7 @@ using System.Numerics;
 using Plumwick.Engine;
 
 // Figures for the engine's budgets; printed, never asserted.
-var which = args.Length > 0 ? args[0] : "engine";
-if (which is "engine" or "all") EngineBench.Run();
-if (which is "studio" or "all") StudioBench.Run();
+EngineBench.Run();
 
 static class EngineBench
 {
@@ -131,9 +129,4 @@ static class EngineBench
         }
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }
-}
-
-static partial class StudioBench
-{
-    public static partial void Run();
 }
