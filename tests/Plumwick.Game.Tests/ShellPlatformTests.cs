@@ -52,6 +52,22 @@ public class ShellPlatformTests
         Assert.True(shell.Get<UiManager>().IsPanelOpen);
     }
 
+    [Fact]
+    public void The_advert_account_identifiers_never_reach_the_log()
+    {
+        using var shell = new ShellHost(new GameOptions { DemoAdverts = true }, s =>
+        {
+            s.SetString("AdvertAccountId", "ca-app-pub-1234567890");
+            s.SetString("AdvertInterstitialUnitId", "unit-0987654321");
+        });
+        shell.Load("LevelScreen");
+        var adverts = (DesktopAdverts)shell.World.Platform.Adverts!;
+        shell.Host.StepSeconds(adverts.DemoLoadSeconds + 0.1f);
+        adverts.Show();
+        Assert.NotNull(adverts.Showing);
+        Assert.DoesNotContain(shell.Log, l => l.Contains("1234567890") || l.Contains("0987654321"));
+    }
+
     public static TheoryData<int?, bool> SoundSettings => new()
     {
         { null, false },

@@ -265,6 +265,18 @@ public class ShellDesktopBridgeTests
     }
 
     [Fact]
+    public void A_relative_pictures_folder_still_gives_the_file_and_its_address()
+    {
+        using var temp = new ShellTempDir();
+        // a relative $XDG_PICTURES_DIR, or no $HOME at all, gives a folder relative to the working directory
+        var bridge = new DesktopJavaBridge(Path.GetRelativePath(Environment.CurrentDirectory, temp.Path));
+        var uri = Insert(bridge, new ShellFakeCapture().Capture()!, "Plumwick");
+        var path = new Uri(uri!).LocalPath;
+        Assert.Equal(Path.Combine(temp.Path, "Plumwick"), Path.GetDirectoryName(path));
+        Assert.True(File.Exists(path));
+    }
+
+    [Fact]
     public void Handles_misused_fail_like_java_calls()
     {
         using var temp = new ShellTempDir();

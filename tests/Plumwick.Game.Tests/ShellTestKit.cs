@@ -74,7 +74,7 @@ public sealed class ShellHost : IDisposable
         foreach (var scene in new[] { "MackUpView", "HOME CLEAN", "BathView" }) World.Scenes.Register(scene, BuildFixture);
     }
 
-    private static void BuildFixture(World world)
+    internal static void BuildFixture(World world)
     {
         var canvas = new SceneObject("LevelCanvas", null, rect: true);
         canvas.AddComponent<Canvas>();

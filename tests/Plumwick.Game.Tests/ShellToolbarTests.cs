@@ -63,6 +63,55 @@ public class ShellToolbarTests
         if (button == "prev") Assert.Equal(0, adverts.Shows);
     }
 
+    public static TheoryData<string, string, string> UnbuiltScenes => new()
+    {
+        // button, stored before, stored after: only "MackUpView" is built, so "Bedroom" and "BathView" are passed over
+        { "next", "BoyDressUp", "KidsDressUp" },
+        { "prev", "KidsDressUp", "BoyDressUp" },
+        { "next", "Beard Salon", "BoyDressUp" },
+        { "prev", "GirlDressUp", "KidsDressUp" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnbuiltScenes))]
+    public void Levels_whose_scene_is_not_built_yet_are_passed_over_and_the_stored_name_stays_true(string button, string before, string after)
+    {
+        using var host = new HeadlessHost();
+        GameSetup.Install(host.World, new GameOptions { PicturesDir = Path.Combine(host.DataDir, "Pictures") });
+        host.World.Scenes.Register("MackUpView", ShellHost.BuildFixture);
+        host.Settings.SetString("CurrentScene", before);
+        host.Load("MackUpView");
+        host.Step();
+        int generation = host.World.SceneGeneration;
+
+        var ui = host.World.AllObjects().Select(o => o.GetComponent<UiManager>()).First(u => u != null)!;
+        if (button == "next") ui.NextButtonClick(); else ui.PrevButtonClick();
+        host.Step();
+
+        // the child sees the neighbouring level that exists, and the toolbar knows where it is
+        Assert.Equal(after, host.Settings.GetString("CurrentScene", "<absent>"));
+        Assert.Equal(generation + 1, host.World.SceneGeneration);
+        Assert.Equal("MackUpView", host.World.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_next_log_line_is_the_same_in_every_culture()
+    {
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("sv-SE");
+        try
+        {
+            using var shell = FixtureHost();
+            shell.Settings.SetString("CurrentScene", "Cooking");
+            shell.Get<UiManager>().NextButtonClick();
+            Assert.Contains("-1 -- 7", shell.Log);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = saved;
+        }
+    }
+
     [Fact]
     public void Next_asks_for_an_advert_one_press_in_five_also_on_the_last_level()
     {

@@ -32,7 +32,8 @@ public sealed class DesktopJavaBridge : IJavaBridge
     /// <param name="now">the clock that names the files (tests pin it)</param>
     public DesktopJavaBridge(string picturesRoot, EngineLog? log = null, Func<DateTime>? now = null)
     {
-        PicturesFolder = Path.Combine(picturesRoot, "Plumwick");
+        // absolute, so the file's URI can always be made (a relative $XDG_PICTURES_DIR or an empty $HOME)
+        PicturesFolder = Path.GetFullPath(Path.Combine(picturesRoot, "Plumwick"));
         _log = log;
         _now = now ?? (() => DateTime.Now);
     }

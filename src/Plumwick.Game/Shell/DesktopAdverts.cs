@@ -48,7 +48,8 @@ public sealed class DesktopAdverts : IInterstitialAdverts
         if (!IsLoaded || Showing != null) return;
         _requestedAt = null;
         _shown = _world.Build(BuildPlaceholder);
-        _world.Log.Write($"Interstitial shown (demo; account '{AccountId}', unit '{UnitId}')");
+        // the identifiers belong to the advert account: they stay out of the log
+        _world.Log.Write("Interstitial shown (demo)");
     }
 
     private SceneObject BuildPlaceholder()

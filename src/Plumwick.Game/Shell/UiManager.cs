@@ -79,16 +79,17 @@ public sealed class UiManager : Behaviour
         // a chance at an advert on every press, also when this is the last level
         if (Rng.Range(0, 5) == 3) World.Platform.Adverts?.Show();
         int index = levelName.IndexOf(StoredSettings.GetString(CurrentSceneKey, ""));
-        Log.Write($"{index} -- {levelName.Count}");
+        // the exact line in every culture (some write a minus sign other than '-')
+        Log.Write(FormattableString.Invariant($"{index} -- {levelName.Count}"));
         if (index == levelName.Count - 1) return;
-        GoTo(index + 1);
+        GoTo(index + 1, +1);
     }
 
     public void PrevButtonClick()
     {
         int index = levelName.IndexOf(StoredSettings.GetString(CurrentSceneKey, ""));
         if (index <= 0) return;
-        GoTo(index - 1);
+        GoTo(index - 1, -1);
     }
 
     public void ShareImage()
@@ -108,15 +109,27 @@ public sealed class UiManager : Behaviour
         }
     }
 
-    private void GoTo(int index)
+    /// <summary>Goes to the entry at <paramref name="index"/>, or, while its scene is not built into this game yet,
+    /// to the first one further in the same direction that is; stores nothing when none is.</summary>
+    private void GoTo(int index, int step)
     {
-        if (index >= sceneName.Count)
+        for (; index >= 0 && index < levelName.Count; index += step)
         {
-            Log.Write($"UiManager: no scene for level '{levelName[index]}' (entry {index} of {sceneName.Count})");
+            if (index >= sceneName.Count)
+            {
+                Log.Write($"UiManager: no scene for level '{levelName[index]}' (entry {index} of {sceneName.Count})");
+                return;
+            }
+            // storing a level whose load then fails would leave the toolbar one step off from what the child sees
+            if (!World.Scenes.Contains(sceneName[index]))
+            {
+                Log.Write($"UiManager: level '{levelName[index]}' is played in '{sceneName[index]}', which is not in this game yet; passed over");
+                continue;
+            }
+            StoredSettings.SetString(CurrentSceneKey, levelName[index]);
+            SceneManager.LoadScene(sceneName[index]);
             return;
         }
-        StoredSettings.SetString(CurrentSceneKey, levelName[index]);
-        SceneManager.LoadScene(sceneName[index]);
     }
 
     private void ShowSound(bool on)
