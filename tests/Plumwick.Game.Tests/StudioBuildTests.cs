@@ -158,11 +158,7 @@ public class StudioBuildTests
         // the start of each run of shaking frames: the repeating call fires 5 s after the view's start (frame 1),
         // its shake moves the scale from the second frame after
         var starts = shaking.Where((fr, i) => i == 0 || shaking[i - 1] != fr - 1).ToArray();
-        Assert.Equal(3, starts.Length);
-        Assert.Equal(F(5f) + 2, starts[0]);
-        // the frame clock is a sum of single-precision deltas: by 13 s a due time may slip into the next frame
-        Assert.InRange(starts[1], F(9f) + 2, F(9f) + 3);
-        Assert.InRange(starts[2], F(13f) + 2, F(13f) + 3);
+        Assert.Equal(new[] { F(5f) + 2, F(9f) + 2, F(13f) + 2 }, starts);
         // each shake lasts its second and ends on the button's own scale
         Assert.InRange(shaking.Count(fr => fr >= starts[0] && fr < starts[1]), 55, 60);
     }
@@ -172,12 +168,12 @@ public class StudioBuildTests
     {
         using var s = new StudioHost();
         s.EnterAndBuild("GirlDressUp");
-        var side0 = s.SidePanel;
-        Assert.Null(side0);
+        Assert.Null(s.SidePanel);
 
         s.Tap(s.CategoryButton(2));
         Assert.Empty(s.Panels);         // the click's callbacks run in the tween phases that follow
         s.Step();
+        var side = s.SidePanel;
         var panel2 = s.Panels["2"];
         var host = s.Host_!;
         Assert.Same(host, panel2.Parent);
@@ -210,7 +206,7 @@ public class StudioBuildTests
         Assert.Equal(restY, panel2.Transform.Position.Y);
         Assert.Equal(new[] { "2", "5" }, s.Panels.Keys.OrderBy(k => k));
         Assert.Equal(2, host.ChildCount);
-        Assert.Same(side0 ?? s.SidePanel, s.SidePanel);
+        Assert.Same(side, s.SidePanel);
         Assert.Single(s.PanelParent.Children, c => c.Name == "SidePanel");
     }
 
