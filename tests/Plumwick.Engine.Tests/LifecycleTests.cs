@@ -36,6 +36,20 @@ public class LifecycleTests
         { "destroyed", new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.OnDisable", "a.OnDestroy" } },
         // rule 4: parent switched off disables the child
         { "parent off", new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.OnDisable" } },
+        // rule 3: disabled between OnEnable and its first start phase, it starts once enabled again
+        { "disabled before its first start", new[] { "a.Awake", "a.OnEnable", "a.OnDisable", "a.OnEnable", "a.Start", "a.Update" } },
+        // rule 5: destroyed inside its own Awake: never enabled, still told it is destroyed
+        { "destroyed in its own awake", new[] { "a.Awake", "a.OnDestroy" } },
+        // rule 5: the parent destroyed inside the child's Start takes the child with it
+        { "parent destroyed in the child's start", new[] { "a.Awake", "a.OnEnable", "a.Start", "a.OnDisable", "a.OnDestroy" } },
+        // rule 2: a template made inside Awake wakes inside that call and starts in the same frame
+        { "template made in awake", new[] { "a.Awake", "t.Awake", "t.OnEnable", "a.OnEnable", "t.Start", "a.Start", "a.Update", "t.Update" } },
+        // rule 1: an object made earlier and switched on inside a later build wakes when that build ends
+        { "switched on inside a later build", new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update" } },
+        // rule 1: a component switched off inside a build is disabled at once, like an object switched off there
+        { "disabled inside a later build", new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.OnDisable" } },
+        // rule 1: what a template made before its build threw is in the scene and wakes then, not at a later build
+        { "template build throws", new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update", "t.Awake", "t.OnEnable", "t.Start", "a.Update", "t.Update" } },
     };
 
     [Theory]
@@ -50,11 +64,36 @@ public class LifecycleTests
             parent = new SceneObject("parent");
             obj = new SceneObject("a", parent);
             probe = obj.AddComponent<Probe>();
-            if (scenario.StartsWith("created inactive")) obj.SetActive(false);
+            switch (scenario)
+            {
+                case "created inactive then activated twice" or "switched on inside a later build": obj.SetActive(false); break;
+                case "destroyed in its own awake": probe.OnAwake = p => p.SceneObject.Destroy(); break;
+                case "parent destroyed in the child's start": probe.OnStart = _ => parent.Destroy(); break;
+                case "template made in awake": probe.OnAwake = _ => ProbeTemplate("t").Instantiate(obj); break;
+            }
         });
+        if (scenario == "disabled before its first start") probe.Enabled = false;
         host.Step();
         switch (scenario)
         {
+            case "disabled before its first start":
+                probe.Enabled = true; host.Step();
+                break;
+            case "parent destroyed in the child's start":
+                host.Step();
+                Assert.DoesNotContain(parent, host.World.Roots);
+                break;
+            case "switched on inside a later build":
+                host.Build(() => obj.SetActive(true)); host.Step();
+                break;
+            case "disabled inside a later build":
+                host.Build(() => probe.Enabled = false); host.Step();
+                break;
+            case "template build throws":
+                var bad = new Template("bad", p => { ProbeTemplate("t").Instantiate(p); throw new InvalidOperationException("half built"); });
+                Assert.Throws<InvalidOperationException>(() => bad.Instantiate(obj));
+                host.Step();
+                break;
             case "created inactive then activated twice":
                 obj.SetActive(true); host.Step();
                 obj.SetActive(false); obj.SetActive(true); host.Step();
@@ -73,6 +112,13 @@ public class LifecycleTests
         }
         Assert.Equal(expected, Collapse(Probe.Events));
     }
+
+    private static Template ProbeTemplate(string name) => new(name, p =>
+    {
+        var o = new SceneObject(name, p);
+        o.AddComponent<Probe>();
+        return o;
+    });
 
     // runs of the same Update are one entry: frame counts are not what these cases pin
     private static List<string> Collapse(List<string> events)
@@ -151,6 +197,7 @@ public class LifecycleTests
     public void A_throwing_behaviour_is_logged_with_its_object_and_the_others_still_run()
     {
         using var host = NewHost();
+        host.World.Audio.Backend = new ThrowingAudio(); // a host's own fault must not escape the frame either
         host.Build(() =>
         {
             new SceneObject("bad").AddComponent<Thrower>();
@@ -158,7 +205,14 @@ public class LifecycleTests
         });
         host.Step(2);
         Assert.Contains(host.Log, l => l.Contains("Thrower.Update") && l.Contains("'bad'"));
+        Assert.Contains(host.Log, l => l.Contains("audio") && l.Contains("device gone"));
         Assert.Equal(2, Probe.Events.Count(e => e == "good.Update"));
+    }
+
+    private sealed class ThrowingAudio : IAudioBackend
+    {
+        public void Sync(IReadOnlyList<AudioSource> sources) => throw new InvalidOperationException("device gone");
+        public void Shutdown() { }
     }
 
     [Fact]

@@ -29,6 +29,7 @@ public class SettingsTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
+    [InlineData("{ \"Sounds\": 0, \"Sounds\": 1 }")]
     public void A_corrupt_file_is_moved_aside_and_defaults_are_used(string content)
     {
         Directory.CreateDirectory(_dir);

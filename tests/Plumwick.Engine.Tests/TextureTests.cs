@@ -67,6 +67,7 @@ public class TextureTests
         File.WriteAllText(Path.Combine(dir, "art", "t", "dot.svg"),
             "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"40\" height=\"20\" viewBox=\"0 0 40 20\"><rect x=\"0\" y=\"0\" width=\"20\" height=\"20\" fill=\"#ff0000\"/></svg>");
         File.WriteAllText(Path.Combine(dir, "art", "t", "broken.svg"), "<svg width=\"10\" height=\"10\"><rect");
+        File.WriteAllText(Path.Combine(dir, "art", "t", "badsize.svg"), "<svg width=\"1.2.3\" height=\"10\"></svg>");
         try
         {
             using var host = new HeadlessHost(assetsRoot: dir);
@@ -87,6 +88,8 @@ public class TextureTests
             Assert.Null(assets.Rasterize(broken, 1f));
             Assert.Single(host.Log, l => l.Contains("broken.svg"));
             Assert.Contains(host.Log, l => l == "Sprite not found: t/missing");
+            Assert.True(assets.GetSprite("t/badsize")!.IsPlaceholder);
+            Assert.Single(host.Log, l => l == "Sprite has no readable size: t/badsize");
 
             // off the frame path: first ask queues, a later ask hands out the picture
             using var queue = new RasterQueue(assets);

@@ -88,6 +88,40 @@ public class TimingTests
     }
 
     [Fact]
+    public void Shake_scale_keeps_an_even_pace_to_its_very_end()
+    {
+        var (host, comp) = Fixture();
+        using var _h = host;
+        comp.Transform.DOShakeScale(1f, 0.5f, 10, 0f, false); // no jitter, no fade: full swings up to the end
+        float prev = 1f, largest = 0f;
+        for (int i = 0; i < 70; i++)
+        {
+            host.Step();
+            float x = comp.Transform.LocalScale.X;
+            largest = Math.Max(largest, Math.Abs(x - prev));
+            prev = x;
+        }
+        Assert.Equal(1f, prev);
+        // swings of 0.5 either side, ten a second at 60 frames: under 0.2 a frame; no leap back to the start
+        Assert.InRange(largest, 0.05f, 0.2f);
+    }
+
+    [Fact]
+    public void A_sequence_made_by_a_tween_callback_begins_on_the_next_frame()
+    {
+        var (host, comp) = Fixture();
+        using var _h = host;
+        long made = -1, ran = -1;
+        comp.Transform.DOMoveX(1f, 0f).OnComplete(() =>
+        {
+            made = host.World.Clock.FrameCount;
+            DOTween.Sequence().AppendCallback(() => ran = host.World.Clock.FrameCount);
+        });
+        host.Step(2);
+        Assert.Equal(made + 1, ran);
+    }
+
+    [Fact]
     public void A_tween_whose_target_is_destroyed_ends_silently_and_a_scene_load_ends_sequences()
     {
         var (host, comp) = Fixture();
@@ -97,7 +131,11 @@ public class TimingTests
         comp.SceneObject.Destroy();
         host.Step(5);
         Assert.Equal(0, host.World.Tweens.ActiveTweens);
-        Assert.DoesNotContain(host.Log, l => l.Contains("Exception"));
+        Assert.Empty(host.Log);
+        // starting one on an object already destroyed is bad input: one line, nothing runs
+        comp.Transform.DOScale(2f, 0.5f);
+        Assert.Equal(0, host.World.Tweens.ActiveTweens);
+        Assert.Single(host.Log, l => l == "Ignored a tween on the destroyed object 'timer'");
 
         host.World.Scenes.Register("next", _ => { });
         bool ran = false;

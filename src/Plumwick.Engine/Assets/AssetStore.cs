@@ -113,7 +113,11 @@ public sealed partial class AssetStore
             var h = HeightAttr.Match(tag.Value);
             if (!w.Success || !h.Success) return null;
             var inv = System.Globalization.CultureInfo.InvariantCulture;
-            return new Vector2(float.Parse(w.Groups[1].Value, inv), float.Parse(h.Groups[1].Value, inv));
+            // "1.2.3" matches the pattern too; a bad number is an unreadable size, not a crash of the size scan
+            if (!float.TryParse(w.Groups[1].Value, System.Globalization.NumberStyles.Float, inv, out var width) || !float.IsFinite(width)
+                || !float.TryParse(h.Groups[1].Value, System.Globalization.NumberStyles.Float, inv, out var height) || !float.IsFinite(height))
+                return null;
+            return new Vector2(width, height);
         }
         catch (IOException) { return null; }
         catch (UnauthorizedAccessException) { return null; }

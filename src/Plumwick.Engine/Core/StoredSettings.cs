@@ -65,7 +65,8 @@ public sealed class JsonFileSettings : IStoredSettings
                     _values[key] = v.DeepClone();
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
+        // a key written twice surfaces as ArgumentException when the object is read
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException or ArgumentException)
         {
             MoveAside(e.Message);
         }

@@ -162,7 +162,7 @@ public sealed class World
         // 5. tweens, then particles
         Guard("tweens", () => Tweens.Advance(deltaTime));
         Guard("particles", () => Particles.Advance(deltaTime));
-        Audio.Sync();
+        Guard("audio", Audio.Sync);
 
         // 6. destroyed objects leave; a requested load happens last
         Lifecycle.RemoveDestroyed();

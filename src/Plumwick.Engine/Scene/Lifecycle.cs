@@ -21,24 +21,34 @@ internal sealed class Lifecycle
     public T BuildDeferred<T>(Func<T> build)
     {
         _deferDepth++;
-        int mark = _createdWhileDeferred.Count;
         T result;
         try { result = build(); }
-        finally { _deferDepth--; }
-        if (_deferDepth == 0)
+        finally
         {
-            var created = _createdWhileDeferred.ToArray();
-            _createdWhileDeferred.Clear();
-            var set = new HashSet<SceneObject>(created);
-            foreach (var o in created)
-            {
-                if (o.IsDestroyed) continue;
-                if (o.Parent != null && set.Contains(o.Parent)) continue; // woken with its top
-                if (o.ActiveInHierarchy) WakeSubtree(o);
-            }
+            _deferDepth--;
+            // also when the build throws: what it made is in the scene and must not wake at some later build
+            if (_deferDepth == 0) WakeCreated();
         }
-        else if (mark > _createdWhileDeferred.Count) { /* nested: outer call wakes */ }
         return result;
+    }
+
+    private void WakeCreated()
+    {
+        var created = _createdWhileDeferred.ToArray();
+        _createdWhileDeferred.Clear();
+        var set = new HashSet<SceneObject>(created);
+        foreach (var o in created)
+        {
+            if (o.IsDestroyed) continue;
+            if (o.Parent != null && set.Contains(o.Parent)) continue; // woken with its top
+            if (o.ActiveInHierarchy) WakeSubtree(o);
+        }
+    }
+
+    /// <summary>Objects made before the build but switched on or given components inside it wake when it ends.</summary>
+    private void WakeAfterBuild(SceneObject o)
+    {
+        if (!_createdWhileDeferred.Contains(o)) _createdWhileDeferred.Add(o);
     }
 
     public void ObjectCreated(SceneObject o)
@@ -50,18 +60,13 @@ internal sealed class Lifecycle
     {
         c.OnAttached();
         if (c is Behaviour b) { _behaviours.Add(b); }
-        if (Deferring)
-        {
-            // woken by the subtree walk when the build ends; objects made before the build still need a walk
-            if (!_createdWhileDeferred.Contains(c.SceneObject)) _createdWhileDeferred.Add(c.SceneObject);
-            return;
-        }
+        if (Deferring) { WakeAfterBuild(c.SceneObject); return; }
         if (c.SceneObject.ActiveInHierarchy) Wake(c);
     }
 
     public void Activated(SceneObject o)
     {
-        if (Deferring) return;
+        if (Deferring) { WakeAfterBuild(o); return; }
         WakeSubtree(o);
     }
 
@@ -143,10 +148,11 @@ internal sealed class Lifecycle
 
     public void EnabledChanged(Behaviour b)
     {
-        if (b.IsDestroyed || Deferring) return;
+        if (b.IsDestroyed) return;
         if (b.Enabled)
         {
-            if (b.SceneObject.ActiveInHierarchy) Wake(b);
+            if (!b.SceneObject.ActiveInHierarchy) return;
+            if (Deferring) WakeAfterBuild(b.SceneObject); else Wake(b);
         }
         else if (b.LiveEnabled)
         {

@@ -69,10 +69,11 @@ internal sealed class ShakeScaleTween : Tween
         // the shake runs at an even pace; easing would bunch the wiggles
         float p = Duration <= 0 ? 1f : Math.Min(1f, Elapsed / Duration);
         if (p >= 1f) { Target!.Transform.LocalScale = From; return; }
-        float f = p * (_points.Length - 1);
-        int i = (int)f;
+        // n wiggle points and the way back to the start: n + 1 even segments, so the end is reached, not jumped to
+        float f = p * _points.Length;
+        int i = Math.Min((int)f, _points.Length - 1);
         var a = i == 0 ? From : _points[i - 1];
-        var b = _points[Math.Min(i, _points.Length - 1)];
+        var b = _points[i];
         Target!.Transform.LocalScale = Vector3.Lerp(a, b, f - i);
     }
 }
@@ -83,6 +84,12 @@ public static class TweenExtensions
     private static T Start<T>(SceneObject o, T t, float duration) where T : Tween
     {
         t.Duration = float.IsFinite(duration) ? Math.Max(0f, duration) : 0f;
+        if (o.IsDestroyed)
+        {
+            o.World.Log.Write($"Ignored a tween on the destroyed object '{o.Name}'");
+            t.IsKilled = true;
+            return t;
+        }
         return o.World.Tweens.Add(t, o);
     }
 

@@ -92,6 +92,7 @@ public sealed partial class TweenRunner
 
     internal void Advance(float dt)
     {
+        int sequencesBefore = _sequences.Count; // sequences made by tween callbacks below start on the next frame
         if (_tweens.Count > 0)
         {
             int n = _tweens.Count; // tweens made by callbacks below start on the next frame
@@ -124,7 +125,7 @@ public sealed partial class TweenRunner
 
         if (_sequences.Count > 0)
         {
-            int n = _sequences.Count;
+            int n = Math.Min(sequencesBefore, _sequences.Count);
             for (int i = 0; i < n; i++)
             {
                 var s = _sequences[i];
