@@ -183,5 +183,14 @@ public class TimingTests
         host.StepSeconds(0.15f);
         Assert.Equal(100, c.Ticks);
         Assert.Contains(host.Log, l => l.Contains("CallTarget.NoSuchMethod"));
+
+        // a delay that is not a number is refused with a line, never a call that silently never comes
+        c.Invoke("Hidden", float.NaN);
+        c.SceneObject.Destroy(float.PositiveInfinity);
+        host.StepSeconds(0.5f);
+        Assert.Equal(100, c.Ticks);
+        Assert.False(c.SceneObject.IsDestroyed);
+        Assert.Contains(host.Log, l => l.StartsWith("Call by name ignored: CallTarget.Hidden"));
+        Assert.Contains(host.Log, l => l.StartsWith("Destroy of 'c' ignored"));
     }
 }

@@ -189,6 +189,11 @@ internal sealed class Lifecycle
     public void DestroyLater(SceneObject o, float delay)
     {
         if (o.IsDestroyed) return;
+        if (!float.IsFinite(delay))
+        {
+            _world.Log.Write($"Destroy of '{o.Name}' ignored: a delay of {delay}");
+            return;
+        }
         _delayedDestroys.Add((o, _world.Clock.Time + Math.Max(0f, delay)));
     }
 

@@ -33,6 +33,11 @@ public sealed class DelayedCalls
             return;
         }
         if (owner.IsDestroyed) return;
+        if (!float.IsFinite(delay) || !float.IsFinite(period))
+        {
+            _world.Log.Write($"Call by name ignored: {owner.GetType().Name}.{methodName} with a delay of {delay} and a period of {period}");
+            return;
+        }
         if (period >= 0 && period < 0.0001f) period = 0.0001f; // a period of 0 would spin the frame
         _calls.Add(new Call
         {
