@@ -24,11 +24,11 @@ public sealed class ProgramTests
         return data;
     }
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Scenes))]
     public void EveryRegisteredSceneRendersWithoutAnErrorAndNotBlank(string scene)
     {
-        if (!_display.Available(_out)) return;
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
         var dir = ProgramRun.TempDir();
         try
         {

@@ -19,12 +19,12 @@ public sealed class RendererTests
 
     private static (int x, int y) Px(float u, float v) => ((int)(480 + u / 2), (int)(270 + v / 2));
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(RenderMode.Overlay)]
     [InlineData(RenderMode.Camera)]
     public void PicturesLandWhereTheEngineSaysAndBothCapturesAgree(RenderMode mode)
     {
-        if (!_display.Available(_out)) return;
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
         Run(W, H, host =>
         {
             host.World.Build(() =>
@@ -53,10 +53,10 @@ public sealed class RendererTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void RotationPivotScaleAndThePressDipAreDrawn()
     {
-        if (!_display.Available(_out)) return;
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
         Run(W, H, host =>
         {
             Image dipped = null!, still = null!;
@@ -109,10 +109,10 @@ public sealed class RendererTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void FillAmountsCutThePictureAndColoursAreClampedOnlyForDrawing()
     {
-        if (!_display.Available(_out)) return;
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
         Run(W, H, host =>
         {
             Image odd = null!;
@@ -150,10 +150,10 @@ public sealed class RendererTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void ParticlesDrawAtTheirPlaceInTheHierarchy()
     {
-        if (!_display.Available(_out)) return;
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
         Run(W, H, host =>
         {
             host.World.Build(() =>
@@ -180,10 +180,10 @@ public sealed class RendererTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void ScrollViewsClipTheirContent()
     {
-        if (!_display.Available(_out)) return;
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
         Run(W, H, host =>
         {
             host.World.Build(() =>
@@ -202,10 +202,10 @@ public sealed class RendererTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void TextureImagesUploadOnlyTheChangedRegionWithTheOriginBottomLeft()
     {
-        if (!_display.Available(_out)) return;
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
         Run(W, H, host =>
         {
             var tex = new Plumwick.Engine.Texture2D(64, 64);
@@ -242,10 +242,10 @@ public sealed class RendererTests
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public void AnSvgThatCannotBeDrawnShowsAPlaceholderAndIsLoggedOnce()
     {
-        if (!_display.Available(_out)) return;
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
         var root = ProgramRun.TempDir();
         Directory.CreateDirectory(Path.Combine(root, "art"));
         File.WriteAllText(Path.Combine(root, "art", "broken.svg"),
@@ -275,10 +275,10 @@ public sealed class RendererTests
         finally { Directory.Delete(root, true); }
     }
 
-    [Fact]
+    [SkippableFact]
     public void PicturesAreRasterisedAgainOnlyWhenTheScaleMovesByMoreThanAQuarter()
     {
-        if (!_display.Available(_out)) return;
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
         Run(1280, 720, host =>
         {
             Sprite sprite = null!;
