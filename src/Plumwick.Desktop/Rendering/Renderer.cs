@@ -152,10 +152,11 @@ public sealed class Renderer : IDisposable
         if (!o.ActiveSelf || o.IsDestroyed) return;
 
         // a button that cannot be pressed now (a carousel arrow at the end) shows it by fading
-        bool dimmedHere = !_dimmed && o.GetComponent<Button>() is { interactable: false };
+        var button = o.GetComponent<Button>();
+        bool dimmedHere = !_dimmed && button is { interactable: false };
         if (dimmedHere) _dimmed = true;
 
-        if (o.GetComponent<Button>() is { IsPressedVisual: true } && o.RectTransform is { } brt)
+        if (button is { IsPressedVisual: true } && o.RectTransform is { } brt)
         {
             var c = Vector3.Transform(new Vector3(brt.Rect.Center, 0), world);
             adjust = Matrix4x4.CreateTranslation(-c) * Matrix4x4.CreateScale(PressDipScale) * Matrix4x4.CreateTranslation(c) * adjust;

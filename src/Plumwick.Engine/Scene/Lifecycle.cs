@@ -9,6 +9,8 @@ internal sealed class Lifecycle
     private readonly List<SceneObject> _pendingRemoval = new();
     private readonly List<(SceneObject obj, float at)> _delayedDestroys = new();
     private readonly List<SceneObject> _createdWhileDeferred = new();
+    // membership of the list above: builds touch every object several times, a list lookup made loads quadratic
+    private HashSet<SceneObject> _deferredMembers = new();
     private int _deferDepth;
     private bool _behaviourListDirty;
 
@@ -36,7 +38,8 @@ internal sealed class Lifecycle
     {
         var created = _createdWhileDeferred.ToArray();
         _createdWhileDeferred.Clear();
-        var set = new HashSet<SceneObject>(created);
+        var set = _deferredMembers;
+        _deferredMembers = new HashSet<SceneObject>();
         foreach (var o in created)
         {
             if (o.IsDestroyed) continue;
@@ -48,12 +51,12 @@ internal sealed class Lifecycle
     /// <summary>Objects made before the build but switched on or given components inside it wake when it ends.</summary>
     private void WakeAfterBuild(SceneObject o)
     {
-        if (!_createdWhileDeferred.Contains(o)) _createdWhileDeferred.Add(o);
+        if (_deferredMembers.Add(o)) _createdWhileDeferred.Add(o);
     }
 
     public void ObjectCreated(SceneObject o)
     {
-        if (Deferring) _createdWhileDeferred.Add(o);
+        if (Deferring && _deferredMembers.Add(o)) _createdWhileDeferred.Add(o);
     }
 
     public void ComponentAdded(Component c)
