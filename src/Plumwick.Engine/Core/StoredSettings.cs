@@ -33,14 +33,15 @@ public sealed class JsonFileSettings : IStoredSettings
         FilePath = filePath;
         _log = log;
         Load();
-        // the first write would otherwise pay for compiling the serializer inside a frame (tens of ms)
-        ThreadPool.QueueUserWorkItem(static _ =>
+        // the first write would otherwise pay for compiling the serializer inside a frame (tens of ms); once a process
+        if (Interlocked.Exchange(ref _serializerWarmed, 1) == 0) ThreadPool.QueueUserWorkItem(static _ =>
         {
             try { JsonSerializer.SerializeToUtf8Bytes(new JsonObject { ["warm"] = 1, ["up"] = "x" }, WriteOptions); }
             catch (Exception) { /* warming only */ }
         });
     }
 
+    private static int _serializerWarmed;
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
     public static string DefaultDirectory()
