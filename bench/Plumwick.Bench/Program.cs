@@ -47,7 +47,7 @@ static class EngineBench
             for (int i = 0; i < 200; i++)
             {
                 var t = objects[i].Transform;
-                if (i % 2 == 0) t.DOMove(new Vector3(i, -i, 0), 1000f); else t.DOScale(1.5f, 1000f);
+                if (i % 2 == 0) t.TweenMove(new Vector3(i, -i, 0), 1000f); else t.TweenScale(1.5f, 1000f);
             }
         }
         StartTweens();

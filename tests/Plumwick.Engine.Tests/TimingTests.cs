@@ -23,7 +23,7 @@ public class TimingTests
         var seen = new List<(string what, float at)>();
         float T() => host.World.Clock.Time;
         float start = 0;
-        var seq = DOTween.Sequence();
+        var seq = Tween.Sequence();
         start = T();
         seq.AppendCallback(() => seen.Add(("a", T() - start)))
            .AppendInterval(0.5f)
@@ -46,13 +46,13 @@ public class TimingTests
     {
         var (host, comp) = Fixture();
         using var _h = host;
-        comp.Transform.DOMove(new Vector3(5, 0, 0), 0f);
+        comp.Transform.TweenMove(new Vector3(5, 0, 0), 0f);
         Assert.Equal(Vector3.Zero, comp.Transform.Position);
         host.Step();
         Assert.Equal(new Vector3(5, 0, 0), comp.Transform.Position);
 
         // the start value is read on the first update, not when the tween is made
-        comp.Transform.DOMoveY(2f, 1f).SetEase(Ease.Linear);
+        comp.Transform.TweenMoveY(2f, 1f).SetEase(Ease.Linear);
         comp.Transform.Position = new Vector3(5, -2, 0);
         host.StepSeconds(0.5f);
         // its clock starts at that first update: 29 frames of 1/60 s later it is just short of half way
@@ -69,9 +69,9 @@ public class TimingTests
         using var _h = host;
         var t = comp.Transform;
         t.LocalEulerAngles = new Vector3(0, 0, 350);
-        t.DORotate(new Vector3(0, 0, 10), 0.5f);       // the short way: through 0, not back through 180
-        t.DOScale(2f, 0.5f);
-        t.DOMoveX(3f, 0.5f);
+        t.TweenRotate(new Vector3(0, 0, 10), 0.5f);       // the short way: through 0, not back through 180
+        t.TweenScale(2f, 0.5f);
+        t.TweenMoveX(3f, 0.5f);
         host.Step(10);
         float z = t.EulerAngles.Z;
         Assert.True(z > 350f || z < 10f, $"rotation went the long way: {z}");
@@ -80,7 +80,7 @@ public class TimingTests
         Assert.Equal(new Vector3(2, 2, 2), t.LocalScale);
         Assert.Equal(3f, t.Position.X, 4);
 
-        t.DOShakeScale(1f, 1f, 10, 90f, true);
+        t.TweenShakeScale(1f, 1f, 10, 90f, true);
         host.Step(20);
         Assert.NotEqual(new Vector3(2, 2, 2), t.LocalScale);
         host.StepSeconds(1f);
@@ -92,7 +92,7 @@ public class TimingTests
     {
         var (host, comp) = Fixture();
         using var _h = host;
-        comp.Transform.DOShakeScale(1f, 0.5f, 10, 0f, false); // no jitter, no fade: full swings up to the end
+        comp.Transform.TweenShakeScale(1f, 0.5f, 10, 0f, false); // no jitter, no fade: full swings up to the end
         float prev = 1f, largest = 0f;
         for (int i = 0; i < 70; i++)
         {
@@ -112,10 +112,10 @@ public class TimingTests
         var (host, comp) = Fixture();
         using var _h = host;
         long made = -1, ran = -1;
-        comp.Transform.DOMoveX(1f, 0f).OnComplete(() =>
+        comp.Transform.TweenMoveX(1f, 0f).OnComplete(() =>
         {
             made = host.World.Clock.FrameCount;
-            DOTween.Sequence().AppendCallback(() => ran = host.World.Clock.FrameCount);
+            Tween.Sequence().AppendCallback(() => ran = host.World.Clock.FrameCount);
         });
         host.Step(2);
         Assert.Equal(made + 1, ran);
@@ -126,20 +126,20 @@ public class TimingTests
     {
         var (host, comp) = Fixture();
         using var _h = host;
-        comp.Transform.DOMoveX(10f, 1f);
+        comp.Transform.TweenMoveX(10f, 1f);
         host.Step();
         comp.SceneObject.Destroy();
         host.Step(5);
         Assert.Equal(0, host.World.Tweens.ActiveTweens);
         Assert.Empty(host.Log);
         // starting one on an object already destroyed is bad input: one line, nothing runs
-        comp.Transform.DOScale(2f, 0.5f);
+        comp.Transform.TweenScale(2f, 0.5f);
         Assert.Equal(0, host.World.Tweens.ActiveTweens);
         Assert.Single(host.Log, l => l == "Ignored a tween on the destroyed object 'timer'");
 
         host.World.Scenes.Register("next", _ => { });
         bool ran = false;
-        DOTween.Sequence().AppendInterval(0.2f).AppendCallback(() => ran = true);
+        Tween.Sequence().AppendInterval(0.2f).AppendCallback(() => ran = true);
         SceneManager.LoadScene("next");
         host.StepSeconds(0.5f);
         Assert.False(ran);

@@ -93,36 +93,36 @@ public static class TweenExtensions
         return o.World.Tweens.Add(t, o);
     }
 
-    public static Tween DOMove(this Transform t, Vector3 to, float duration, bool snapping = false) =>
+    public static Tween TweenMove(this Transform t, Vector3 to, float duration, bool snapping = false) =>
         Start(t.SceneObject, new MoveTween { To = to }, duration);
 
-    public static Tween DOMoveX(this Transform t, float x, float duration, bool snapping = false) =>
+    public static Tween TweenMoveX(this Transform t, float x, float duration, bool snapping = false) =>
         Start(t.SceneObject, new MoveTween { To = new Vector3(x, 0, 0), Y = false, Z = false }, duration);
 
-    public static Tween DOMoveY(this Transform t, float y, float duration, bool snapping = false) =>
+    public static Tween TweenMoveY(this Transform t, float y, float duration, bool snapping = false) =>
         Start(t.SceneObject, new MoveTween { To = new Vector3(0, y, 0), X = false, Z = false }, duration);
 
-    public static Tween DOLocalMoveX(this Transform t, float x, float duration, bool snapping = false) =>
+    public static Tween TweenLocalMoveX(this Transform t, float x, float duration, bool snapping = false) =>
         Start(t.SceneObject, new MoveTween { To = new Vector3(x, 0, 0), Y = false, Z = false, Local = true }, duration);
 
-    public static Tween DOLocalMove(this Transform t, Vector3 to, float duration, bool snapping = false) =>
+    public static Tween TweenLocalMove(this Transform t, Vector3 to, float duration, bool snapping = false) =>
         Start(t.SceneObject, new MoveTween { To = to, Local = true }, duration);
 
-    public static Tween DORotate(this Transform t, Vector3 euler, float duration) =>
+    public static Tween TweenRotate(this Transform t, Vector3 euler, float duration) =>
         Start(t.SceneObject, new RotateTween { ToEuler = euler }, duration);
 
-    public static Tween DOLocalRotate(this Transform t, Vector3 euler, float duration) =>
+    public static Tween TweenLocalRotate(this Transform t, Vector3 euler, float duration) =>
         Start(t.SceneObject, new RotateTween { ToEuler = euler, Local = true }, duration);
 
-    public static Tween DOScale(this Transform t, Vector3 to, float duration) =>
+    public static Tween TweenScale(this Transform t, Vector3 to, float duration) =>
         Start(t.SceneObject, new ScaleTween { To = to }, duration);
 
-    public static Tween DOScale(this Transform t, float to, float duration) =>
+    public static Tween TweenScale(this Transform t, float to, float duration) =>
         Start(t.SceneObject, new ScaleTween { To = new Vector3(to) }, duration);
 
-    public static Tween DOScaleY(this Transform t, float y, float duration) =>
+    public static Tween TweenScaleY(this Transform t, float y, float duration) =>
         Start(t.SceneObject, new ScaleTween { To = new Vector3(0, y, 0), OnlyY = true }, duration);
 
-    public static Tween DOShakeScale(this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
+    public static Tween TweenShakeScale(this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Start(t.SceneObject, new ShakeScaleTween { Strength = new Vector3(strength), Vibrato = vibrato, Randomness = randomness, FadeOut = fadeOut }, duration);
 }

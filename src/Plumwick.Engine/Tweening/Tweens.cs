@@ -17,6 +17,9 @@ public abstract class Tween
     internal bool StartedOnce;
     internal Action? OnCompleteAction;
 
+    /// <summary>A new sequence in the current world; it plays by itself.</summary>
+    public static Sequence Sequence() => World.Current.Tweens.NewSequence();
+
     public Tween SetEase(Ease ease) { Easing = ease; return this; }
     public Tween OnComplete(Action action) { OnCompleteAction = action; return this; }
     public void Kill() => IsKilled = true;
@@ -173,11 +176,6 @@ public static class EaseMath
     }
 }
 
-public static class DOTween
-{
-    /// <summary>A new sequence in the current world; it plays by itself.</summary>
-    public static Sequence Sequence() => World.Current.Tweens.NewSequence();
-}
 
 internal static class SurvivalExtensions
 {

@@ -4,7 +4,7 @@ namespace Plumwick.Engine;
 
 /// <summary>
 /// A transform with a rectangle, in canvas units: anchors in the parent's rectangle, a pivot, a size and a
-/// position of the pivot relative to the anchors. As in the engines the game was written for, the anchored
+/// position of the pivot relative to the anchors. The anchored
 /// position and the size delta are what a rectangle keeps: changing anchors, pivot or size (its own or, through
 /// the anchors, its parent's, such as a canvas following the window's shape) moves the rectangle and its
 /// descendants so that those values stay as written.

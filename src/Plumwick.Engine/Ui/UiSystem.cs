@@ -159,8 +159,8 @@ public sealed class UiSystem
         e.rawPointerPress = hit;
         _clickTarget = hit == null ? null : Nearest(hit, TakesClicks);
         _dragTarget = hit == null ? null : Nearest(hit, TakesDrags);
-        // as in the engines the game was written for: the press goes to the nearest press handler (a button is
-        // one), else to the object that takes the tap; the release and the click go to that same object
+        // the press goes to the nearest press handler (a button is one), else to the object that takes the tap;
+        // the release and the click go to that same object
         _pressTarget = hit == null ? null : Nearest(hit, TakesPresses) ?? _clickTarget;
         _clickEligible = _pressTarget != null && _pressTarget == _clickTarget;
         e.pointerPress = _pressTarget;

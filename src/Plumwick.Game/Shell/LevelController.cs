@@ -54,6 +54,6 @@ public sealed class LevelController : Behaviour
     private static void Show(SceneObject page)
     {
         page.SetActive(true);
-        foreach (var button in page.Children) button.Transform.DOScale(new Vector3(ShownScale), 0.5f);
+        foreach (var button in page.Children) button.Transform.TweenScale(new Vector3(ShownScale), 0.5f);
     }
 }

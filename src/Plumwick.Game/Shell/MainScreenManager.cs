@@ -30,7 +30,7 @@ public sealed class MainScreenManager : Behaviour
     private static void Grow(Image? image)
     {
         if (image == null) { Log.Write("MainScreenManager: a menu button image is missing"); return; }
-        image.Transform.DOScale(Vector3.One, 0.5f);
+        image.Transform.TweenScale(Vector3.One, 0.5f);
     }
 
     public void MusicOnOff()

@@ -68,7 +68,7 @@ public sealed class UiManager : Behaviour
         for (int i = 0; i < count; i++)
         {
             var to = wasOpen ? gather : uiRef[i].Transform.Position;
-            uiButtons[i].Transform.DOMove(to, FoldSeconds, snapping: false);
+            uiButtons[i].Transform.TweenMove(to, FoldSeconds, snapping: false);
         }
     }
 

@@ -29,7 +29,7 @@ public sealed class DressupView : Behaviour
 
     public Sequence CreateSceneSequence()
     {
-        var s = DOTween.Sequence();
+        var s = Tween.Sequence();
         s.AppendCallback(() => menupanel = DressUpSteps.MakeBottomPanel(Studio, mackUpAssetsData, canvasPlayArea, SidePanelRef));
         s.AppendInterval(0.5f);
         s.AppendCallback(() => DressUpSteps.Nudge(menupanel, SidePanelRef, 0.1f));
@@ -51,7 +51,7 @@ public sealed class DressupView : Behaviour
 
     public Sequence OpenPanel(int index)
     {
-        var s = DOTween.Sequence();
+        var s = Tween.Sequence();
         s.AppendCallback(() =>
         {
             DeActivePanels();
@@ -63,7 +63,7 @@ public sealed class DressupView : Behaviour
 
     public Sequence SidePanelAnimations(int indexno)
     {
-        var s = DOTween.Sequence();
+        var s = Tween.Sequence();
         s.AppendCallback(() => StudioPanels.Show(Studio, sidepanel, mackUpAssetsData, Panels, indexno));
         return s;
     }

@@ -34,7 +34,7 @@ public sealed class KidsDressUp : Behaviour
 
     public Sequence CreateSceneSequence()
     {
-        var s = DOTween.Sequence();
+        var s = Tween.Sequence();
         s.AppendCallback(() => menupanel = DressUpSteps.MakeBottomPanel(Studio, mackUpAssetsData, canvasPlayArea, SidePanelRef));
         s.AppendInterval(0.5f);
         s.AppendCallback(() => DressUpSteps.Nudge(menupanel, SidePanelRef, 0f));
@@ -56,7 +56,7 @@ public sealed class KidsDressUp : Behaviour
 
     public Sequence OpenPanel(int index)
     {
-        var s = DOTween.Sequence();
+        var s = Tween.Sequence();
         s.AppendCallback(() =>
         {
             DeActivePanels();
@@ -68,7 +68,7 @@ public sealed class KidsDressUp : Behaviour
 
     public Sequence SidePanelAnimations(int indexno)
     {
-        var s = DOTween.Sequence();
+        var s = Tween.Sequence();
         s.AppendCallback(() => StudioPanels.Show(Studio, sidepanel, mackUpAssetsData, Panels, indexno));
         return s;
     }

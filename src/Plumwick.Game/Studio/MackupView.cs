@@ -27,11 +27,11 @@ public sealed class MackupView : Behaviour
 
     public Sequence CreateSceneSequence()
     {
-        var s = DOTween.Sequence();
+        var s = Tween.Sequence();
         s.AppendCallback(() =>
         {
             bottumpanel = StudioPanels.Copy(Studio, mackUpAssetsData?.BottumPanels, playAreaCanvas, "bottom panel");
-            bottumpanel?.Transform.DOMoveX(0f, 0.7f);
+            bottumpanel?.Transform.TweenMoveX(0f, 0.7f);
         });
         s.AppendInterval(0.7f);
         s.AppendCallback(() => StudioPanels.SwitchOnFirstChild(Studio, bottumpanel));
@@ -63,19 +63,19 @@ public sealed class MackupView : Behaviour
     /// <summary>Shakes the strip's first button so that a child notices the buttons can be tapped.</summary>
     private Sequence ZoomObject()
     {
-        var s = DOTween.Sequence();
+        var s = Tween.Sequence();
         s.AppendCallback(() =>
         {
             var strip = StudioPanels.ItemStrip(bottumpanel);
             if (strip == null || CurrentZoomObject < 0 || CurrentZoomObject >= strip.ChildCount) return;
-            strip.GetChild(CurrentZoomObject).Transform.DOShakeScale(1f, 1f, 10, 90f, true);
+            strip.GetChild(CurrentZoomObject).Transform.TweenShakeScale(1f, 1f, 10, 90f, true);
         });
         return s;
     }
 
     public Sequence OpenPanel(int index)
     {
-        var s = DOTween.Sequence();
+        var s = Tween.Sequence();
         s.AppendCallback(() =>
         {
             DeActivePanels();
@@ -87,7 +87,7 @@ public sealed class MackupView : Behaviour
 
     public Sequence SidePanelAnimations(int indexno)
     {
-        var s = DOTween.Sequence();
+        var s = Tween.Sequence();
         s.AppendCallback(() => StudioPanels.Show(Studio, sidepanel, mackUpAssetsData, Panels, indexno));
         return s;
     }

@@ -31,7 +31,7 @@ internal static class StudioPanels
     internal static void MoveTo(SceneObject? o, float x, float y, float seconds)
     {
         if (o == null) return;
-        o.Transform.DOMove(new Vector3(x, y, 0f), seconds);
+        o.Transform.TweenMove(new Vector3(x, y, 0f), seconds);
     }
 
     internal static void SwitchOnFirstChild(string studio, SceneObject? bottomPanel)
@@ -119,7 +119,7 @@ internal static class DressUpSteps
         var strip = StudioPanels.ItemStrip(panel);
         if (strip == null) return;
         var p = strip.Transform.Position;
-        if (yAlone) strip.Transform.DOMoveY(p.Y - 3.5f, seconds);
+        if (yAlone) strip.Transform.TweenMoveY(p.Y - 3.5f, seconds);
         else StudioPanels.MoveTo(strip, p.X, p.Y - 3.5f, seconds);
     }
 
