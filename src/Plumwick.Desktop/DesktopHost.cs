@@ -61,7 +61,8 @@ public sealed class DesktopHost : IDisposable
     {
         if (_curtain.Id == 0) return;
         _curtainHeld += deltaTime;
-        bool waiting = Renderer.PendingPictures > 0 && _curtainHeld < CurtainMaxHoldSeconds;
+        // the new scene's pictures, shown or only preloaded, get ready behind it
+        bool waiting = (Renderer.PendingPictures > 0 || Renderer.PendingPreloads > 0) && _curtainHeld < CurtainMaxHoldSeconds;
         if (!waiting) _curtainAlpha -= deltaTime / CurtainFadeSeconds;
         if (_curtainAlpha <= 0f) { DropCurtain(); return; }
         var tex = _curtain.Texture;
@@ -119,36 +120,117 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Off for scripted runs (benchmarks) that feed the engine's pointer themselves.</summary>
     public bool ReadDeviceInput { get; set; } = true;
 
-    private void SyncScreenSize()
+    /// <returns>whether the size changed</returns>
+    private bool SyncScreenSize()
     {
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
-        if (w == World.Screen.Width && h == World.Screen.Height) return;
+        if (w == World.Screen.Width && h == World.Screen.Height) return false;
         World.Screen.Width = w;
         World.Screen.Height = h;
         World.Ui.RefreshCanvases(force: true);
+        return true;
     }
+
+    // ---- frames cost what changed: the frame is kept, a still one is not drawn, a small change redraws its rectangles
+
+    /// <summary>Seconds after which a still window shows its kept frame again (a window uncovered by another must
+    /// not stay blank where no compositor keeps its pixels).</summary>
+    public const double RepresentSeconds = 1.0;
+    /// <summary>Milliseconds a frame may spend moving ready preloaded pictures to the GPU (more behind the curtain).</summary>
+    public const double PreloadUploadMs = 3.0;
+    private readonly ComposedFrame _composed = new();
+    private readonly System.Diagnostics.Stopwatch _sincePresent = System.Diagnostics.Stopwatch.StartNew();
+    private int _preloadedGeneration = -1, _preloadedVersion = -1;
+    private bool _sizeChanged = true, _focused = true;
+
+    /// <summary>Off: every frame is drawn whole (the old way; the benchmark's comparison and the tests' reference).</summary>
+    public bool DrawOnlyChanges { get; set; } = true;
+    /// <summary>Frames drawn whole, drawn as damaged rectangles, and not drawn at all, since the window opened.</summary>
+    public long FullFrames { get; private set; }
+    public long PartialFrames { get; private set; }
+    public long StillFrames { get; private set; }
+    /// <summary>Pixels the last frame drew (0 for a still one), and in all frames since the window opened.</summary>
+    public long PixelsDrawnLastFrame { get; private set; }
+    public long PixelsDrawn { get; private set; }
+    /// <summary>Whether the last frame was not drawn because nothing on screen changed.</summary>
+    public bool LastFrameStill { get; private set; }
 
     /// <summary>One frame of <paramref name="deltaTime"/> seconds. With <paramref name="capture"/>, also returns the
     /// drawn frame as a texture. The first frame of a scene, a captured one and a <paramref name="complete"/> one
     /// wait for their pictures.</summary>
     public Plumwick.Engine.Texture2D? Frame(float deltaTime, bool capture = false, bool complete = false)
     {
-        SyncScreenSize();
+        _sizeChanged |= SyncScreenSize();
         if (ReadDeviceInput && InputBridge.Feed(World.Input, World.Screen.Height)) ToggleFullScreen();
         World.Step(deltaTime);
-        SyncScreenSize();
+        _sizeChanged |= SyncScreenSize();
+
+        // every picture the scene can show starts rasterising with it, behind the ones frames wait for
+        if (World.SceneGeneration != _preloadedGeneration || World.Assets.PreloadVersion != _preloadedVersion)
+        {
+            _preloadedGeneration = World.SceneGeneration;
+            _preloadedVersion = World.Assets.PreloadVersion;
+            Renderer.PreloadScene();
+        }
+        Renderer.Sprites.Pump(CurtainUp ? 4 * PreloadUploadMs : PreloadUploadMs);
 
         // the first scene waits for its pictures (the window is just opening); later ones show the old picture instead
         if (capture) DropCurtain();
         complete |= capture || (World.SceneGeneration != _drawnGeneration && !CurtainUp);
         _drawnGeneration = World.SceneGeneration;
-        Raylib.BeginDrawing();
+        bool focused = Raylib.IsWindowFocused();
+        bool forcePresent = focused != _focused;
+        _focused = focused;
+
         Plumwick.Engine.Texture2D? shot = null;
+        int w = World.Screen.Width, h = World.Screen.Height;
+        bool drawing = false, composing = false;
         try
         {
-            Renderer.Draw(World.Screen.Width, World.Screen.Height, Background, complete);
-            DrawCurtain(deltaTime);
-            shot = capture ? ScreenCapture.ReadWindow(World.Screen.Width, World.Screen.Height) : null;
+            bool whole = capture || CurtainUp || _sizeChanged || !DrawOnlyChanges || !_composed.Ensure(w, h);
+            var plan = Renderer.Plan(w, h, complete, whole);
+            _sizeChanged = false;
+            if (plan.Still && !forcePresent && _sincePresent.Elapsed.TotalSeconds < RepresentSeconds)
+            {
+                // nothing on screen changed: the window keeps its picture, and only the events are read
+                LastFrameStill = true;
+                StillFrames++;
+                PixelsDrawnLastFrame = 0;
+                Renderer.Commit();
+                Raylib.PollInputEvents();
+                FirstFrameDone();
+                return null;
+            }
+            LastFrameStill = false;
+            if (plan.Full)
+            {
+                // straight to the window; the kept frame is then out of date
+                Raylib.BeginDrawing();
+                drawing = true;
+                Renderer.DrawPlanned(Background, null);
+                DrawCurtain(deltaTime);
+                shot = capture ? ScreenCapture.ReadWindow(w, h) : null;
+                _composed.Valid = false;
+                FullFrames++;
+                PixelsDrawnLastFrame = (long)w * h;
+            }
+            else
+            {
+                _composed.Begin();
+                composing = true;
+                if (!_composed.Valid) { Renderer.DrawPlanned(Background, null); PixelsDrawnLastFrame = (long)w * h; }
+                else if (!plan.Still) { Renderer.DrawPlanned(Background, plan.Damage); PixelsDrawnLastFrame = plan.DamagedPixels; }
+                else PixelsDrawnLastFrame = 0; // shown again as kept
+                _composed.End();
+                composing = false;
+                _composed.Valid = true;
+                Raylib.BeginDrawing();
+                drawing = true;
+                _composed.BlitToWindow();
+                PartialFrames++;
+            }
+            PixelsDrawn += PixelsDrawnLastFrame;
+            Renderer.Commit();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -156,16 +238,25 @@ public sealed class DesktopHost : IDisposable
             var line = $"Drawing failed: {e.GetType().Name}: {e.Message}";
             if (_lastDrawFault != line) World.Log.Write(line);
             _lastDrawFault = line;
+            Renderer.Invalidate();
+            _composed.Valid = false;
+            if (composing) _composed.End();
+            if (!drawing) { Raylib.BeginDrawing(); drawing = true; }
         }
+        if (!drawing) Raylib.BeginDrawing();
         Raylib.EndDrawing();
-        if (!_firstFrameDrawn)
-        {
-            _firstFrameDrawn = true;
-            var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-            World.Log.Write($"First frame drawn {since.TotalMilliseconds:0} ms after the process started");
-            if (_wantAudio) OpenAudio();
-        }
+        _sincePresent.Restart();
+        FirstFrameDone();
         return shot;
+    }
+
+    private void FirstFrameDone()
+    {
+        if (_firstFrameDrawn) return;
+        _firstFrameDrawn = true;
+        var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        World.Log.Write($"First frame drawn {since.TotalMilliseconds:0} ms after the process started");
+        if (_wantAudio) OpenAudio();
     }
 
     public void ToggleFullScreen()
@@ -185,6 +276,7 @@ public sealed class DesktopHost : IDisposable
         World.Audio.Backend = null;
         if (!_windowOpen) return;
         DropCurtain();
+        _composed.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
     }

@@ -77,13 +77,30 @@ public static class DesktopProgram
             stderr.WriteLine("Plumwick: No display: the window could not be opened");
             return 1;
         }
-        if (!timed) Raylib_cs.Raylib.SetTargetFPS(60);
-
         if (timed) return RunFrames(host, options.Frames!.Value, options.Screenshot, stderr);
-
-        while (!host.CloseRequested)
-            host.Frame(Raylib_cs.Raylib.GetFrameTime());
+        RunLoop(host);
         return 0;
+    }
+
+    /// <summary>Frames at 60 a second, paced here rather than by raylib (whose wait spins for its last
+    /// milliseconds): between frames the thread sleeps. A still frame draws nothing, so a still screen costs the
+    /// world's step and a look at what changed.</summary>
+    private static void RunLoop(DesktopHost host)
+    {
+        const double period = 1.0 / 60.0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        double last = 0, next = 0;
+        while (!host.CloseRequested)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            host.Frame((float)(now - last));
+            last = now;
+            next += period;
+            double after = clock.Elapsed.TotalSeconds;
+            if (next < after - 4 * period) next = after; // fell behind (a stall): no burst of catch-up frames
+            double wait = next - after;
+            if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+        }
     }
 
     /// <summary>A fixed number of frames of 1/60 s each (the same pictures on any machine), then the last one saved.</summary>

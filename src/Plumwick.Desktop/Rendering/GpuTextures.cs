@@ -16,6 +16,9 @@ internal sealed class GpuTextures : IDisposable
         public RlTexture Texture;
         public int Version;
         public int LastUsedFrame;
+        // the last change that went up: from which version, which texels (null: all)
+        public int ChangedFrom;
+        public (int x, int y, int w, int h)? Changed;
     }
 
     private readonly Dictionary<EngineTexture, Entry> _live = new(ReferenceEqualityComparer.Instance);
@@ -37,20 +40,32 @@ internal sealed class GpuTextures : IDisposable
         }
         else if (e.Version != t.Version)
         {
+            e.ChangedFrom = e.Version;
             if (e.Texture.Width != t.Width || e.Texture.Height != t.Height)
             {
                 Rlgl.UnloadTexture(e.Texture.Id);
                 e.Texture = Create(t);
+                e.Changed = null;
             }
             else if (t.DirtyRegion is { } d)
             {
                 Upload(e.Texture, t, d.x, d.y, d.w, d.h);
+                e.Changed = d;
             }
+            else e.Changed = (0, 0, 0, 0); // applied with nothing changed
             t.DirtyRegion = null;
             e.Version = t.Version;
         }
         e.LastUsedFrame = _frame;
         return e.Texture;
+    }
+
+    /// <summary>The texels that changed between <paramref name="fromVersion"/> and the texture's version now, when
+    /// that was one upload (null: unknown, take it all changed).</summary>
+    public (int x, int y, int w, int h)? ChangedSince(EngineTexture t, int fromVersion)
+    {
+        if (_live.TryGetValue(t, out var e) && e.Version == t.Version && e.ChangedFrom == fromVersion) return e.Changed;
+        return null;
     }
 
     /// <summary>Uploads a texture made once (a rasterised SVG); the caller owns and unloads it.</summary>

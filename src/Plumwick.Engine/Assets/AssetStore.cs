@@ -68,6 +68,40 @@ public sealed partial class AssetStore
         return s;
     }
 
+    // ---- preloads: pictures a scene can show beyond those on its images
+
+    private readonly List<Sprite> _preloads = new();
+    private readonly HashSet<Sprite> _preloadSet = new(ReferenceEqualityComparer.Instance);
+    private int _preloadGeneration = -1;
+
+    /// <summary>Declares a picture the current scene can show later (a swap, a drag picture, a picture of a list),
+    /// so the host gets it ready with the scene, behind the scene-change picture. Every sprite on an image of the
+    /// built scene and every sprite held in a component's field (alone, in an array or a list) is found without
+    /// this; call it for pictures kept anywhere else. Null is ignored; a texture sprite needs nothing.</summary>
+    public void Preload(Sprite? sprite)
+    {
+        if (_preloadGeneration != _world.SceneGeneration)
+        {
+            _preloadGeneration = _world.SceneGeneration;
+            _preloads.Clear();
+            _preloadSet.Clear();
+        }
+        if (sprite == null || sprite.Texture != null || !_preloadSet.Add(sprite)) return;
+        _preloads.Add(sprite);
+        PreloadVersion++;
+    }
+
+    /// <summary>Declares several pictures, as <see cref="Preload(Sprite?)"/>.</summary>
+    public void Preload(IEnumerable<Sprite?> sprites)
+    {
+        foreach (var s in sprites) Preload(s);
+    }
+
+    /// <summary>The pictures declared for the current scene.</summary>
+    public IReadOnlyList<Sprite> ScenePreloads => _preloadGeneration == _world.SceneGeneration ? _preloads : Array.Empty<Sprite>();
+    /// <summary>Bumped whenever a picture is declared (the host looks again).</summary>
+    public int PreloadVersion { get; private set; }
+
     private static bool IsSafeArtPath(string path) =>
         path.Length > 0 && !path.Contains("..") && !System.IO.Path.IsPathRooted(path) && !path.Contains('\\');
 

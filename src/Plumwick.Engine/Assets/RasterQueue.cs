@@ -1,22 +1,28 @@
-using System.Collections.Concurrent;
-
 namespace Plumwick.Engine;
 
 /// <summary>
-/// Rasterises SVG sprites on a background thread so that first use of a picture never stalls a frame.
-/// The host asks every frame; a picture is handed out once it is ready.
+/// Rasterises SVG sprites on background threads (one per core) so that first use of a picture never stalls a frame.
+/// The host asks every frame; a picture is handed out once it is ready. Pictures a drawn frame waits for go before
+/// pictures asked for ahead of need (preloads). A picture that is no longer wanted (<see cref="Forget"/>) is dropped,
+/// whether it is ready, waiting or being drawn, so nothing is held that nobody will take.
 /// </summary>
 public sealed class RasterQueue : IDisposable
 {
     private readonly AssetStore _assets;
-    private readonly ConcurrentDictionary<(string key, int px), Texture2D?> _done = new();
-    private readonly ConcurrentDictionary<(string key, int px), byte> _queued = new();
-    private readonly BlockingCollection<(Sprite sprite, float scale, (string, int) id)> _work = new();
+    private readonly object _gate = new();
+    private readonly Dictionary<(string key, int px), SpriteRaster?> _done = new();
+    private readonly HashSet<(string key, int px)> _queued = new();
+    private readonly HashSet<(string key, int px)> _running = new();
+    private readonly LinkedList<(Sprite sprite, float scale, (string, int) id)> _urgent = new(), _ahead = new();
+    private readonly Dictionary<(string, int), LinkedListNode<(Sprite, float, (string, int))>> _nodes = new();
     private readonly Thread[] _threads;
+    private bool _closed;
 
-    public RasterQueue(AssetStore assets, int threads = 2)
+    /// <param name="threads">worker threads; 0 or less: one per core</param>
+    public RasterQueue(AssetStore assets, int threads = 0)
     {
         _assets = assets;
+        if (threads <= 0) threads = Environment.ProcessorCount;
         _threads = new Thread[Math.Max(1, threads)];
         for (int i = 0; i < _threads.Length; i++)
         {
@@ -25,55 +31,122 @@ public sealed class RasterQueue : IDisposable
         }
     }
 
-    /// <summary>Pixel height the scale asks for; pictures are kept per sprite and size.</summary>
-    public static int SizeKey(Sprite sprite, float scale) => Math.Max(1, (int)MathF.Ceiling(sprite.NativeSize.Y * scale));
+    public int Threads => _threads.Length;
 
-    /// <summary>The picture when it is ready; otherwise queues it and returns false.</summary>
-    public bool TryGet(Sprite sprite, float scale, out Texture2D? texture)
+    /// <summary>Pixel height the scale asks for; pictures are kept per sprite and size.</summary>
+    public static int SizeKey(Sprite sprite, float scale) => AssetStore.RasterSize(sprite, scale).h;
+
+    private static (string, int) Id(Sprite sprite, float scale) => (sprite.CacheKey, SizeKey(sprite, scale));
+
+    /// <summary>The picture when it is ready (null: it cannot be drawn); otherwise queues it and returns false. A
+    /// picture waited for by a frame jumps ahead of preloads.</summary>
+    public bool TryGet(Sprite sprite, float scale, out SpriteRaster? raster) => TryGet(sprite, scale, urgent: true, out raster);
+
+    private bool TryGet(Sprite sprite, float scale, bool urgent, out SpriteRaster? raster)
     {
-        var id = (sprite.CacheKey, SizeKey(sprite, scale));
-        if (_done.TryGetValue(id, out texture)) return true;
-        if (_queued.TryAdd(id, 0)) _work.Add((sprite, scale, id));
-        return false;
+        var id = Id(sprite, scale);
+        lock (_gate)
+        {
+            if (_done.TryGetValue(id, out raster)) return true;
+            if (_queued.Add(id))
+            {
+                var list = urgent ? _urgent : _ahead;
+                _nodes[id] = list.AddLast((sprite, scale, id));
+                Monitor.PulseAll(_gate);
+            }
+            else if (urgent && _nodes.TryGetValue(id, out var node) && node.List == _ahead)
+            {
+                _ahead.Remove(node);
+                _urgent.AddLast(node);
+            }
+            return false;
+        }
     }
 
-    /// <summary>Queues pictures ahead of need.</summary>
-    public void Prefetch(Sprite sprite, float scale) => TryGet(sprite, scale, out _);
+    /// <summary>The picture when it is ready; never queues.</summary>
+    public bool TryGetReady(Sprite sprite, float scale, out SpriteRaster? raster)
+    {
+        lock (_gate) return _done.TryGetValue(Id(sprite, scale), out raster);
+    }
 
-    /// <summary>Blocks until every queued picture is ready (start-up and screenshots use this).</summary>
-    public bool WaitIdle(TimeSpan timeout)
+    /// <summary>Queues a picture ahead of need, behind those frames wait for.</summary>
+    public void Prefetch(Sprite sprite, float scale) => TryGet(sprite, scale, urgent: false, out _);
+
+    /// <summary>Blocks until every picture frames have asked for is ready (start-up and screenshots use this).</summary>
+    public bool WaitIdle(TimeSpan timeout, bool includePreloads = false)
     {
         var until = DateTime.UtcNow + timeout;
-        while (!_queued.Keys.All(_done.ContainsKey))
+        lock (_gate)
         {
-            if (DateTime.UtcNow > until) return false;
-            Thread.Sleep(1);
+            while (_urgent.Count > 0 || _running.Count > 0 || (includePreloads && _ahead.Count > 0))
+            {
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero) return false;
+                Monitor.Wait(_gate, left);
+            }
+            return true;
         }
-        return true;
     }
 
-    public int Pending => _queued.Count - _done.Count;
+    /// <summary>Pictures asked for and not handed out yet.</summary>
+    public int Pending { get { lock (_gate) return _urgent.Count + _ahead.Count + _running.Count; } }
+    /// <summary>Ready pictures nobody took yet.</summary>
+    public int Ready { get { lock (_gate) return _done.Count; } }
 
-    /// <summary>Drops a handed-out picture (its pixels now live on the GPU); asking again rasterises anew.</summary>
+    /// <summary>Drops a picture: handed out (its pixels now live on the GPU) or no longer wanted. Asking again
+    /// rasterises anew.</summary>
     public void Forget(Sprite sprite, float scale)
     {
-        var id = (sprite.CacheKey, SizeKey(sprite, scale));
-        if (_done.TryRemove(id, out _)) _queued.TryRemove(id, out _);
+        var id = Id(sprite, scale);
+        lock (_gate)
+        {
+            _done.Remove(id);
+            if (_nodes.Remove(id, out var node)) node.List?.Remove(node);
+            _queued.Remove(id); // a picture being drawn now is dropped when it is done
+        }
     }
 
     private void Work()
     {
-        foreach (var (sprite, scale, id) in _work.GetConsumingEnumerable())
+        while (true)
         {
-            Texture2D? tex = null;
-            try { tex = _assets.Rasterize(sprite, scale); }
-            catch (Exception e) when (e is not OutOfMemoryException) { tex = null; }
-            _done[id] = tex;
+            (Sprite sprite, float scale, (string, int) id) job;
+            lock (_gate)
+            {
+                while (_urgent.Count == 0 && _ahead.Count == 0)
+                {
+                    if (_closed) return;
+                    Monitor.Wait(_gate);
+                }
+                var list = _urgent.Count > 0 ? _urgent : _ahead;
+                job = list.First!.Value;
+                list.RemoveFirst();
+                _nodes.Remove(job.id);
+                _running.Add(job.id);
+            }
+            SpriteRaster? raster = null;
+            try { raster = _assets.RasterizeForScreen(job.sprite, job.scale); }
+            catch (Exception e) when (e is not OutOfMemoryException) { raster = null; }
+            lock (_gate)
+            {
+                _running.Remove(job.id);
+                if (_queued.Contains(job.id)) _done[job.id] = raster;
+                Monitor.PulseAll(_gate);
+            }
         }
     }
 
     public void Dispose()
     {
-        _work.CompleteAdding();
+        lock (_gate)
+        {
+            _closed = true;
+            _urgent.Clear();
+            _ahead.Clear();
+            _nodes.Clear();
+            _done.Clear();
+            _queued.Clear();
+            Monitor.PulseAll(_gate);
+        }
     }
 }

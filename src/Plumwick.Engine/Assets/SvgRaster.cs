@@ -16,6 +16,138 @@ public sealed partial class AssetStore
         return RasterizeSizedCore(sprite, w, h);
     }
 
+    /// <summary>The SVG text a sprite is drawn from, recolours applied (null for texture sprites and placeholders;
+    /// a file that cannot be read is logged once).</summary>
+    private string? SvgText(Sprite sprite)
+    {
+        if (sprite.Path == null || sprite.IsPlaceholder) return null;
+        var file = SvgPath(sprite.Path);
+        try
+        {
+            string text = File.ReadAllText(file);
+            if (sprite.Recolor != null)
+                foreach (var (from, to) in sprite.Recolor)
+                    text = text.Replace(from, to, StringComparison.OrdinalIgnoreCase);
+            return text;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportBroken(sprite.Path, file, e);
+            return null;
+        }
+    }
+
+    private void ReportBroken(string path, string file, Exception e)
+    {
+        lock (_reportedBroken)
+            if (_reportedBroken.Add(path))
+                _world.Log.Write($"SVG could not be drawn: {file}: {e.GetType().Name}: {e.Message}");
+    }
+
+    /// <summary>Pixel size of a sprite's raster at <paramref name="scale"/> times its native size.</summary>
+    public static (int w, int h) RasterSize(Sprite sprite, float scale)
+    {
+        if (!float.IsFinite(scale) || scale <= 0) scale = 1f;
+        int w = Math.Clamp((int)MathF.Ceiling(sprite.NativeSize.X * scale), 1, 8192);
+        int h = Math.Clamp((int)MathF.Ceiling(sprite.NativeSize.Y * scale), 1, 8192);
+        return (w, h);
+    }
+
+    /// <summary>Where rasters are kept between runs (null: nowhere). The desktop program sets it.</summary>
+    public RasterDiskCache? DiskCache { get; set; }
+
+    /// <summary>A sprite drawn for the screen at <paramref name="scale"/> times its native size: cropped, premultiplied,
+    /// bottom row first; read from the disk cache when it has it. Null when the picture cannot be drawn (logged).
+    /// Safe to call from several threads: only the SVG parse is serialised, the drawing runs in parallel.</summary>
+    public SpriteRaster? RasterizeForScreen(Sprite sprite, float scale)
+    {
+        var (width, height) = RasterSize(sprite, scale);
+        if (sprite.Texture != null)
+        {
+            var copy = sprite.Texture.ResizedCopy(width, height);
+            var top = new byte[width * height * 4];
+            for (int y = 0; y < height; y++)
+            {
+                var src = copy.Pixels.AsSpan((height - 1 - y) * width * 4, width * 4);
+                var dst = top.AsSpan(y * width * 4, width * 4);
+                for (int i = 0; i < width * 4; i += 4)
+                {
+                    int a = src[i + 3];
+                    dst[i] = (byte)((src[i] * a + 127) / 255); dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+                    dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255); dst[i + 3] = (byte)a;
+                }
+            }
+            return SpriteRaster.FromTopDownPremultiplied(width, height, top);
+        }
+        var text = SvgText(sprite);
+        if (text == null) return null;
+        var cache = DiskCache;
+        string? key = null;
+        if (cache != null)
+        {
+            key = RasterDiskCache.Key(text, width, height);
+            if (cache.TryRead(key, width, height) is { } stored) return stored;
+        }
+        var file = SvgPath(sprite.Path!);
+        try
+        {
+            SKSvg svg;
+            // the SVG model keeps shared caches: parsing is serialised; playing the recorded picture back is not
+            lock (_rasterGate) svg = SKSvg.CreateFromSvg(text);
+            using (svg)
+            {
+                var picture = svg.Picture ?? throw new InvalidDataException("no drawable content");
+                // drawn unpremultiplied and premultiplied here as the GPU upload always did: the same pixels to the byte
+                using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+                using (var canvas = new SKCanvas(bitmap))
+                {
+                    canvas.Clear(SKColors.Transparent);
+                    canvas.Scale(width / Math.Max(1f, sprite.NativeSize.X), height / Math.Max(1f, sprite.NativeSize.Y));
+                    canvas.DrawPicture(picture);
+                }
+                var span = bitmap.GetPixelSpan();
+                var premultiplied = new byte[span.Length];
+                Premultiply(span, premultiplied);
+                var raster = SpriteRaster.FromTopDownPremultiplied(width, height, premultiplied);
+                if (cache != null && key != null && !raster.IsEmpty)
+                {
+                    // written from a copy in the background: the pixels go to the GPU and are let go
+                    var copy = raster.Pixels!.ToArray();
+                    var stored = new SpriteRaster
+                    {
+                        FullWidth = raster.FullWidth, FullHeight = raster.FullHeight, CropX = raster.CropX, CropY = raster.CropY,
+                        Width = raster.Width, Height = raster.Height, Pixels = copy, OpaqueX = raster.OpaqueX,
+                        OpaqueY = raster.OpaqueY, OpaqueWidth = raster.OpaqueWidth, OpaqueHeight = raster.OpaqueHeight,
+                    };
+                    ThreadPool.UnsafeQueueUserWorkItem(_ => cache.Write(key, stored), null);
+                }
+                return raster;
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            ReportBroken(sprite.Path!, file, e);
+            return null;
+        }
+    }
+
+    private static void Premultiply(ReadOnlySpan<byte> src, Span<byte> dst)
+    {
+        for (int i = 0; i < src.Length; i += 4)
+        {
+            int a = src[i + 3];
+            if (a == 255) { dst[i] = src[i]; dst[i + 1] = src[i + 1]; dst[i + 2] = src[i + 2]; }
+            else if (a == 0) { dst[i] = dst[i + 1] = dst[i + 2] = 0; }
+            else
+            {
+                dst[i] = (byte)((src[i] * a + 127) / 255);
+                dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+                dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
+            }
+            dst[i + 3] = (byte)a;
+        }
+    }
+
     private partial Texture2D? RasterizeSizedCore(Sprite sprite, int width, int height)
     {
         if (sprite.Texture != null) return sprite.Texture.ResizedCopy(width, height);
@@ -47,9 +179,7 @@ public sealed partial class AssetStore
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            lock (_reportedBroken)
-                if (_reportedBroken.Add(sprite.Path))
-                    _world.Log.Write($"SVG could not be drawn: {file}: {e.GetType().Name}: {e.Message}");
+            ReportBroken(sprite.Path, file, e);
             return null;
         }
     }
