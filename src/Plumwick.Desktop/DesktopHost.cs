@@ -157,8 +157,10 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>One frame of <paramref name="deltaTime"/> seconds. With <paramref name="capture"/>, also returns the
     /// drawn frame as a texture. The first frame of a scene, a captured one and a <paramref name="complete"/> one
-    /// wait for their pictures.</summary>
-    public Plumwick.Engine.Texture2D? Frame(float deltaTime, bool capture = false, bool complete = false)
+    /// wait for their pictures. <paramref name="peek"/> returns what the window shows after the frame as it is
+    /// (nothing waited for, nothing drawn whole that would not be; null when the frame was still and the window
+    /// kept its picture).</summary>
+    public Plumwick.Engine.Texture2D? Frame(float deltaTime, bool capture = false, bool complete = false, bool peek = false)
     {
         _sizeChanged |= SyncScreenSize();
         if (ReadDeviceInput && InputBridge.Feed(World.Input, World.Screen.Height)) ToggleFullScreen();
@@ -209,7 +211,7 @@ public sealed class DesktopHost : IDisposable
                 drawing = true;
                 Renderer.DrawPlanned(Background, null);
                 DrawCurtain(deltaTime);
-                shot = capture ? ScreenCapture.ReadWindow(w, h) : null;
+                shot = capture || peek ? ScreenCapture.ReadWindow(w, h) : null;
                 _composed.Valid = false;
                 FullFrames++;
                 PixelsDrawnLastFrame = (long)w * h;
@@ -227,6 +229,7 @@ public sealed class DesktopHost : IDisposable
                 Raylib.BeginDrawing();
                 drawing = true;
                 _composed.BlitToWindow();
+                if (peek) shot = ScreenCapture.ReadWindow(w, h);
                 PartialFrames++;
             }
             PixelsDrawn += PixelsDrawnLastFrame;

@@ -68,6 +68,8 @@ internal sealed class SpriteCache : IDisposable
     public int Count => _entries.Count;
     /// <summary>Bytes of rasters on the GPU.</summary>
     public long GpuBytes { get; private set; }
+    /// <summary>Rasters moved to the GPU since start.</summary>
+    public long Uploads { get; private set; }
     /// <summary>Pictures let go to stay within the budget, since start.</summary>
     public int Evicted { get; private set; }
     /// <summary>Pictures asked for in this frame that are not ready yet.</summary>
@@ -154,10 +156,11 @@ internal sealed class SpriteCache : IDisposable
             bool resized = windowChange > Tolerance || windowChange < 1f / Tolerance;
             // a guessed raster is drawn again at the size it is really shown at, as a first use would have been
             bool guessOff = e.Guess && MathF.Abs(wanted / e.RasterScale - 1f) > 0.005f;
-            if (!guessOff) e.Guess = false;
+            e.Guess = false;
             if (!resized && !guessOff && wanted <= e.RasterScale * Tolerance) return State.Ready;
         }
-        if (e.Wanted == null || wanted > e.Wanted.Value * Tolerance || (e.WantedGuess && MathF.Abs(wanted / e.Wanted.Value - 1f) > 0.005f))
+        if (e.WantedGuess && e.Wanted is { } guessed && MathF.Abs(wanted / guessed - 1f) <= 0.005f) e.WantedGuess = false;
+        if (e.Wanted == null || wanted > e.Wanted.Value * Tolerance || e.WantedGuess)
         {
             if (e.Wanted is { } old) _queue.Forget(sprite, old);
             e.Wanted = wanted;
@@ -197,6 +200,7 @@ internal sealed class SpriteCache : IDisposable
         e.WantedGuess = false;
         e.Wanted = null;
         e.Rasterisations++;
+        Uploads++;
         Changed = true;
         if (GpuBytes > Budget) Trim();
     }

@@ -1,0 +1,324 @@
+using System.Numerics;
+using Plumwick.Desktop.Showcase;
+using Plumwick.Engine;
+using Plumwick.Game.Scenes;
+using static Plumwick.Desktop.Tests.WindowSession;
+
+namespace Plumwick.Desktop.Tests;
+
+/// <summary>
+/// Frames cost what changed: a still screen draws nothing, a small change redraws its rectangles, and the window
+/// then shows exactly what a whole redraw would; hidden and transparent pixels are not drawn; a swapped sprite
+/// never leaves a frame without its picture.
+/// </summary>
+[Collection("display")]
+public sealed class FrameCostTests
+{
+    private const int W = 960, H = 540;
+    private readonly Display _display;
+    private readonly ITestOutputHelper _out;
+
+    public FrameCostTests(Display display, ITestOutputHelper output) { _display = display; _out = output; }
+
+    [SkippableFact]
+    public void AStillScreenIsNotDrawnAndAChangeRedrawsOnlyItsRectangle()
+    {
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
+        Run(W, H, host =>
+        {
+            Image moving = null!;
+            host.World.Build(() =>
+            {
+                var c = Canvas();
+                Box(c, Vector2.Zero, new Vector2(1920, 1080), new Color(0.9f, 0.9f, 1f), "Back");
+                Box(c, new Vector2(-500, 0), new Vector2(300, 300), Red, "Still");
+                moving = Box(c, new Vector2(500, 0), new Vector2(100, 100), Blue, "Moving");
+            });
+            for (int i = 0; i < 3; i++) host.Frame(1f / 60f);
+            long still = host.StillFrames, drawn = host.FullFrames + host.PartialFrames;
+            for (int i = 0; i < 20; i++) host.Frame(1f / 60f);
+            Assert.Equal(still + 20, host.StillFrames);
+            Assert.Equal(drawn, host.FullFrames + host.PartialFrames);
+            Assert.True(host.LastFrameStill);
+
+            // the first change after whole frames composes the kept frame once
+            moving.RectTransform!.AnchoredPosition = new Vector2(510, 0);
+            host.Frame(1f / 60f);
+            moving.RectTransform!.AnchoredPosition = new Vector2(520, 0);
+            var shot = host.Frame(1f / 60f, peek: true)!;
+            Assert.False(host.LastFrameStill);
+            // the box moved 10 px; old and new bounds, on 16-px tiles: far less than the window
+            Assert.InRange(host.PixelsDrawnLastFrame, 1, W * H / 10);
+            var (x, y) = (480 + 520 / 2, 270);
+            Assert.True(shot.Rgb(x, y).IsNear((0, 0, 255)), $"moved box drawn, got {shot.Rgb(x, y)}");
+            Assert.True(shot.Rgb(480 + 500 / 2 - 24, y).IsNear((230, 230, 255)), "its old place is background again");
+            Assert.True(shot.Rgb(480 - 250, y).IsNear((255, 0, 0)), "the still box is still there (kept, not redrawn)");
+        });
+    }
+
+    [SkippableFact]
+    public void AnOpaquePictureHidesWhatIsWhollyUnderItAndTransparentPixelsAreNotDrawn()
+    {
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
+        Run(W, H, host =>
+        {
+            host.World.Build(() =>
+            {
+                var c = Canvas();
+                Box(c, new Vector2(-100, 0), new Vector2(200, 200), Red, "Under");
+                Box(c, new Vector2(300, 0), new Vector2(400, 400), Green, "Partly under");
+                Box(c, Vector2.Zero, new Vector2(800, 600), Blue, "Over");
+            });
+            host.Frame(1f / 60f);
+            var shot = host.FrameAndCapture();
+            Assert.Equal(1, host.Renderer.HiddenItems);
+            Assert.Equal(2, host.Renderer.DrawnItems);
+            Assert.True(shot.Rgb(480 + 230 / 2 + 200 / 2, 270).IsNear((0, 255, 0)), "the part that shows is drawn");
+            Assert.True(shot.Rgb(480 - 50, 270).IsNear((0, 0, 255)));
+        });
+
+        Run(W, H, host =>
+        {
+            // a star fills only part of its square: only its visible pixels are drawn
+            host.World.Build(() =>
+            {
+                var c = Canvas();
+                Box(c, Vector2.Zero, new Vector2(800, 800), Color.White, "Star").sprite = host.World.Assets.GetSprite("fx/star");
+            });
+            host.Frame(1f / 60f, complete: true);
+            double square = 400.0 * 400.0 / (W * H);
+            Assert.True(host.Renderer.ScreensPerFrame < square * 0.95, $"{host.Renderer.ScreensPerFrame:0.000} screens, the square is {square:0.000}");
+        });
+    }
+
+    [SkippableFact]
+    public void ASwapToASpriteNeverDrawnBeforeLeavesNoFrameWithoutAPicture()
+    {
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
+        Run(W, H, host =>
+        {
+            host.ReadDeviceInput = false;
+            Image img = null!;
+            var assets = host.World.Assets;
+            // large, detailed pictures, so rasterising them takes frames
+            var pictures = new[] { "fx/heart", "shell/menu/background", "studio/head/hair_4", "studio/ui/bg_dressup", "studio/head/hair_5", "shell/levels/background" }
+                .Select(p => assets.GetSprite(p)).Where(s => s != null).Select(s => s!).ToArray();
+            Assert.True(pictures.Length >= 3, "the test pictures exist");
+            host.World.Build(() =>
+            {
+                var c = Canvas();
+                img = Box(c, Vector2.Zero, new Vector2(1600, 900), Color.White, "Swapped");
+                img.sprite = pictures[0];
+            });
+            host.Frame(1f / 60f, complete: true);
+            int pendingFrames = 0;
+            for (int k = 1; k < pictures.Length; k++)
+            {
+                img.sprite = pictures[k];
+                Assert.Null(host.Renderer.Sprites.Peek(pictures[k])?.Raster);
+                for (int f = 0; f < 40; f++)
+                {
+                    var shot = host.Frame(1f / 60f, peek: true);
+                    if (host.Renderer.PendingPictures > 0) pendingFrames++;
+                    if (shot == null) continue; // still: the window kept its picture
+                    Assert.True(NotBlank(shot), $"frame {f} after the swap to {pictures[k]} shows no picture");
+                }
+            }
+            _out.WriteLine($"{pendingFrames} frames drawn while the new picture was rasterising");
+            Assert.True(pendingFrames > 0, "the swaps were caught while their pictures were not ready");
+        });
+    }
+
+    /// <summary>The middle of the window is not the plain background: some picture is there.</summary>
+    private static bool NotBlank(Plumwick.Engine.Texture2D shot)
+    {
+        int off = 0;
+        for (int y = H / 2 - 100; y < H / 2 + 100; y += 10)
+            for (int x = W / 2 - 200; x < W / 2 + 200; x += 10)
+                if (!shot.Rgb(x, y).IsNear(Paper, 2)) off++;
+        return off > 50;
+    }
+
+    [SkippableFact]
+    public void PicturesAScenePreloadsAreOnTheGpuBeforeTheyAreShown()
+    {
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
+        Run(W, H, host =>
+        {
+            var assets = host.World.Assets;
+            Sprite declared = null!, held = null!;
+            host.World.Scenes.Register("Preloading", w =>
+            {
+                var c = Canvas();
+                Box(c, Vector2.Zero, new Vector2(200, 200), Color.White, "Shown").sprite = assets.GetSprite("fx/heart");
+                declared = assets.GetSprite("fx/star")!;
+                assets.Preload(declared);
+                // a sprite a component holds in a list of its own is found without being declared
+                var holder = c.AddComponent<Holder>();
+                held = assets.GetSprite("fx/sparkle")!;
+                holder.pictures.Add(new Holder.Entry { picture = held });
+            });
+            host.World.LoadSceneNow("Preloading");
+            for (int i = 0; i < 200 && (i < 3 || host.Renderer.PendingPreloads + host.Renderer.Sprites.Queue.Pending > 0); i++)
+            {
+                host.Frame(1f / 60f);
+                Thread.Sleep(5);
+            }
+            Assert.NotNull(host.Renderer.Sprites.Peek(declared)?.Raster);
+            Assert.NotNull(host.Renderer.Sprites.Peek(held)?.Raster);
+        });
+    }
+
+    private sealed class Holder : Behaviour
+    {
+        public sealed class Entry { public Sprite? picture; }
+        public List<Entry> pictures = new();
+    }
+
+    // ---- correctness first: a frame drawn from its damage shows exactly what a whole redraw shows
+
+    /// <summary>Every registered scene, and the play scene once per level.</summary>
+    public static TheoryData<string, string> ScenesAndLevels()
+    {
+        var world = new World();
+        GameScenes.RegisterAll(world);
+        ShowcaseScene.Register(world);
+        var data = new TheoryData<string, string>();
+        data.Add(Probe, "");
+        foreach (var name in world.Scenes.Names)
+        {
+            if (name == StudioScenes.PlayScene)
+                foreach (var level in PlayLevels.In(name)) data.Add(name, level);
+            else data.Add(name, "");
+        }
+        return data;
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(ScenesAndLevels))]
+    public void FramesDrawnFromTheirDamageMatchAWholeRedraw(string scene, string level)
+    {
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
+        Run(640, 360, host =>
+        {
+            var world = host.World;
+            host.ReadDeviceInput = false;
+            GameScenes.RegisterAll(world);
+            ShowcaseScene.Register(world);
+            world.Scenes.Register(Probe, BuildProbe);
+            world.Settings.SetString("CurrentScene", level);
+            world.LoadSceneNow(scene);
+            var rng = new Random(5);
+            int compared = 0, partial = 0;
+            bool down = false;
+            var at = new Vector2(320, 180);
+            Plumwick.Engine.Texture2D? last = null;
+            for (int f = 0; f < 420; f++)
+            {
+                // a child's pointer: wanders, presses, drags, lets go
+                if (f % 7 == 0) at = new Vector2(rng.Next(640), rng.Next(360));
+                if (f % 11 == 0) down = !down && rng.Next(3) > 0;
+                world.Input.SetPointer(at + new Vector2(rng.Next(-8, 9), rng.Next(-8, 9)), down);
+                long uploads = host.Renderer.Sprites.Uploads;
+                long partialBefore = host.PartialFrames;
+                var shot = host.Frame(1f / 60f, peek: true);
+                if (host.PartialFrames > partialBefore) partial++;
+                // a still frame leaves the window as it was: that picture must still be right
+                if (shot != null) last = shot;
+                else shot = last;
+                if (f % 5 != 0 || shot == null || host.Renderer.PendingPictures > 0 || host.CurtainUp) continue;
+                if (world.ActiveSceneName != scene && world.ActiveSceneName.Length > 0 && f < 10) continue;
+                var whole = world.Platform.ScreenCapture!.Capture()!;
+                if (host.Renderer.Sprites.Uploads != uploads) continue; // a picture arrived between the two
+                compared++;
+                var diff = Differ(shot, whole);
+                Assert.True(diff.count == 0, $"{scene} {level} frame {f}: {diff.count} pixels differ from a whole redraw, first at {diff.first}");
+            }
+            _out.WriteLine($"{scene} {level}: {compared} frames compared, {partial} drawn from their damage, {host.StillFrames} still");
+            Assert.True(compared > 10, $"only {compared} frames compared");
+        });
+    }
+
+    private const string Probe = "DamageProbe";
+
+    /// <summary>A scene with one of each kind of change, each small: painted texels, particles, a turning picture,
+    /// scrolled content under a clip, a colour, sprite swaps, drawing order, objects switched off and on.</summary>
+    private static void BuildProbe(World world)
+    {
+        var c = Canvas();
+        Box(c, Vector2.Zero, new Vector2(1920, 1080), new Color(1f, 0.95f, 0.9f), "Back");
+        var paint = new SceneObject("Paint", c, rect: true);
+        paint.RectTransform!.SizeDelta = new Vector2(300, 300);
+        paint.RectTransform.AnchoredPosition = new Vector2(-600, 200);
+        var tex = new Plumwick.Engine.Texture2D(96, 96);
+        paint.AddComponent<TextureImage>().texture = tex;
+        paint.AddComponent<Painter>().tex = tex;
+        var fx = new SceneObject("Fx", c, rect: true);
+        fx.RectTransform!.AnchoredPosition = new Vector2(600, -200);
+        var pe = fx.AddComponent<ParticleEffect>();
+        pe.rate = 30; pe.lifetime = 0.7f; pe.speed = 80; pe.startSize = 24; pe.endSize = 6; pe.maxParticles = 60;
+        pe.rotationSpeed = 90; pe.playOnAwake = true; pe.worldSpace = true;
+        pe.sprite = world.Assets.GetSprite("fx/sparkle");
+        var turning = Box(c, new Vector2(0, 300), new Vector2(120, 120), Color.White, "Turning");
+        turning.sprite = world.Assets.GetSprite("fx/star");
+        var view = Box(c, new Vector2(0, -250), new Vector2(400, 200), new Color(0.8f, 0.9f, 1f), "View");
+        var sv = view.SceneObject.AddComponent<ScrollView>();
+        var content = Box(view.SceneObject, Vector2.Zero, new Vector2(900, 120), Red, "Content");
+        sv.content = content.RectTransform;
+        var tinted = Box(c, new Vector2(-300, -300), new Vector2(150, 150), Green, "Tinted");
+        var swapped = Box(c, new Vector2(300, 100), new Vector2(220, 220), Color.White, "Swapped");
+        var a = Box(c, new Vector2(-100, 0), new Vector2(200, 200), Blue, "A");
+        var b = Box(c, new Vector2(0, 0), new Vector2(200, 200), new Color(1, 1, 0, 0.7f), "B");
+        var button = Box(c, new Vector2(-650, -250), new Vector2(200, 120), new Color(0.6f, 0.2f, 0.8f), "Button");
+        button.SceneObject.AddComponent<Button>();
+        var driver = c.AddComponent<ProbeDriver>();
+        driver.turning = turning; driver.content = content; driver.tinted = tinted; driver.swapped = swapped;
+        driver.a = a; driver.b = b;
+        driver.sprites = new[] { "fx/heart", "fx/bubble", "fx/confetti", "misc/balloon" }.Select(world.Assets.GetSprite).ToArray();
+    }
+
+    private sealed class Painter : Behaviour
+    {
+        public Plumwick.Engine.Texture2D? tex;
+        private int _n;
+        protected internal override void Update()
+        {
+            if (tex == null || ++_n % 2 == 1) return;
+            int x = (_n * 7) % 90, y = (_n * 13) % 90;
+            tex.FillCircle(x, y, 3, (px, py) => tex.SetPixel(px, py, new Color(0.2f, 0.4f, 1f)));
+            tex.Apply();
+        }
+    }
+
+    private sealed class ProbeDriver : Behaviour
+    {
+        public Image turning = null!, content = null!, tinted = null!, swapped = null!, a = null!, b = null!;
+        public Sprite?[] sprites = Array.Empty<Sprite?>();
+        private int _n;
+        protected internal override void Update()
+        {
+            _n++;
+            turning.Transform.Rotate(new Vector3(0, 0, 3));
+            if (_n % 3 == 0) content.RectTransform!.AnchoredPosition += new Vector2(_n % 120 < 60 ? 9 : -9, 0);
+            if (_n % 10 == 0) tinted.color = new Color((_n % 30) / 30f, 1f, 0.5f);
+            if (_n % 25 == 0) swapped.sprite = sprites[_n / 25 % sprites.Length];
+            if (_n % 40 == 0) a.SceneObject.SetSiblingIndex(b.SceneObject.SiblingIndex); // drawn over, then under
+            if (_n % 55 == 0) b.SceneObject.SetActive(!b.SceneObject.ActiveSelf);
+            if (_n % 70 == 0) tinted.enabled = !tinted.enabled;
+        }
+    }
+
+    private static (int count, (int x, int y) first) Differ(Plumwick.Engine.Texture2D a, Plumwick.Engine.Texture2D b)
+    {
+        int n = 0;
+        (int, int) first = (-1, -1);
+        var pa = a.Pixels; var pb = b.Pixels;
+        for (int i = 0; i < pa.Length; i += 4)
+        {
+            int d = Math.Max(Math.Abs(pa[i] - pb[i]), Math.Max(Math.Abs(pa[i + 1] - pb[i + 1]), Math.Abs(pa[i + 2] - pb[i + 2])));
+            if (d <= 2) continue;
+            if (n++ == 0) first = (i / 4 % a.Width, i / 4 / a.Width);
+        }
+        return (n, first);
+    }
+}
