@@ -5,23 +5,41 @@ using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Plumwick.Desktop;
 using Plumwick.Desktop.Rendering;
+using Plumwick.Desktop.Showcase;
 using Plumwick.Engine;
+using Plumwick.Game.Scenes;
 using Raylib_cs;
 using Color = Plumwick.Engine.Color;
 using Texture2D = Plumwick.Engine.Texture2D;
 using Image = Plumwick.Engine.Image;
 
-// Figures for the desktop program's budgets; printed, never asserted.
+// Figures for the desktop program's budgets, each beside a bare raylib window measured in the same run; printed,
+// never asserted. Every figure gives CPU time beside wall time.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+var which = args.Length > 0 ? args[0] : "all";
+// the bare window's own runs touch nothing of the game before they draw
+if (which == "bare-start") return Bare.Start();
+if (which == "bare-idle") return Bare.Idle(double.Parse(args[1]), Size.Parse(args[2]));
 using var display = BenchDisplay.Ensure();
 if (display.Problem is { } problem) { Console.WriteLine(problem); return 1; }
-Console.WriteLine($"display {Environment.GetEnvironmentVariable("DISPLAY")}");
-var which = args.Length > 0 ? args[0] : "all";
 if (which == "studio-one") return StudioEntry.RunOne(args[1], int.Parse(args[2]));
+if (which == "idle-one") return Idle.RunOne(args[1], args[2], double.Parse(args[3]), Size.Parse(args[4]), args[5] == "changes");
+if (which == "memory-levels") return Memory.Levels();
+if (which == "memory-f11") return Memory.FullScreenSwitches(int.Parse(args[1]));
+Console.WriteLine($"display {Environment.GetEnvironmentVariable("DISPLAY")}, {Environment.ProcessorCount} cores; bare window = Raylib-cs 7.0.2 opening 1280x720 and drawing (clear + present) at 60 fps");
+double idleSeconds = args.Length > 1 ? double.Parse(args[1]) : 10;
 if (which is "start" or "all") ColdStart.Run();
+if (which is "idle" or "all") Idle.Run(idleSeconds);
+if (which is "memory" or "all") Memory.Run();
 if (which is "stress" or "all") Stress.Run();
 if (which is "studio" or "all") StudioEntry.Run();
 return 0;
+
+static class Size
+{
+    public static (int w, int h) Parse(string s) { var p = s.Split('x'); return (int.Parse(p[0]), int.Parse(p[1])); }
+}
 
 static class Stats
 {
@@ -31,48 +49,268 @@ static class Stats
         return a.Length == 0 ? double.NaN : a.Length % 2 == 1 ? a[a.Length / 2] : (a[a.Length / 2 - 1] + a[a.Length / 2]) / 2;
     }
 
-    /// <summary>Peak resident memory of this process (VmHWM), in MB.</summary>
-    public static double PeakRssMb()
+    /// <summary>Peak (VmHWM) or current (VmRSS) resident memory of this process, in MB.</summary>
+    public static double RssMb(string field = "VmRSS")
     {
         foreach (var line in File.ReadLines("/proc/self/status"))
-            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+            if (line.StartsWith(field + ":", StringComparison.Ordinal))
                 return double.Parse(Regex.Match(line, @"\d+").Value) / 1024.0;
         return double.NaN;
     }
+
+    public static double CpuSeconds() { using var p = Process.GetCurrentProcess(); return p.TotalProcessorTime.TotalSeconds; }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct RUsage { public long UtimeSec, UtimeUsec, StimeSec, StimeUsec; public long M0, M1, M2, M3, M4, M5, M6, M7, M8, M9, M10, M11, M12, M13; }
+    [DllImport("libc")] private static extern int getrusage(int who, out RUsage usage);
+
+    /// <summary>CPU seconds of all children that have exited and been waited for.</summary>
+    public static double ChildrenCpuSeconds()
+    {
+        getrusage(-1, out var u);
+        return u.UtimeSec + u.UtimeUsec / 1e6 + u.StimeSec + u.StimeUsec / 1e6;
+    }
+
+    /// <summary>Runs a child to its end: wall ms, CPU ms, its stdout and stderr.</summary>
+    public static (double wallMs, double cpuMs, string stdout, string stderr, int exit) Child(IEnumerable<string> args, IDictionary<string, string>? env = null)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (env != null) foreach (var (k, v) in env) psi.Environment[k] = v;
+        double cpu0 = ChildrenCpuSeconds();
+        var sw = Stopwatch.StartNew();
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        sw.Stop();
+        return (sw.Elapsed.TotalMilliseconds, (ChildrenCpuSeconds() - cpu0) * 1000, output, err.Result, p.ExitCode);
+    }
+
+    public static string BenchDll => typeof(Stats).Assembly.Location;
+
+    public static string Ratio(double a, double b) => b > 0 ? (a / b).ToString("0.00") : "n/a";
 }
 
-/// <summary>The whole program from exec to its first drawn frame of the start scene, five times.</summary>
+/// <summary>The baseline: a bare Raylib-cs window.</summary>
+static class Bare
+{
+    /// <summary>Opens 1280 x 720, draws one frame, says when, exits.</summary>
+    public static int Start()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.InitWindow(1280, 720, "bare");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(255, 244, 224, 255));
+        Raylib.EndDrawing();
+        var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Console.Error.WriteLine($"First frame drawn {since.TotalMilliseconds:0} ms after the process started");
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>Clears and presents at 60 frames a second for a while; prints cores used and resident memory.</summary>
+    public static int Idle(double seconds, (int w, int h) size)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.InitWindow(size.w, size.h, "bare");
+        Raylib.SetTargetFPS(60);
+        for (int i = 0; i < 30; i++) { Raylib.BeginDrawing(); Raylib.ClearBackground(Raylib_cs.Color.White); Raylib.EndDrawing(); }
+        double cpu0 = Stats.CpuSeconds();
+        var sw = Stopwatch.StartNew();
+        while (sw.Elapsed.TotalSeconds < seconds)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(255, 244, 224, 255));
+            Raylib.EndDrawing();
+        }
+        Console.WriteLine($"cores {(Stats.CpuSeconds() - cpu0) / sw.Elapsed.TotalSeconds:0.000} rss {Stats.RssMb():0} hwm {Stats.RssMb("VmHWM"):0}");
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    public static (double cores, double rss) Measure(double seconds, (int w, int h) size)
+    {
+        var r = Stats.Child(new[] { Stats.BenchDll, "bare-idle", seconds.ToString(CultureInfo.InvariantCulture), $"{size.w}x{size.h}" });
+        var m = Regex.Match(r.stdout, @"cores ([\d.]+) rss (\d+)");
+        return m.Success ? (double.Parse(m.Groups[1].Value), double.Parse(m.Groups[2].Value)) : (double.NaN, double.NaN);
+    }
+}
+
+/// <summary>The whole program from exec to its first drawn frame of the start scene, ten times each: with no raster
+/// cache (a first start), with a warm one, and the bare window.</summary>
 static class ColdStart
 {
+    const int Runs = 10;
+
     public static void Run()
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Plumwick.Desktop.dll");
         var data = Path.Combine(Path.GetTempPath(), "plumwick-bench-" + Guid.NewGuid().ToString("N"));
-        var reported = new List<double>();
-        var wall = new List<double>();
-        for (int i = 0; i < 5; i++)
+        var warmCache = Path.Combine(data, "warm-cache");
+        try
         {
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { dll, "--frames", "1", "--log", "--data-dir", data }) psi.ArgumentList.Add(a);
-            var sw = Stopwatch.StartNew();
-            using var p = Process.Start(psi)!;
-            var err = p.StandardError.ReadToEndAsync();
-            p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            sw.Stop();
-            var m = Regex.Match(err.Result, @"First frame drawn (\d+) ms");
-            if (p.ExitCode != 0 || !m.Success) { Console.WriteLine($"cold start run {i} failed (exit {p.ExitCode}): {err.Result}"); return; }
-            reported.Add(double.Parse(m.Groups[1].Value));
-            wall.Add(sw.Elapsed.TotalMilliseconds);
+            var bare = Measure(() => new[] { Stats.BenchDll, "bare-start" }, null);
+            Print("bare window", bare, bare);
+            var cold = Measure(() => new[] { dll, "--frames", "1", "--log", "--data-dir", data },
+                () => new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(data, "cold-" + Guid.NewGuid().ToString("N")) });
+            Print("Plumwick, first start (no raster cache)", cold, bare);
+            var warmEnv = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = warmCache };
+            Stats.Child(new[] { dll, "--frames", "1", "--log", "--data-dir", data }, warmEnv); // fills the cache
+            var warm = Measure(() => new[] { dll, "--frames", "1", "--log", "--data-dir", data }, () => warmEnv);
+            Print("Plumwick, warm raster cache", warm, bare);
+            Console.WriteLine("  goals: warm start within 1.5 x the bare window, first start within 2.5 x (whole process to first frame)");
         }
-        try { Directory.Delete(data, true); } catch (IOException) { }
-        Console.WriteLine($"cold start to first drawn frame (median of 5): {Stats.Median(reported):0} ms " +
-            $"[{string.Join(", ", reported.Select(x => x.ToString("0")))}]; whole run to exit: {Stats.Median(wall):0} ms");
+        finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+    }
+
+    private sealed record Figures(double FirstFrameMs, double WallMs, double CpuMs, double[] All);
+
+    private static Figures Measure(Func<string[]> args, Func<IDictionary<string, string>>? env)
+    {
+        var first = new List<double>(); var wall = new List<double>(); var cpu = new List<double>();
+        for (int i = 0; i < Runs; i++)
+        {
+            var r = Stats.Child(args(), env?.Invoke());
+            var m = Regex.Match(r.stderr, @"First frame drawn (\d+) ms");
+            if (r.exit != 0 || !m.Success) { Console.WriteLine($"start run {i} failed (exit {r.exit}): {r.stderr}"); continue; }
+            first.Add(double.Parse(m.Groups[1].Value));
+            wall.Add(r.wallMs);
+            cpu.Add(r.cpuMs);
+        }
+        return new Figures(Stats.Median(first), Stats.Median(wall), Stats.Median(cpu), first.ToArray());
+    }
+
+    private static void Print(string what, Figures f, Figures bare) =>
+        Console.WriteLine($"start, {what} (median of {Runs}): first frame {f.FirstFrameMs:0} ms after exec (x{Stats.Ratio(f.FirstFrameMs, bare.FirstFrameMs)} bare), " +
+            $"whole process to exit {f.WallMs:0} ms wall / {f.CpuMs:0} ms CPU (x{Stats.Ratio(f.WallMs, bare.WallMs)} bare) [{string.Join(", ", f.All.Select(x => x.ToString("0")))}]");
+}
+
+/// <summary>CPU of a window left alone on each scene and level, the program's own frame loop, beside the bare window
+/// (each in a fresh process): drawing only what changed, and drawing every frame whole as before.</summary>
+static class Idle
+{
+    public static void Run(double seconds)
+    {
+        var scenes = new List<(string scene, string level)>();
+        var world = new World();
+        GameScenes.RegisterAll(world);
+        ShowcaseScene.Register(world);
+        foreach (var name in world.Scenes.Names)
+        {
+            if (name == StudioScenes.PlayScene) foreach (var level in PlayLevels.In(name)) scenes.Add((name, level));
+            else scenes.Add((name, ""));
+        }
+        foreach (var size in new[] { (1280, 720), (1920, 1080) })
+        {
+            var (bareCores, _) = Bare.Measure(seconds, size);
+            Console.WriteLine($"idle {size.Item1}x{size.Item2}: bare window {bareCores:0.000} cores over {seconds:0} s");
+            foreach (var (scene, level) in scenes)
+            {
+                if (size.Item1 == 1920 && !(scene == StudioScenes.PlayScene && level == "Mackup") && scene != ShellScenes.MainMenu) continue;
+                var line = One(scene, level, seconds, size, true);
+                var old = One(scene, level, seconds, size, false);
+                if (line == null || old == null) { Console.WriteLine($"  {scene} {level}: failed"); continue; }
+                double drawnShare = line.Drawn / Math.Max(1.0, line.Frames);
+                string kind = drawnShare < 0.02 ? "still (goal 1.2 x bare)" : line.ScreensDrawnPerFrame < 0.25 ? "small changes (goal 1.5 x bare)" : "full-screen animation (no goal)";
+                Console.WriteLine($"  {scene}{(level.Length > 0 ? " / " + level : "")}: {line.Cores:0.000} cores (x{Stats.Ratio(line.Cores, bareCores)} bare; " +
+                    $"every frame whole: {old.Cores:0.000}), wall {line.Seconds:0.0} s, CPU {line.Cores * line.Seconds:0.00} s; {kind}; a whole frame draws {line.Screens:0.00} screens " +
+                    $"({line.Hidden} pictures hidden), drawn per frame {line.ScreensDrawnPerFrame:0.000} screens (whole {line.Full}, damaged {line.Partial}, still {line.Still})");
+            }
+        }
+    }
+
+    private sealed record Result(double Cores, double Seconds, double Screens, int Hidden, double ScreensDrawnPerFrame, long Full, long Partial, long Still)
+    {
+        public long Frames => Full + Partial + Still;
+        public long Drawn => Full + Partial;
+    }
+
+    private static Result? One(string scene, string level, double seconds, (int w, int h) size, bool changes)
+    {
+        var r = Stats.Child(new[] { Stats.BenchDll, "idle-one", scene, level, seconds.ToString(CultureInfo.InvariantCulture), $"{size.w}x{size.h}", changes ? "changes" : "whole" });
+        var m = Regex.Match(r.stdout, @"cores ([\d.]+) wall ([\d.]+) screens ([\d.]+) hidden (\d+) drawn ([\d.]+) full (\d+) partial (\d+) still (\d+)");
+        if (!m.Success) { Console.WriteLine(r.stdout + r.stderr); return null; }
+        double D(int g) => double.Parse(m.Groups[g].Value);
+        return new Result(D(1), D(2), D(3), (int)D(4), D(5), (long)D(6), (long)D(7), (long)D(8));
+    }
+
+    public static int RunOne(string scene, string level, double seconds, (int w, int h) size, bool changes)
+    {
+        using var host = GameWindow.OpenGame(size, level, out var world);
+        host.DrawOnlyChanges = changes;
+        world.LoadSceneNow(scene);
+        DesktopProgram.RunLoop(host, 6); // builds and entrance animations settle (the makeup build ends at 4.8 s)
+        long full = host.FullFrames, partial = host.PartialFrames, still = host.StillFrames, px = host.PixelsDrawn;
+        double cpu0 = Stats.CpuSeconds();
+        var sw = Stopwatch.StartNew();
+        DesktopProgram.RunLoop(host, seconds);
+        double wall = sw.Elapsed.TotalSeconds, cores = (Stats.CpuSeconds() - cpu0) / wall;
+        long frames = host.FullFrames + host.PartialFrames + host.StillFrames - full - partial - still;
+        double drawn = (host.PixelsDrawn - px) / (double)Math.Max(1, frames) / (size.w * (double)size.h);
+        Console.WriteLine($"cores {cores:0.000} wall {wall:0.00} screens {host.Renderer.ScreensPerFrame:0.000} hidden {host.Renderer.HiddenItems} drawn {drawn:0.0000} " +
+            $"full {host.FullFrames - full} partial {host.PartialFrames - partial} still {host.StillFrames - still}");
+        return 0;
     }
 }
 
-/// <summary>300 images, 20 texture images painted every frame and 3,000 particles at 1280 x 720: the engine's
-/// frame against a bare raylib loop drawing the very same quads, in the same window, in alternating blocks.</summary>
+/// <summary>Resident memory after visiting every scene and level at 1280 x 720, and through F11 switches.</summary>
+static class Memory
+{
+    public static void Run()
+    {
+        var (_, bareRss) = Bare.Measure(2, (1280, 720));
+        var r = Stats.Child(new[] { Stats.BenchDll, "memory-levels" });
+        Console.Write(r.stdout.Replace("\n", "\n  ").TrimEnd(' '));
+        Console.WriteLine($"  (bare window: {bareRss:0} MB resident; goal under 250 MB after every level)");
+        r = Stats.Child(new[] { Stats.BenchDll, "memory-f11", "40" });
+        Console.Write(r.stdout);
+        Console.WriteLine("  (goal under 300 MB through 40 switches)");
+    }
+
+    public static int Levels()
+    {
+        using var host = GameWindow.OpenGame((1280, 720), "", out var world);
+        var names = world.Scenes.Names.ToList();
+        var sw = Stopwatch.StartNew();
+        double cpu0 = Stats.CpuSeconds();
+        foreach (var name in names)
+        {
+            var levels = name == StudioScenes.PlayScene ? PlayLevels.In(name) : new[] { "" };
+            foreach (var level in levels)
+            {
+                world.Settings.SetString("CurrentScene", level);
+                world.RequestLoad(name);
+                DesktopProgram.RunLoop(host, 3);
+            }
+        }
+        var sprites = host.Renderer.Sprites;
+        Console.WriteLine($"memory after visiting every scene and level ({names.Count} scenes) at 1280x720: {Stats.RssMb():0} MB resident, peak {Stats.RssMb("VmHWM"):0} MB; " +
+            $"rasters on the GPU {sprites.GpuBytes / 1048576.0:0.0} MB of a {sprites.Budget / 1048576.0:0} MB budget, {sprites.Evicted} let go; wall {sw.Elapsed.TotalSeconds:0.0} s, CPU {Stats.CpuSeconds() - cpu0:0.0} s");
+        return 0;
+    }
+
+    public static int FullScreenSwitches(int switches)
+    {
+        using var host = GameWindow.OpenGame((1280, 720), "Mackup", out var world);
+        world.LoadSceneNow(StudioScenes.PlayScene);
+        DesktopProgram.RunLoop(host, 3);
+        var sw = Stopwatch.StartNew();
+        double cpu0 = Stats.CpuSeconds();
+        for (int i = 0; i < switches; i++)
+        {
+            host.ToggleFullScreen();
+            DesktopProgram.RunLoop(host, 0.5);
+        }
+        Console.WriteLine($"memory through {switches} F11 switches (makeup studio): {Stats.RssMb():0} MB resident at the end, peak {Stats.RssMb("VmHWM"):0} MB; " +
+            $"window now {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; wall {sw.Elapsed.TotalSeconds:0.0} s, CPU {Stats.CpuSeconds() - cpu0:0.0} s");
+        return 0;
+    }
+}
+
+/// <summary>300 images, 20 texture images painted every frame and 3,000 particles at 1280 x 720 (and four times
+/// that): the engine's frame against a bare raylib loop drawing the very same quads, in the same window, in
+/// alternating blocks; then 8,000 live particles alone against the same.</summary>
 static class Stress
 {
     private sealed class Spin : Behaviour
@@ -109,18 +347,24 @@ static class Stress
 
     public static void Run()
     {
+        Scene(1, 3000, images: true);
+        Scene(4, 12000, images: true);
+        Scene(1, 8000, images: false);
+    }
+
+    private static void Scene(int load, int particlesWanted, bool images)
+    {
         const int width = 1280, height = 720;
         var world = new World(new WorldOptions { ScreenWidth = width, ScreenHeight = height, Seed = 7 });
         using var host = DesktopHost.Open(world, width, height, "Plumwick bench", audio: false, vsync: false)
             ?? throw new InvalidOperationException("no window");
-        int particlesWanted = 3000;
-        var effects = new List<ParticleEffect>();
+        host.ReadDeviceInput = false;
         world.Build(() =>
         {
             var canvas = new SceneObject("Canvas", null, rect: true);
             canvas.AddComponent<Canvas>();
             var r = world.Random;
-            for (int i = 0; i < 300; i++)
+            for (int i = 0; images && i < 300 * load; i++)
             {
                 var o = new SceneObject("Image" + i, canvas, rect: true);
                 var img = o.AddComponent<Image>();
@@ -130,23 +374,24 @@ static class Stress
                 o.RectTransform.AnchoredPosition = new Vector2(r.Range(-900f, 900f), r.Range(-500f, 500f));
                 if (i % 3 == 0) o.AddComponent<Spin>().speed = r.Range(-90f, 90f);
             }
-            for (int i = 0; i < 20; i++)
+            for (int i = 0; images && i < 20 * load; i++)
             {
                 var o = new SceneObject("Paint" + i, canvas, rect: true);
                 var tex = new Texture2D(128, 128);
                 o.AddComponent<TextureImage>().texture = tex;
                 o.RectTransform!.SizeDelta = new Vector2(200, 200);
-                o.RectTransform.AnchoredPosition = new Vector2(-850 + (i % 10) * 190, i < 10 ? 300 : -300);
+                o.RectTransform.AnchoredPosition = new Vector2(-850 + (i % 10) * 190, (i / 10 % 2 == 0 ? 300 : -300) + (i / 20) * 40);
                 o.AddComponent<Paint>().tex = tex;
             }
-            for (int i = 0; i < 6; i++)
+            int effects = 6 * load;
+            for (int i = 0; i < effects; i++)
             {
                 var o = new SceneObject("Fx" + i, canvas, rect: true);
-                o.RectTransform!.AnchoredPosition = new Vector2(-750 + i * 300, 0);
+                o.RectTransform!.AnchoredPosition = new Vector2(-750 + (i % 6) * 300, (i / 6) * 120 - 180);
                 var fx = o.AddComponent<ParticleEffect>();
                 fx.sprite = world.Assets.GetSprite(i % 2 == 0 ? "fx/sparkle" : "fx/bubble");
-                fx.maxParticles = particlesWanted / 6;
-                fx.rate = 400;
+                fx.maxParticles = particlesWanted / effects;
+                fx.rate = 400 * load * (images ? 1 : 3);
                 fx.lifetime = 3f;
                 fx.speed = 160f;
                 fx.startSize = 30f;
@@ -154,41 +399,37 @@ static class Stress
                 fx.rotationSpeed = 120f;
                 fx.looping = true;
                 fx.playOnAwake = true;
-                effects.Add(fx);
             }
         });
 
-        for (int i = 0; i < 240; i++) host.Frame(1f / 60f, complete: i == 0);
+        for (int i = 0; i < 300; i++) host.Frame(1f / 60f, complete: i == 0);
         var recorded = new List<Renderer.DrawnQuad>();
         host.Renderer.Recorder = recorded;
+        host.DrawOnlyChanges = false;
         host.Frame(1f / 60f);
         host.Renderer.Recorder = null;
-        int particleQuads = recorded.Count - 300 - 20;
-        Console.WriteLine($"stress scene: {host.Renderer.DrawnItems} quads a frame ({particleQuads} of them particles), window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+        int live = world.Particles.Effects.Sum(e => e.ParticleCount);
+        string what = images ? $"stress scene x{load}" : "particles alone";
+        Console.WriteLine($"{what}: {recorded.Count} quads a frame ({live} live particles), {host.Renderer.ScreensPerFrame:0.00} screens of area, window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
-        var engine = new List<double>();
-        var bare = new List<double>();
+        var engine = new List<double>(); var bare = new List<double>();
+        double engineCpu = 0, bareCpu = 0;
         var sw = new Stopwatch();
         for (int block = 0; block < 4; block++)
         {
-            for (int i = 0; i < 100; i++)
-            {
-                sw.Restart();
-                host.Frame(1f / 60f);
-                engine.Add(sw.Elapsed.TotalMilliseconds);
-            }
-            for (int i = 0; i < 100; i++)
-            {
-                sw.Restart();
-                BareFrame(recorded);
-                bare.Add(sw.Elapsed.TotalMilliseconds);
-            }
+            double c0 = Stats.CpuSeconds();
+            for (int i = 0; i < 100; i++) { sw.Restart(); host.Frame(1f / 60f); engine.Add(sw.Elapsed.TotalMilliseconds); }
+            double c1 = Stats.CpuSeconds();
+            for (int i = 0; i < 100; i++) { sw.Restart(); BareFrame(recorded); bare.Add(sw.Elapsed.TotalMilliseconds); }
+            double c2 = Stats.CpuSeconds();
+            engineCpu += c1 - c0; bareCpu += c2 - c1;
         }
         double e = Stats.Median(engine), b = Stats.Median(bare);
-        Console.WriteLine($"frame time, engine renderer (median of {engine.Count}): {e:0.00} ms");
-        Console.WriteLine($"frame time, bare raylib loop, same quads (median of {bare.Count}): {b:0.00} ms");
-        Console.WriteLine($"ratio engine / bare: {e / b:0.00}");
-        Console.WriteLine($"peak resident memory: {Stats.PeakRssMb():0} MB");
+        Console.WriteLine($"  frame, engine (update + draw; median of {engine.Count}): {e:0.00} ms wall, {engineCpu * 1000 / engine.Count:0.00} ms CPU");
+        Console.WriteLine($"  frame, bare raylib loop drawing the same quads (median of {bare.Count}): {b:0.00} ms wall, {bareCpu * 1000 / bare.Count:0.00} ms CPU");
+        Console.WriteLine($"  ratio engine / bare: {e / b:0.00} wall, {engineCpu / bareCpu:0.00} CPU" +
+            (images ? (load == 4 ? " (goal under 1.05)" : "") : " (goal within 1.25)"));
+        Console.WriteLine($"  peak resident memory: {Stats.RssMb("VmHWM"):0} MB");
     }
 
     /// <summary>What a hand-written raylib program would do to show the same frame: clear, then the textured quads.</summary>
@@ -203,15 +444,33 @@ static class Stress
             Rlgl.SetTexture(q.TextureId);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
-            Rlgl.TexCoord2f(q.Uv.X, q.Uv.YMax); Rlgl.Vertex2f(q.P0.X, q.P0.Y);
-            Rlgl.TexCoord2f(q.Uv.X, q.Uv.Y); Rlgl.Vertex2f(q.P1.X, q.P1.Y);
-            Rlgl.TexCoord2f(q.Uv.XMax, q.Uv.Y); Rlgl.Vertex2f(q.P2.X, q.P2.Y);
-            Rlgl.TexCoord2f(q.Uv.XMax, q.Uv.YMax); Rlgl.Vertex2f(q.P3.X, q.P3.Y);
+            Rlgl.TexCoord2f(q.T0.X, q.T0.Y); Rlgl.Vertex2f(q.P0.X, q.P0.Y);
+            Rlgl.TexCoord2f(q.T1.X, q.T1.Y); Rlgl.Vertex2f(q.P1.X, q.P1.Y);
+            Rlgl.TexCoord2f(q.T2.X, q.T2.Y); Rlgl.Vertex2f(q.P2.X, q.P2.Y);
+            Rlgl.TexCoord2f(q.T3.X, q.T3.Y); Rlgl.Vertex2f(q.P3.X, q.P3.Y);
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
+    }
+}
+
+static class GameWindow
+{
+    /// <summary>A world and window set up as the program sets them up (settings in memory, no sound), with the
+    /// stored level for the play scene.</summary>
+    public static DesktopHost OpenGame((int w, int h) size, string level, out World world)
+    {
+        world = new World(new WorldOptions { Settings = new MemorySettings(), Seed = 7, ScreenWidth = size.w, ScreenHeight = size.h });
+        world.Assets.BeginSizeScan();
+        world.Settings.SetString("CurrentScene", level);
+        GameScenes.RegisterAll(world);
+        ShowcaseScene.Register(world);
+        var host = DesktopHost.Open(world, size.w, size.h, "Plumwick bench", audio: false, vsync: false)
+            ?? throw new InvalidOperationException("no window");
+        host.ReadDeviceInput = false;
+        return host;
     }
 }
 

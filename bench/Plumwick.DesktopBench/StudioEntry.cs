@@ -15,16 +15,21 @@ static class StudioEntry
 
     public static void Run()
     {
-        var self = Environment.ProcessPath!;
-        var dll = typeof(StudioEntry).Assembly.Location;
         foreach (var (level, page) in Studios)
         {
-            var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-            if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(dll);
-            foreach (var a in new[] { "studio-one", level, page.ToString() }) psi.ArgumentList.Add(a);
-            using var p = Process.Start(psi)!;
-            Console.Write(p.StandardOutput.ReadToEnd());
-            p.WaitForExit();
+            // three fresh processes per studio; the figures are the medians of the three runs
+            var runs = new List<double[]>();
+            for (int run = 0; run < 3; run++)
+            {
+                var r = Stats.Child(new[] { Stats.BenchDll, "studio-one", level, page.ToString() });
+                var m = System.Text.RegularExpressions.Regex.Match(r.stdout, @"median ([\d.]+) ms, p99 ([\d.]+) ms, worst ([\d.]+) ms .*over 50 ms: (\d+), wall ([\d.]+) s, CPU ([\d.]+) s");
+                if (!m.Success) { Console.Write(r.stdout + r.stderr); continue; }
+                runs.Add(Enumerable.Range(1, 6).Select(g => double.Parse(m.Groups[g].Value)).ToArray());
+            }
+            if (runs.Count == 0) continue;
+            double Med(int i) => Stats.Median(runs.Select(x => x[i]));
+            Console.WriteLine($"studio {level} (median of {runs.Count} runs): frame median {Med(0):F1} ms, p99 {Med(1):F1} ms, worst {Med(2):F1} ms, " +
+                $"frames over 50 ms {Med(3):0}; the whole visit {Med(4):F1} s wall, {Med(5):F1} s CPU");
         }
     }
 
@@ -51,6 +56,8 @@ static class StudioEntry
             for (int i = 0; i < page; i++) { Tap(host, "Next", dt, null); for (int f = 0; f < 40; f++) host.Frame(dt); }
 
             var times = new List<(double ms, string at)>();
+            var visit = Stopwatch.StartNew();
+            double cpu0 = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
             string phase = "tap " + level;
             Tap(host, level, dt, (times, phase));
             phase = "build";
@@ -68,7 +75,8 @@ static class StudioEntry
             var worst = times.OrderByDescending(t => t.ms).First();
             int over50 = times.Count(t => t.ms > 50);
             Console.WriteLine($"studio {level}: {times.Count} frames from the level tap: median {sorted[sorted.Length / 2]:F1} ms, " +
-                $"p99 {p99:F1} ms, worst {worst.ms:F1} ms ({worst.at}), frames over 50 ms: {over50}");
+                $"p99 {p99:F1} ms, worst {worst.ms:F1} ms ({worst.at}), frames over 50 ms: {over50}, " +
+                $"wall {visit.Elapsed.TotalSeconds:F2} s, CPU {Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds - cpu0:F2} s");
             return 0;
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } }

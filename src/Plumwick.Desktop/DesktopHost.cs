@@ -90,13 +90,24 @@ public sealed class DesktopHost : IDisposable
         return null;
     }
 
-    public bool OpenWindow(int width, int height, string title, bool vsync = true, bool logNative = false)
+    public bool OpenWindow(int width, int height, string title, bool vsync = true, bool logNative = false) =>
+        InitWindow(width, height, title, vsync, logNative) && AttachWindow();
+
+    /// <summary>Opens raylib's window and GL on this thread, before any host exists (the program opens it while
+    /// another thread builds the first scene); <see cref="AttachWindow"/> then hands it to the host.</summary>
+    public static bool InitWindow(int width, int height, string title, bool vsync = true, bool logNative = false)
     {
         Raylib.SetTraceLogLevel(logNative ? TraceLogLevel.Warning : TraceLogLevel.None);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
+        return Raylib.IsWindowReady();
+    }
+
+    /// <summary>Takes the window opened by <see cref="InitWindow"/> (on the thread that will draw).</summary>
+    public bool AttachWindow()
+    {
         if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
@@ -168,7 +179,8 @@ public sealed class DesktopHost : IDisposable
         _sizeChanged |= SyncScreenSize();
 
         // every picture the scene can show starts rasterising with it, behind the ones frames wait for
-        if (World.SceneGeneration != _preloadedGeneration || World.Assets.PreloadVersion != _preloadedVersion)
+        // (the first scene's wait until its first frame is up: they would compete with it for the cores)
+        if (_firstFrameDrawn && (World.SceneGeneration != _preloadedGeneration || World.Assets.PreloadVersion != _preloadedVersion))
         {
             _preloadedGeneration = World.SceneGeneration;
             _preloadedVersion = World.Assets.PreloadVersion;

@@ -26,6 +26,9 @@ public static class DesktopProgram
             return 0;
         }
 
+        // sounds are synthesised, and the SVG library warmed up, off the main thread while the rest starts
+        Plumwick.Game.Shell.MenuTune.Prepare();
+        AssetStore.WarmUpRasteriser();
         var log = new EngineLog();
         if (options.Log) log.Sink = line => { lock (stderr) stderr.WriteLine(line); };
 
@@ -38,6 +41,7 @@ public static class DesktopProgram
         }
 
         var dataDir = options.DataDir ?? JsonFileSettings.DefaultDirectory();
+        var rasters = new RasterDiskCache(Path.Combine(RasterDiskCache.DefaultDirectory(), "rasters"));
         var world = new World(new WorldOptions
         {
             Log = log,
@@ -48,6 +52,9 @@ public static class DesktopProgram
             ScreenHeight = options.Height,
         });
         world.Assets.BeginSizeScan();
+        // a second start reads the first scene's pictures from disk instead of drawing them
+        world.Assets.DiskCache = rasters;
+        ThreadPool.UnsafeQueueUserWorkItem(_ => rasters.Trim(), null);
         world.Platform.Set(new LaunchOptions { DemoAdverts = options.DemoAdverts, Seed = options.Seed, DataDir = dataDir });
 
         GameScenes.RegisterAll(world);
@@ -68,29 +75,53 @@ public static class DesktopProgram
         }
 
         bool timed = options.Frames != null;
-        using var host = new DesktopHost(world, audio: true);
-        log.Write($"Opening scene '{start}' at {world.Screen.Width}x{world.Screen.Height}");
-        world.LoadSceneNow(start);
-        host.Renderer.Prefetch();
-        if (!host.OpenWindow(options.Width, options.Height, Title, vsync: !timed, logNative: options.Log))
+        // the first scene is built and its pictures set rasterising on another thread while this one opens the
+        // window and GL: neither needs the other, each takes tens of milliseconds, and GL stays on this thread
+        var building = Task.Run(() => BuildStartScene(world, start, log));
+        bool opened = DesktopHost.InitWindow(options.Width, options.Height, Title, vsync: !timed, logNative: options.Log);
+        using var host = building.GetAwaiter().GetResult();
+        world.MakeCurrent();
+        host.Renderer.Sprites.Queue.MaxConcurrent = int.MaxValue;
+        if (!opened || !host.AttachWindow())
         {
             stderr.WriteLine("Plumwick: No display: the window could not be opened");
             return 1;
         }
-        if (timed) return RunFrames(host, options.Frames!.Value, options.Screenshot, stderr);
-        RunLoop(host);
-        return 0;
+        try
+        {
+            if (timed) return RunFrames(host, options.Frames!.Value, options.Screenshot, stderr);
+            RunLoop(host);
+            return 0;
+        }
+        finally { rasters.WaitWrites(TimeSpan.FromSeconds(2)); }
+    }
+
+    /// <summary>Pictures rasterised at once while the window opens (every core after).</summary>
+    public const int OpeningRasterThreads = 3;
+
+    /// <summary>The host and the start scene, with its pictures set rasterising (no window needed).</summary>
+    private static DesktopHost BuildStartScene(World world, string start, EngineLog log)
+    {
+        world.MakeCurrent();
+        var host = new DesktopHost(world, audio: true);
+        host.Renderer.Sprites.Queue.MaxConcurrent = OpeningRasterThreads;
+        log.Write($"Opening scene '{start}' at {world.Screen.Width}x{world.Screen.Height}");
+        world.LoadSceneNow(start);
+        host.Renderer.Prefetch();
+        host.Renderer.PrepareCode();
+        return host;
     }
 
     /// <summary>Frames at 60 a second, paced here rather than by raylib (whose wait spins for its last
     /// milliseconds): between frames the thread sleeps. A still frame draws nothing, so a still screen costs the
     /// world's step and a look at what changed.</summary>
-    private static void RunLoop(DesktopHost host)
+    /// <param name="seconds">stop after this long (the benchmark); null: until the window closes</param>
+    public static void RunLoop(DesktopHost host, double? seconds = null)
     {
         const double period = 1.0 / 60.0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         double last = 0, next = 0;
-        while (!host.CloseRequested)
+        while (!host.CloseRequested && (seconds == null || clock.Elapsed.TotalSeconds < seconds))
         {
             double now = clock.Elapsed.TotalSeconds;
             host.Frame((float)(now - last));

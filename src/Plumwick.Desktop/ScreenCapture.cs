@@ -14,7 +14,11 @@ internal sealed class ScreenCapture : IScreenCapture
     private readonly DesktopHost _host;
     public ScreenCapture(DesktopHost host) { _host = host; }
 
-    public unsafe EngineTexture? Capture()
+    public EngineTexture? Capture() => Capture(complete: true);
+
+    /// <param name="complete">wait for pictures still being rasterised (false: the frame as it stands, as the
+    /// window would show it now)</param>
+    internal unsafe EngineTexture? Capture(bool complete)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (w <= 0 || h <= 0) return null;
@@ -23,7 +27,7 @@ internal sealed class ScreenCapture : IScreenCapture
         try
         {
             Raylib.BeginTextureMode(target);
-            _host.Renderer.Draw(w, h, DesktopHost.Background, complete: true);
+            _host.Renderer.Draw(w, h, DesktopHost.Background, complete);
             Raylib.EndTextureMode();
             var data = (byte*)Rlgl.ReadTexturePixels(target.Texture.Id, w, h, PixelFormat.UncompressedR8G8B8A8);
             if (data == null) return null;

@@ -213,6 +213,7 @@ public sealed class FrameCostTests
             bool down = false;
             var at = new Vector2(320, 180);
             Plumwick.Engine.Texture2D? last = null;
+            int pendingSkips = 0, curtainSkips = 0;
             for (int f = 0; f < 420; f++)
             {
                 // a child's pointer: wanders, presses, drags, lets go
@@ -226,16 +227,17 @@ public sealed class FrameCostTests
                 // a still frame leaves the window as it was: that picture must still be right
                 if (shot != null) last = shot;
                 else shot = last;
-                if (f % 5 != 0 || shot == null || host.Renderer.PendingPictures > 0 || host.CurtainUp) continue;
-                if (world.ActiveSceneName != scene && world.ActiveSceneName.Length > 0 && f < 10) continue;
-                var whole = world.Platform.ScreenCapture!.Capture()!;
-                if (host.Renderer.Sprites.Uploads != uploads) continue; // a picture arrived between the two
+                if (f % 5 == 0 && host.CurtainUp) curtainSkips++;
+                if (f % 5 != 0 || shot == null || host.CurtainUp) continue;
+                // the same frame drawn whole, as it stands (pictures still rasterising are left as the frame left them)
+                var whole = ((ScreenCapture)world.Platform.ScreenCapture!).Capture(complete: false)!;
+                if (host.Renderer.Sprites.Uploads != uploads) { pendingSkips++; continue; } // a picture arrived between the two
                 compared++;
                 var diff = Differ(shot, whole);
                 Assert.True(diff.count == 0, $"{scene} {level} frame {f}: {diff.count} pixels differ from a whole redraw, first at {diff.first}");
             }
             _out.WriteLine($"{scene} {level}: {compared} frames compared, {partial} drawn from their damage, {host.StillFrames} still");
-            Assert.True(compared > 10, $"only {compared} frames compared");
+            Assert.True(compared > 10, $"only {compared} frames compared ({pendingSkips} skipped for pictures arriving meanwhile, {curtainSkips} behind the scene-change picture; scene now {world.ActiveSceneName})");
         });
     }
 

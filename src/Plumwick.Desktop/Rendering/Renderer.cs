@@ -223,6 +223,21 @@ public sealed class Renderer : IDisposable
     private static float Min4(float a, float b, float c, float d) => MathF.Min(MathF.Min(a, b), MathF.Min(c, d));
     private static float Max4(float a, float b, float c, float d) => MathF.Max(MathF.Max(a, b), MathF.Max(c, d));
 
+    /// <summary>Compiles the frame's code ahead of the first frame (the program calls it on the thread that builds
+    /// the first scene, while the window opens).</summary>
+    public void PrepareCode()
+    {
+        foreach (var t in new[] { typeof(Renderer), typeof(DrawList), typeof(SpriteCache), typeof(DamageRegions), typeof(GpuTextures),
+            typeof(ComposedFrame), typeof(DesktopHost), typeof(RasterQueue), typeof(SpriteRaster), typeof(ScenePictures) })
+            foreach (var m in t.GetMethods(System.Reflection.BindingFlags.DeclaredOnly | System.Reflection.BindingFlags.Instance
+                | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+            {
+                if (m.IsAbstract || m.ContainsGenericParameters || (m.MethodImplementationFlags & System.Reflection.MethodImplAttributes.InternalCall) != 0) continue;
+                try { System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(m.MethodHandle); }
+                catch (Exception e) when (e is not OutOfMemoryException) { /* compiled on first use instead */ }
+            }
+    }
+
     // ---- writing the frame down
 
     /// <summary>Walks the scene as a frame would and sets every picture it shows rasterising, without drawing (it

@@ -99,6 +99,45 @@ public sealed class RasterDiskCache
         return r;
     }
 
+    private int _pendingWrites;
+    private readonly System.Collections.Concurrent.BlockingCollection<(string key, SpriteRaster raster)> _writeQueue = new();
+    private Thread? _writer;
+
+    /// <summary>Stores a raster later, on one background thread of its own (the caller hands over the pixels):
+    /// encoding is slow, and a first start has frames to draw with the cores.</summary>
+    public void WriteLater(string key, SpriteRaster raster)
+    {
+        Interlocked.Increment(ref _pendingWrites);
+        lock (_writeQueue)
+        {
+            if (_writer == null)
+            {
+                _writer = new Thread(() =>
+                {
+                    foreach (var (k, r) in _writeQueue.GetConsumingEnumerable())
+                    {
+                        try { Write(k, r); }
+                        finally { Interlocked.Decrement(ref _pendingWrites); }
+                    }
+                }) { IsBackground = true, Name = "raster-cache-writer", Priority = ThreadPriority.BelowNormal };
+                _writer.Start();
+            }
+        }
+        _writeQueue.Add((key, raster));
+    }
+
+    /// <summary>Waits for writes still going (a program about to exit), at most <paramref name="timeout"/>.</summary>
+    public bool WaitWrites(TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (Volatile.Read(ref _pendingWrites) > 0)
+        {
+            if (DateTime.UtcNow > until) return false;
+            Thread.Sleep(2);
+        }
+        return true;
+    }
+
     /// <summary>Stores a raster (its pixels must still be there); failures are silent: the cache only saves time.</summary>
     public void Write(string key, SpriteRaster raster)
     {

@@ -17,6 +17,7 @@ public sealed class RasterQueue : IDisposable
     private readonly Dictionary<(string, int), LinkedListNode<(Sprite, float, (string, int))>> _nodes = new();
     private readonly Thread[] _threads;
     private bool _closed;
+    private int _runningCount;
 
     /// <param name="threads">worker threads; 0 or less: one per core</param>
     public RasterQueue(AssetStore assets, int threads = 0)
@@ -32,6 +33,15 @@ public sealed class RasterQueue : IDisposable
     }
 
     public int Threads => _threads.Length;
+
+    private int _maxConcurrent = int.MaxValue;
+    /// <summary>Most pictures drawn at once (the program holds it low while the window and GL open: opening them
+    /// is slow work of its own that suffers from busy cores).</summary>
+    public int MaxConcurrent
+    {
+        get => Math.Min(_maxConcurrent, _threads.Length);
+        set { lock (_gate) { _maxConcurrent = Math.Max(1, value); Monitor.PulseAll(_gate); } }
+    }
 
     /// <summary>Pixel height the scale asks for; pictures are kept per sprite and size.</summary>
     public static int SizeKey(Sprite sprite, float scale) => AssetStore.RasterSize(sprite, scale).h;
@@ -113,7 +123,7 @@ public sealed class RasterQueue : IDisposable
             (Sprite sprite, float scale, (string, int) id) job;
             lock (_gate)
             {
-                while (_urgent.Count == 0 && _ahead.Count == 0)
+                while ((_urgent.Count == 0 && _ahead.Count == 0) || _runningCount >= _maxConcurrent)
                 {
                     if (_closed) return;
                     Monitor.Wait(_gate);
@@ -123,6 +133,7 @@ public sealed class RasterQueue : IDisposable
                 list.RemoveFirst();
                 _nodes.Remove(job.id);
                 _running.Add(job.id);
+                _runningCount++;
             }
             SpriteRaster? raster = null;
             try { raster = _assets.RasterizeForScreen(job.sprite, job.scale); }
@@ -130,6 +141,7 @@ public sealed class RasterQueue : IDisposable
             lock (_gate)
             {
                 _running.Remove(job.id);
+                _runningCount--;
                 if (_queued.Contains(job.id)) _done[job.id] = raster;
                 Monitor.PulseAll(_gate);
             }

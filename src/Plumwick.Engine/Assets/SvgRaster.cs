@@ -6,7 +6,8 @@ namespace Plumwick.Engine;
 public sealed partial class AssetStore
 {
     private readonly HashSet<string> _reportedBroken = new(StringComparer.Ordinal);
-    private readonly object _rasterGate = new();
+    private readonly object _rasterGate = RasterWarmGate;
+    private static readonly object RasterWarmGate = new();
 
     private partial Texture2D? RasterizeCore(Sprite sprite, float scale)
     {
@@ -42,6 +43,34 @@ public sealed partial class AssetStore
         lock (_reportedBroken)
             if (_reportedBroken.Add(path))
                 _world.Log.Write($"SVG could not be drawn: {file}: {e.GetType().Name}: {e.Message}");
+    }
+
+    private const string WarmUpSvg =
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"16\" height=\"16\" viewBox=\"0 0 16 16\"><defs>" +
+        "<linearGradient id=\"a\" x1=\"0\" y1=\"0\" x2=\"0\" y2=\"1\"><stop offset=\"0\" stop-color=\"#ffd9ea\"/><stop offset=\"1\" stop-color=\"#fff4e0\" stop-opacity=\"0.5\"/></linearGradient>" +
+        "<radialGradient id=\"b\" cx=\"8\" cy=\"8\" r=\"6\" gradientUnits=\"userSpaceOnUse\"><stop offset=\"0\" stop-color=\"#fff\"/><stop offset=\"1\" stop-color=\"#000\" stop-opacity=\"0\"/></radialGradient></defs>" +
+        "<rect x=\"0\" y=\"0\" width=\"16\" height=\"16\" rx=\"2\" fill=\"url(#a)\"/><g transform=\"translate(1 1) rotate(10)\" opacity=\"0.8\">" +
+        "<circle cx=\"8\" cy=\"8\" r=\"4\" fill=\"url(#b)\" stroke=\"#333\" stroke-width=\"0.5\"/><ellipse cx=\"5\" cy=\"5\" rx=\"2\" ry=\"1\" fill=\"#f0a\"/>" +
+        "<path d=\"M1 1 L5 1 Q8 4 5 7 C3 9 2 9 1 7 Z\" fill=\"#a0f\" fill-opacity=\"0.5\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/></g></svg>";
+
+    /// <summary>Parses and draws a small SVG with the elements the art uses, on a background thread: the SVG library
+    /// pays for its first use (well over 100 ms of loading and compiling) before the first picture needs it.</summary>
+    public static void WarmUpRasteriser()
+    {
+        var t = new Thread(() =>
+        {
+            try
+            {
+                SKSvg svg;
+                lock (RasterWarmGate) svg = SKSvg.CreateFromSvg(WarmUpSvg);
+                using (svg)
+                using (var bitmap = new SKBitmap(new SKImageInfo(16, 16, SKColorType.Rgba8888, SKAlphaType.Unpremul)))
+                using (var canvas = new SKCanvas(bitmap))
+                    if (svg.Picture is { } p) canvas.DrawPicture(p);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException) { /* the first real picture pays instead */ }
+        }) { IsBackground = true, Name = "svg-warm-up" };
+        t.Start();
     }
 
     /// <summary>Pixel size of a sprite's raster at <paramref name="scale"/> times its native size.</summary>
@@ -119,7 +148,7 @@ public sealed partial class AssetStore
                         Width = raster.Width, Height = raster.Height, Pixels = copy, OpaqueX = raster.OpaqueX,
                         OpaqueY = raster.OpaqueY, OpaqueWidth = raster.OpaqueWidth, OpaqueHeight = raster.OpaqueHeight,
                     };
-                    ThreadPool.UnsafeQueueUserWorkItem(_ => cache.Write(key, stored), null);
+                    cache.WriteLater(key, stored);
                 }
                 return raster;
             }

@@ -25,10 +25,14 @@ public static class MenuTune
     private static readonly int[] BassRoots = { 48, 45, 41, 43 };
     private static readonly int[][] Chords = { new[] { 60, 64, 67 }, new[] { 57, 60, 64 }, new[] { 53, 57, 60 }, new[] { 55, 59, 62 } };
 
-    private static AudioClip? _cached;
+    private static readonly Lazy<AudioClip> Cached = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The tune (made once; the samples are never changed).</summary>
-    public static AudioClip Clip => _cached ??= Build();
+    public static AudioClip Clip => Cached.Value;
+
+    /// <summary>Starts making the tune on a pool thread (the program calls it first thing, so the menu's build
+    /// finds it made instead of spending tens of milliseconds on it).</summary>
+    public static void Prepare() => ThreadPool.UnsafeQueueUserWorkItem(_ => _ = Cached.Value, null);
 
     public static AudioClip Build()
     {
