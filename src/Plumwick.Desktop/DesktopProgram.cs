@@ -26,9 +26,11 @@ public static class DesktopProgram
             return 0;
         }
 
-        // sounds are synthesised, and the SVG library warmed up, off the main thread while the rest starts
+        // the menu's tune is synthesised off the main thread while the rest starts; on a first start (no raster
+        // cache yet) the SVG library is warmed up too, its first use costing over 100 ms
         Plumwick.Game.Shell.MenuTune.Prepare();
-        AssetStore.WarmUpRasteriser();
+        var rasters = new RasterDiskCache(Path.Combine(RasterDiskCache.DefaultDirectory(), "rasters"));
+        if (!rasters.HasEntries()) AssetStore.WarmUpRasteriser();
         var log = new EngineLog();
         if (options.Log) log.Sink = line => { lock (stderr) stderr.WriteLine(line); };
 
@@ -41,7 +43,6 @@ public static class DesktopProgram
         }
 
         var dataDir = options.DataDir ?? JsonFileSettings.DefaultDirectory();
-        var rasters = new RasterDiskCache(Path.Combine(RasterDiskCache.DefaultDirectory(), "rasters"));
         var world = new World(new WorldOptions
         {
             Log = log,
@@ -97,7 +98,7 @@ public static class DesktopProgram
     }
 
     /// <summary>Pictures rasterised at once while the window opens (every core after).</summary>
-    public const int OpeningRasterThreads = 3;
+    public const int OpeningRasterThreads = 2;
 
     /// <summary>The host and the start scene, with its pictures set rasterising (no window needed).</summary>
     private static DesktopHost BuildStartScene(World world, string start, EngineLog log)

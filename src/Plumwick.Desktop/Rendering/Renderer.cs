@@ -545,16 +545,12 @@ public sealed class Renderer : IDisposable
                     return;
             }
         }
-        SubQuad(ref it, src, rect, shownPart, m, rgba);
+        if (src.Raster is { Bands.Length: > 4 } banded) BandQuads(ref it, src, banded, rect, shownPart, m, rgba);
+        else SubQuad(ref it, src, rect, shownPart, m, rgba);
         // a fully opaque picture hides what lies wholly under it
         if (color.A == 255 && src.Texture.Id != _checker.Id)
         {
-            RectF? opaque = src.Raster is { } r
-                ? (r.OpaqueWidth > 2 && r.OpaqueHeight > 2
-                    ? new RectF((r.CropX + r.OpaqueX + 1f) / r.FullWidth, (r.CropY + r.OpaqueY + 1f) / r.FullHeight,
-                        (r.OpaqueWidth - 2f) / r.FullWidth, (r.OpaqueHeight - 2f) / r.FullHeight)
-                    : null)
-                : sprite == null ? whole : null;
+            RectF? opaque = src.Raster is { } r ? OpaquePart(r) : sprite == null ? whole : null;
             if (opaque is { } o && Intersect(o, shownPart) is { } part)
             {
                 var q = Sub(rect, part);
@@ -566,6 +562,21 @@ public sealed class Renderer : IDisposable
             }
         }
         EndItem(ref it);
+    }
+
+    /// <summary>The part of the whole picture where filtered sampling gives full opacity: the raster's opaque
+    /// rectangle, less one texel on each side where a clear texel lies next to it (at the texture's own edge the
+    /// sampler repeats the edge texel, so nothing is lost there).</summary>
+    private static RectF? OpaquePart(GpuRaster r)
+    {
+        if (r.OpaqueWidth <= 0 || r.OpaqueHeight <= 0) return null;
+        float x0 = r.OpaqueX, y0 = r.OpaqueY, x1 = r.OpaqueX + r.OpaqueWidth, y1 = r.OpaqueY + r.OpaqueHeight;
+        if (x0 > 0) x0 += 1;
+        if (y0 > 0) y0 += 1;
+        if (x1 < r.Width) x1 -= 1;
+        if (y1 < r.Height) y1 -= 1;
+        if (x1 <= x0 || y1 <= y0) return null;
+        return new RectF((r.CropX + x0) / r.FullWidth, (r.CropY + y0) / r.FullHeight, (x1 - x0) / r.FullWidth, (y1 - y0) / r.FullHeight);
     }
 
     private static Source RasterSource(GpuRaster r)
@@ -592,6 +603,43 @@ public sealed class Renderer : IDisposable
         if (Intersect(part, src.Held) is not { } f) return;
         var uv = new RectF(src.Uv.X + f.X * src.Uv.Width, src.Uv.Y + f.Y * src.Uv.Height, f.Width * src.Uv.Width, f.Height * src.Uv.Height);
         RectQuad(ref it, Sub(rect, f), uv, m, rgba);
+    }
+
+    /// <summary>A sparse raster drawn band by band, each band only as wide as what it holds. Where two bands meet,
+    /// both use the wider of their two widths on the seam, computed the same way, so their edges are the very same
+    /// line and no pixel on it is drawn twice or missed (a band is then a trapezoid, which covers its own columns).</summary>
+    private void BandQuads(ref DrawList.Item it, in Source src, GpuRaster r, RectF rect, RectF part, Matrix4x4 m, uint rgba)
+    {
+        var b = r.Bands;
+        float fw = r.FullWidth, fh = r.FullHeight;
+        var uv = src.Uv;
+        int n = b.Length / 4;
+        for (int k = 0; k < n; k++)
+        {
+            int i = k * 4;
+            float y0 = Math.Max((r.CropY + b[i]) / fh, part.Y), y1 = Math.Min((r.CropY + b[i + 1]) / fh, part.YMax);
+            if (y1 <= y0) continue;
+            int lo = b[i + 2], hi = b[i + 3];
+            // the seam below is shared with the band under it, the one above with the band over it
+            int loBottom = lo, hiBottom = hi, loTop = lo, hiTop = hi;
+            if (k > 0 && b[i - 3] == b[i]) { loBottom = Math.Min(lo, b[i - 2]); hiBottom = Math.Max(hi, b[i - 1]); }
+            if (k + 1 < n && b[i + 4] == b[i + 1]) { loTop = Math.Min(lo, b[i + 6]); hiTop = Math.Max(hi, b[i + 7]); }
+            if ((r.CropY + b[i + 1]) / fh > part.YMax)
+            {
+                // cut by a vertical fill inside the band: nothing above, one width for both edges
+                loBottom = loTop = Math.Min(loBottom, loTop);
+                hiBottom = hiTop = Math.Max(hiBottom, hiTop);
+            }
+            float bx0 = Math.Max((r.CropX + loBottom) / fw, part.X), bx1 = Math.Min((r.CropX + hiBottom) / fw, part.XMax);
+            float tx0 = Math.Max((r.CropX + loTop) / fw, part.X), tx1 = Math.Min((r.CropX + hiTop) / fw, part.XMax);
+            if (bx1 <= bx0 && tx1 <= tx0) continue;
+            if (bx1 < bx0) bx1 = bx0;
+            if (tx1 < tx0) tx1 = tx0;
+            float py0 = rect.Y + y0 * rect.Height, py1 = rect.Y + y1 * rect.Height;
+            Vector2 P(float fx, float py) => Vector2.Transform(new Vector2(rect.X + fx * rect.Width, py), m);
+            Vector2 T(float fx, float fy) => new(uv.X + fx * uv.Width, uv.Y + fy * uv.Height);
+            Quad(ref it, P(tx0, py1), P(bx0, py0), P(bx1, py0), P(tx1, py1), T(tx0, y1), T(bx0, y0), T(bx1, y0), T(tx1, y1), rgba);
+        }
     }
 
     private void AddTextureImage(TextureImage ti, Matrix4x4 m)
@@ -820,10 +868,12 @@ public sealed class Renderer : IDisposable
     {
         if (o.Clipped && !(it.Bounds.X0 >= o.Clip.X0 && it.Bounds.Y0 >= o.Clip.Y0 && it.Bounds.X1 <= o.Clip.X1 && it.Bounds.Y1 <= o.Clip.Y1))
             return false;
-        // the item's geometry, within its own clip and the screen (pixel centres it can light lie in this box)
-        float x0 = it.MinX, y0 = it.MinY, x1 = it.MaxX, y1 = it.MaxY;
-        if (it.Clipped) { x0 = Math.Max(x0, it.Clip.X0); y0 = Math.Max(y0, it.Clip.Y0); x1 = Math.Min(x1, it.Clip.X1); y1 = Math.Min(y1, it.Clip.Y1); }
-        x0 = Math.Max(x0, 0); y0 = Math.Max(y0, 0); x1 = Math.Min(x1, it.Bounds.X1); y1 = Math.Min(y1, it.Bounds.Y1);
+        // the pixel centres the item can light: within its geometry, its clip and the window (centres sit at k + 0.5)
+        float x0 = MathF.Ceiling(it.MinX - 0.5f) + 0.5f, y0 = MathF.Ceiling(it.MinY - 0.5f) + 0.5f;
+        float x1 = MathF.Floor(it.MaxX - 0.5f) + 0.5f, y1 = MathF.Floor(it.MaxY - 0.5f) + 0.5f;
+        x0 = Math.Max(x0, it.Bounds.X0 + 0.5f); y0 = Math.Max(y0, it.Bounds.Y0 + 0.5f);
+        x1 = Math.Min(x1, it.Bounds.X1 - 0.5f); y1 = Math.Min(y1, it.Bounds.Y1 - 0.5f);
+        if (x1 < x0 || y1 < y0) return true; // lights no pixel centre at all
         return Inside(o, x0, y0) && Inside(o, x1, y0) && Inside(o, x1, y1) && Inside(o, x0, y1);
     }
 

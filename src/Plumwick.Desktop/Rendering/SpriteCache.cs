@@ -10,6 +10,8 @@ internal sealed class GpuRaster
     public RlTexture Texture;
     public int FullWidth, FullHeight, CropX, CropY, Width, Height;
     public int OpaqueX, OpaqueY, OpaqueWidth, OpaqueHeight;
+    /// <summary>See <see cref="SpriteRaster.Bands"/>.</summary>
+    public int[] Bands = Array.Empty<int>();
     public bool Unloaded;
     public bool IsEmpty => Width == 0 || Height == 0;
     public long Bytes => (long)Width * Height * 4;
@@ -220,6 +222,7 @@ internal sealed class SpriteCache : IDisposable
         {
             FullWidth = s.FullWidth, FullHeight = s.FullHeight, CropX = s.CropX, CropY = s.CropY, Width = s.Width, Height = s.Height,
             OpaqueX = s.OpaqueX, OpaqueY = s.OpaqueY, OpaqueWidth = s.OpaqueWidth, OpaqueHeight = s.OpaqueHeight,
+            Bands = s.Bands,
         };
         if (!s.IsEmpty && s.Pixels is { } px)
         {

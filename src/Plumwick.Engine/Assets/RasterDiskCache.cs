@@ -15,7 +15,7 @@ namespace Plumwick.Engine;
 /// </summary>
 public sealed class RasterDiskCache
 {
-    private const string Magic = "plumwick-raster 1";
+    private const string Magic = "plumwick-raster 2";
     private static readonly byte[] ChunkType = "plWk"u8.ToArray();
 
     public string Directory { get; }
@@ -38,6 +38,13 @@ public sealed class RasterDiskCache
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
         return Path.Combine(root, "plumwick");
+    }
+
+    /// <summary>Whether the folder holds any entry (a first start has none).</summary>
+    public bool HasEntries()
+    {
+        try { return System.IO.Directory.Exists(Directory) && System.IO.Directory.EnumerateFiles(Directory, "*.png").Any(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     public static string Key(string svgText, int width, int height)
@@ -77,12 +84,13 @@ public sealed class RasterDiskCache
             using var codec = SKCodec.Create(new MemoryStream(bytes));
             if (codec == null || codec.Info.Width != crop[2] || codec.Info.Height != crop[3]) return null;
             if (codec.GetPixels(info, out byte[] px) != SKCodecResult.Success || px.Length != crop[2] * crop[3] * 4) return null;
+            var bands = SpriteRaster.BandsOf(px, crop[2], crop[3]);
             return new SpriteRaster
             {
                 FullWidth = fullWidth, FullHeight = fullHeight,
                 CropX = crop[0], CropY = crop[1], Width = crop[2], Height = crop[3], Pixels = px,
                 OpaqueX = opaque[0], OpaqueY = opaque[1], OpaqueWidth = opaque[2], OpaqueHeight = opaque[3],
-                FromDiskCache = true,
+                Bands = bands, FromDiskCache = true,
             };
         }
         catch (Exception e) when (e is not OutOfMemoryException) { return null; }

@@ -160,5 +160,12 @@ public sealed class RasterQueue : IDisposable
             _queued.Clear();
             Monitor.PulseAll(_gate);
         }
+        // a picture being drawn finishes first: native drawing cut off by the process's exit can crash it
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(3);
+        foreach (var t in _threads)
+        {
+            var left = until - DateTime.UtcNow;
+            if (left <= TimeSpan.Zero || !t.Join(left)) break;
+        }
     }
 }

@@ -22,6 +22,10 @@ public sealed class SpriteRaster
     public int OpaqueY { get; init; }
     public int OpaqueWidth { get; init; }
     public int OpaqueHeight { get; init; }
+    /// <summary>Bands of rows that hold something, each with the columns that do: (y0, y1, x0, x1) in the kept
+    /// part's pixels, half-open, bottom row first. A sparse picture (a ray, a lock of hair) is drawn as these
+    /// bands instead of one rectangle; a full one has a single band.</summary>
+    public int[] Bands { get; init; } = Array.Empty<int>();
     /// <summary>True when the picture came from the disk cache rather than from drawing the SVG.</summary>
     public bool FromDiskCache { get; init; }
 
@@ -64,38 +68,72 @@ public sealed class SpriteRaster
         {
             FullWidth = width, FullHeight = height,
             CropX = x0, CropY = height - 1 - y1, Width = w, Height = h, Pixels = px,
-            OpaqueX = ox, OpaqueY = oy, OpaqueWidth = ow, OpaqueHeight = oh,
+            OpaqueX = ox, OpaqueY = oy, OpaqueWidth = ow, OpaqueHeight = oh, Bands = BandsOf(px, w, h),
         };
     }
 
-    /// <summary>The bounds of the fully opaque pixels when every pixel inside them is opaque, else empty. Pictures
-    /// that cover a rectangle (backgrounds, panels) have one; it lets the renderer skip what they hide.</summary>
-    internal static (int x, int y, int w, int h) OpaqueRect(byte[] px, int w, int h)
+    public const int BandRows = 32;
+
+    /// <summary>Bands of <see cref="BandRows"/> rows with the columns they use. A band's columns cover what its rows
+    /// and the rows just outside it hold (where two bands meet, a pixel on the seam belongs to either), plus one
+    /// clear column each side. Kept only when they save a sixth of the area.</summary>
+    public static int[] BandsOf(byte[] px, int w, int h)
     {
-        int x0 = w, x1 = -1, y0 = h, y1 = -1;
+        if (w == 0 || h == 0) return Array.Empty<int>();
+        var rowMin = new int[h];
+        var rowMax = new int[h];
         for (int y = 0; y < h; y++)
         {
-            int rowStart = y * w * 4;
-            int first = -1, last = -1;
-            for (int x = 0; x < w; x++)
-                if (px[rowStart + x * 4 + 3] == 255) { first = x; break; }
-            if (first < 0) continue;
-            for (int x = w - 1; x >= first; x--)
-                if (px[rowStart + x * 4 + 3] == 255) { last = x; break; }
-            if (first < x0) x0 = first;
-            if (last > x1) x1 = last;
-            if (y < y0) y0 = y;
-            y1 = y;
+            int row = y * w * 4, a = -1, b = -1;
+            for (int x = 0; x < w; x++) if (px[row + x * 4 + 3] != 0) { a = x; break; }
+            if (a >= 0) for (int x = w - 1; x >= a; x--) if (px[row + x * 4 + 3] != 0) { b = x; break; }
+            rowMin[y] = a; rowMax[y] = b;
         }
-        if (x1 < 0) return (0, 0, 0, 0);
-        // small opaque parts are not worth testing against
-        if ((x1 - x0 + 1) * (y1 - y0 + 1) < 64 * 64) return (0, 0, 0, 0);
-        for (int y = y0; y <= y1; y++)
+        var bands = new List<int>();
+        long area = 0;
+        for (int y0 = 0; y0 < h; y0 += BandRows)
         {
-            int rowStart = y * w * 4;
-            for (int x = x0; x <= x1; x++)
-                if (px[rowStart + x * 4 + 3] != 255) return (0, 0, 0, 0);
+            int y1 = Math.Min(h, y0 + BandRows);
+            int lo = int.MaxValue, hi = -1;
+            for (int y = Math.Max(0, y0 - 1); y < Math.Min(h, y1 + 1); y++)
+                if (rowMin[y] >= 0) { lo = Math.Min(lo, rowMin[y]); hi = Math.Max(hi, rowMax[y]); }
+            if (hi < 0) continue;
+            lo = Math.Max(0, lo - 1); hi = Math.Min(w - 1, hi + 1);
+            bands.AddRange(new[] { y0, y1, lo, hi + 1 });
+            area += (long)(y1 - y0) * (hi + 1 - lo);
         }
-        return (x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+        if (area * 6 > (long)w * h * 5) return new[] { 0, h, 0, w };
+        return bands.ToArray();
+    }
+
+    /// <summary>The largest rectangle of fully opaque pixels (empty when it is small): it lets the renderer skip,
+    /// or cut, what a picture hides. Rows are scanned once, keeping per column the run of opaque pixels ending at
+    /// the row; the largest rectangle under those runs is found with a stack.</summary>
+    internal static (int x, int y, int w, int h) OpaqueRect(byte[] px, int w, int h)
+    {
+        var run = new int[w];
+        var stack = new int[w + 1];
+        long best = 0;
+        (int, int, int, int) rect = (0, 0, 0, 0);
+        for (int y = 0; y < h; y++)
+        {
+            int row = y * w * 4;
+            for (int x = 0; x < w; x++) run[x] = px[row + x * 4 + 3] == 255 ? run[x] + 1 : 0;
+            int top = 0;
+            for (int x = 0; x <= w; x++)
+            {
+                int cur = x < w ? run[x] : 0;
+                while (top > 0 && run[stack[top - 1]] >= cur)
+                {
+                    int height = run[stack[--top]];
+                    int left = top > 0 ? stack[top - 1] + 1 : 0;
+                    long area = (long)height * (x - left);
+                    if (area > best) { best = area; rect = (left, y - height + 1, x - left, height); }
+                }
+                stack[top++] = x;
+            }
+        }
+        // small opaque parts are not worth testing against
+        return best < 64 * 64 ? (0, 0, 0, 0) : rect;
     }
 }

@@ -146,7 +146,7 @@ public sealed partial class AssetStore
                     {
                         FullWidth = raster.FullWidth, FullHeight = raster.FullHeight, CropX = raster.CropX, CropY = raster.CropY,
                         Width = raster.Width, Height = raster.Height, Pixels = copy, OpaqueX = raster.OpaqueX,
-                        OpaqueY = raster.OpaqueY, OpaqueWidth = raster.OpaqueWidth, OpaqueHeight = raster.OpaqueHeight,
+                        OpaqueY = raster.OpaqueY, OpaqueWidth = raster.OpaqueWidth, OpaqueHeight = raster.OpaqueHeight, Bands = raster.Bands,
                     };
                     cache.WriteLater(key, stored);
                 }
