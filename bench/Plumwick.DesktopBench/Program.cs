@@ -26,6 +26,7 @@ if (display.Problem is { } problem) { Console.WriteLine(problem); return 1; }
 if (which == "studio-one") return StudioEntry.RunOne(args[1], int.Parse(args[2]));
 if (which == "idle-one") return Idle.RunOne(args[1], args[2], double.Parse(args[3]), Size.Parse(args[4]), args[5] == "changes");
 if (which == "memory-levels") return Memory.Levels();
+if (which == "area-detail") return AreaDetail.Run(args[1], args.Length > 2 ? args[2] : "");
 if (which == "memory-f11") return Memory.FullScreenSwitches(int.Parse(args[1]));
 Console.WriteLine($"display {Environment.GetEnvironmentVariable("DISPLAY")}, {Environment.ProcessorCount} cores; bare window = Raylib-cs 7.0.2 opening 1280x720 and drawing (clear + present) at 60 fps");
 double idleSeconds = args.Length > 1 ? double.Parse(args[1]) : 10;
@@ -286,8 +287,14 @@ static class Memory
         }
         var sprites = host.Renderer.Sprites;
         Console.WriteLine($"memory after visiting every scene and level ({names.Count} scenes) at 1280x720: {Stats.RssMb():0} MB resident, peak {Stats.RssMb("VmHWM"):0} MB; " +
-            $"rasters on the GPU {sprites.GpuBytes / 1048576.0:0.0} MB of a {sprites.Budget / 1048576.0:0} MB budget, {sprites.Evicted} let go; wall {sw.Elapsed.TotalSeconds:0.0} s, CPU {Stats.CpuSeconds() - cpu0:0.0} s");
+            $"rasters on the GPU {sprites.GpuBytes / 1048576.0:0.0} MB of a {sprites.Budget / 1048576.0:0} MB budget, {sprites.Evicted} let go; {Managed()}; wall {sw.Elapsed.TotalSeconds:0.0} s, CPU {Stats.CpuSeconds() - cpu0:0.0} s");
         return 0;
+    }
+
+    public static string Managed()
+    {
+        var info = GC.GetGCMemoryInfo();
+        return $"managed heap {info.HeapSizeBytes / 1048576.0:0} MB, committed {info.TotalCommittedBytes / 1048576.0:0} MB";
     }
 
     public static int FullScreenSwitches(int switches)
@@ -295,6 +302,7 @@ static class Memory
         using var host = GameWindow.OpenGame((1280, 720), "Mackup", out var world);
         world.LoadSceneNow(StudioScenes.PlayScene);
         DesktopProgram.RunLoop(host, 3);
+        double before = Stats.RssMb("VmHWM");
         var sw = Stopwatch.StartNew();
         double cpu0 = Stats.CpuSeconds();
         for (int i = 0; i < switches; i++)
@@ -302,8 +310,8 @@ static class Memory
             host.ToggleFullScreen();
             DesktopProgram.RunLoop(host, 0.5);
         }
-        Console.WriteLine($"memory through {switches} F11 switches (makeup studio): {Stats.RssMb():0} MB resident at the end, peak {Stats.RssMb("VmHWM"):0} MB; " +
-            $"window now {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; wall {sw.Elapsed.TotalSeconds:0.0} s, CPU {Stats.CpuSeconds() - cpu0:0.0} s");
+        Console.WriteLine($"memory through {switches} F11 switches (makeup studio): {Stats.RssMb():0} MB resident at the end, peak {Stats.RssMb("VmHWM"):0} MB (before the first switch {before:0} MB); " +
+            $"window now {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; rasters on the GPU {host.Renderer.Sprites.GpuBytes / 1048576.0:0.0} MB, {host.Renderer.Sprites.Evicted} let go; {Managed()}; wall {sw.Elapsed.TotalSeconds:0.0} s, CPU {Stats.CpuSeconds() - cpu0:0.0} s");
         return 0;
     }
 }
@@ -515,5 +523,21 @@ sealed class BenchDisplay : IDisposable
         }
         catch (InvalidOperationException) { }
         _xvfb?.Dispose();
+    }
+}
+static class AreaDetail
+{
+    public static int Run(string scene, string level)
+    {
+        var size = Environment.GetEnvironmentVariable("AD_SIZE") is { } sz ? Size.Parse(sz) : (1280, 720);
+        using var host = GameWindow.OpenGame(size, level, out var world);
+        world.LoadSceneNow(scene);
+        if (Environment.GetEnvironmentVariable("AD_FRAMES") is { } fr) for (int i = 0; i < int.Parse(fr); i++) host.Frame(1f / 60f, complete: true);
+        else DesktopProgram.RunLoop(host, 3);
+        var list = typeof(Renderer).GetField("_prev", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(host.Renderer) as DrawList;
+        var at = Environment.GetEnvironmentVariable("AD_AT")?.Split(',').Select(int.Parse).ToArray();
+        foreach (var it in list!.Items.Take(list.Count).Where(i => at == null || (i.Bounds.X0 <= at[0] && at[0] < i.Bounds.X1 && i.Bounds.Y0 <= at[1] && at[1] < i.Bounds.Y1)).OrderByDescending(i => at == null ? i.Area : 0).Take(12))
+            Console.WriteLine($"{(it.Key as Component)?.SceneObject.Name} {it.Key.GetType().Name}: {it.Area / (1280 * 720.0):0.000} screens, {it.VCount / 4} quads");
+        return 0;
     }
 }

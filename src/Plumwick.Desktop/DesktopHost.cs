@@ -23,6 +23,7 @@ public sealed class DesktopHost : IDisposable
     /// and its pictures set rasterising in between, while the window and GL come up).</summary>
     public DesktopHost(World world, bool audio = true)
     {
+        NativeHeap.Configure();
         World = world;
         Renderer = new Renderer(world);
         _wantAudio = audio;
@@ -152,7 +153,7 @@ public sealed class DesktopHost : IDisposable
     private readonly ComposedFrame _composed = new();
     private readonly System.Diagnostics.Stopwatch _sincePresent = System.Diagnostics.Stopwatch.StartNew();
     private int _preloadedGeneration = -1, _preloadedVersion = -1;
-    private bool _sizeChanged = true, _focused = true;
+    private bool _sizeChanged = true, _focused = true, _wasRastering;
 
     /// <summary>Off: every frame is drawn whole (the old way; the benchmark's comparison and the tests' reference).</summary>
     public bool DrawOnlyChanges { get; set; } = true;
@@ -187,6 +188,15 @@ public sealed class DesktopHost : IDisposable
             Renderer.PreloadScene();
         }
         Renderer.Sprites.Pump(CurtainUp ? 4 * PreloadUploadMs : PreloadUploadMs);
+        // a burst of rasters is over: the heap hands back what it no longer uses
+        bool rastering = Renderer.Sprites.Queue.Pending > 0;
+        if (_wasRastering && !rastering)
+        {
+            // the burst's picture buffers are garbage now: collected and handed back at once, not some time later
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
+        }
+        _wasRastering = rastering;
 
         // the first scene waits for its pictures (the window is just opening); later ones show the old picture instead
         if (capture) DropCurtain();

@@ -324,3 +324,57 @@ public sealed class FrameCostTests
         return (n, first);
     }
 }
+
+[Collection("display")]
+public sealed class BandTests
+{
+    private readonly Display _display;
+    private readonly ITestOutputHelper _out;
+    public BandTests(Display display, ITestOutputHelper output) { _display = display; _out = output; }
+
+    [SkippableFact]
+    public void SparsePicturesDrawnAsBandsShowTheSamePixelsAsOneRectangle()
+    {
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
+        WindowSession.Run(960, 540, host =>
+        {
+            var rng = new Random(3);
+            var names = new[] { "misc/balloon", "shell/menu/sunrays", "studio/head/hair_4", "fx/star", "fx/heart" };
+            var images = new List<Image>();
+            host.World.Build(() =>
+            {
+                var c = WindowSession.Canvas();
+                foreach (var n in names)
+                {
+                    var img = WindowSession.Box(c, Vector2.Zero, new Vector2(300, 300), Color.White, n);
+                    img.sprite = host.World.Assets.GetSprite(n);
+                    images.Add(img);
+                }
+            });
+            int worst = 0, checkedFrames = 0;
+            for (int round = 0; round < 40; round++)
+            {
+                foreach (var img in images)
+                {
+                    img.RectTransform!.AnchoredPosition = new Vector2(rng.Next(-700, 700) + (float)rng.NextDouble(), rng.Next(-400, 400) + (float)rng.NextDouble());
+                    img.RectTransform.SizeDelta = new Vector2(200 + rng.Next(300), 200 + rng.Next(300)) + new Vector2((float)rng.NextDouble(), (float)rng.NextDouble());
+                    img.Transform.LocalEulerAngles = new Vector3(0, 0, round % 3 == 0 ? 0 : rng.Next(360) + (float)rng.NextDouble());
+                }
+                host.Renderer.DrawBands = true;
+                var banded = host.FrameAndCapture();
+                host.Renderer.DrawBands = false;
+                var whole = host.FrameAndCapture();
+                checkedFrames++;
+                var pa = banded.Pixels; var pb = whole.Pixels;
+                int bad = 0;
+                for (int i = 0; i < pa.Length; i += 4)
+                {
+                    int d = Math.Max(Math.Abs(pa[i] - pb[i]), Math.Max(Math.Abs(pa[i + 1] - pb[i + 1]), Math.Abs(pa[i + 2] - pb[i + 2])));
+                    if (d > 2) { bad++; worst = Math.Max(worst, d); if (bad == 1) _out.WriteLine($"round {round}: first at {i / 4 % 960},{i / 4 / 960}, {d}"); }
+                }
+                Assert.True(bad == 0, $"round {round}: {bad} pixels differ (worst {worst})");
+            }
+            Assert.Equal(40, checkedFrames);
+        });
+    }
+}

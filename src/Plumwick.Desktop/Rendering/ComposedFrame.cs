@@ -30,10 +30,34 @@ internal sealed class ComposedFrame : IDisposable
         if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return true;
         Release();
         if (_failed) return false;
-        _target = Raylib.LoadRenderTexture(width, height);
+        _target = LoadColorOnly(width, height);
         if (_target.Id == 0) { _failed = true; return false; }
         Valid = false;
         return true;
+    }
+
+    /// <summary>A render target with a colour texture and no depth buffer (raylib's own carries one, a second
+    /// screenful of memory that 2D drawing never reads).</summary>
+    private static unsafe RenderTexture2D LoadColorOnly(int width, int height)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return default;
+        Rlgl.EnableFramebuffer(fbo);
+        uint tex = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Rlgl.UnloadTexture(tex);
+            Rlgl.UnloadFramebuffer(fbo);
+            return Raylib.LoadRenderTexture(width, height);
+        }
+        return new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = tex, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     public void Begin() => Raylib.BeginTextureMode(_target);
@@ -53,7 +77,11 @@ internal sealed class ComposedFrame : IDisposable
 
     private void Release()
     {
-        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        if (_target.Id != 0)
+        {
+            if (_target.Depth.Id != 0) Raylib.UnloadRenderTexture(_target);
+            else { Rlgl.UnloadFramebuffer(_target.Id); Rlgl.UnloadTexture(_target.Texture.Id); }
+        }
         _target = default;
         Valid = false;
     }

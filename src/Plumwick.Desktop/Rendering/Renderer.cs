@@ -22,6 +22,8 @@ namespace Plumwick.Desktop.Rendering;
 /// </summary>
 public sealed class Renderer : IDisposable
 {
+    /// <summary>Off: sparse rasters are drawn as one rectangle (the tests' reference).</summary>
+    internal bool DrawBands { get; set; } = true;
     /// <summary>Drawing scale of a button while its press dip runs.</summary>
     public const float PressDipScale = Button.PressDipScale;
     /// <summary>Most opaque pictures an item is tested against to see whether it is hidden.</summary>
@@ -545,7 +547,7 @@ public sealed class Renderer : IDisposable
                     return;
             }
         }
-        if (src.Raster is { Bands.Length: > 4 } banded) BandQuads(ref it, src, banded, rect, shownPart, m, rgba);
+        if (DrawBands && src.Raster is { Bands.Length: > 4 } banded) BandQuads(ref it, src, banded, rect, shownPart, m, rgba);
         else SubQuad(ref it, src, rect, shownPart, m, rgba);
         // a fully opaque picture hides what lies wholly under it
         if (color.A == 255 && src.Texture.Id != _checker.Id)

@@ -32,7 +32,7 @@ internal sealed class SpriteCache : IDisposable
     /// <summary>Magnification beyond which no more pixels are drawn (a runaway scale must not eat memory).</summary>
     public const float MaxMagnification = 4f;
     /// <summary>Default budget of raster bytes on the GPU (see docs/decisions.md).</summary>
-    public const long DefaultBudget = 64L * 1024 * 1024;
+    public const long DefaultBudget = 40L * 1024 * 1024;
 
     internal sealed class Entry
     {
@@ -47,6 +47,8 @@ internal sealed class SpriteCache : IDisposable
         /// <summary>The raster was made for a guessed size (a preload): the first real use draws it at its own.</summary>
         public bool Guess, WantedGuess;
         public long LastUsedFrame;
+        /// <summary>Last frame that drew it (0: never, a preload).</summary>
+        public long LastDrawnFrame;
         public int LastUsedGeneration;
         public bool HasTexture => Raster != null;
         public RlTexture Texture => Raster?.Texture ?? default;
@@ -148,6 +150,7 @@ internal sealed class SpriteCache : IDisposable
         var key = Key(sprite);
         if (!_entries.TryGetValue(key, out var e)) _entries[key] = e = new Entry { Sprite = sprite };
         e.LastUsedFrame = _frame;
+        e.LastDrawnFrame = _frame;
         e.LastUsedGeneration = _generation;
         raster = e.Raster;
         if (e.Failed) return State.Failed;
@@ -243,8 +246,11 @@ internal sealed class SpriteCache : IDisposable
     public void Trim()
     {
         if (GpuBytes <= Budget) return;
-        var old = _entries.Values.Where(e => e.Raster != null && e.LastUsedGeneration != _generation && e.Wanted == null)
-            .OrderBy(e => e.LastUsedFrame).ToList();
+        // first the pictures of other scenes, least recently drawn first; then the current scene's preloads that no
+        // frame has drawn yet (a swap to one of them shows the image's old picture until it is back)
+        var old = _entries.Values.Where(e => e.Raster != null && e.Wanted == null
+                && (e.LastUsedGeneration != _generation || e.LastDrawnFrame == 0))
+            .OrderBy(e => e.LastUsedGeneration == _generation ? 1 : 0).ThenBy(e => e.LastUsedFrame).ToList();
         foreach (var e in old)
         {
             if (GpuBytes <= Budget) break;

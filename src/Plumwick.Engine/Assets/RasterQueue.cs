@@ -18,6 +18,17 @@ public sealed class RasterQueue : IDisposable
     private readonly Thread[] _threads;
     private bool _closed;
     private int _runningCount;
+    private long _inFlightBytes;
+
+    /// <summary>Most bytes of pictures being drawn at once (a window resize redraws every picture: all cores
+    /// drawing full-screen pictures at once would spike memory). One picture always runs, whatever it weighs.</summary>
+    public long MaxInFlightBytes { get; set; } = 32L * 1024 * 1024;
+
+    private static long Weight(Sprite s, float scale)
+    {
+        var (w, h) = AssetStore.RasterSize(s, scale);
+        return (long)w * h * 8;
+    }
 
     /// <param name="threads">worker threads; 0 or less: one per core</param>
     public RasterQueue(AssetStore assets, int threads = 0)
@@ -116,6 +127,8 @@ public sealed class RasterQueue : IDisposable
         }
     }
 
+    private (Sprite sprite, float scale, (string, int) id) Next() => (_urgent.Count > 0 ? _urgent : _ahead).First!.Value;
+
     private void Work()
     {
         while (true)
@@ -123,13 +136,15 @@ public sealed class RasterQueue : IDisposable
             (Sprite sprite, float scale, (string, int) id) job;
             lock (_gate)
             {
-                while ((_urgent.Count == 0 && _ahead.Count == 0) || _runningCount >= _maxConcurrent)
+                while ((_urgent.Count == 0 && _ahead.Count == 0) || _runningCount >= _maxConcurrent
+                    || (_runningCount > 0 && _inFlightBytes + Weight(Next().sprite, Next().scale) > MaxInFlightBytes))
                 {
                     if (_closed) return;
                     Monitor.Wait(_gate);
                 }
                 var list = _urgent.Count > 0 ? _urgent : _ahead;
                 job = list.First!.Value;
+                _inFlightBytes += Weight(job.sprite, job.scale);
                 list.RemoveFirst();
                 _nodes.Remove(job.id);
                 _running.Add(job.id);
@@ -142,6 +157,7 @@ public sealed class RasterQueue : IDisposable
             {
                 _running.Remove(job.id);
                 _runningCount--;
+                _inFlightBytes -= Weight(job.sprite, job.scale);
                 if (_queued.Contains(job.id)) _done[job.id] = raster;
                 Monitor.PulseAll(_gate);
             }

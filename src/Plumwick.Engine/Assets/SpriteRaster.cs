@@ -33,7 +33,18 @@ public sealed class SpriteRaster
     public long Bytes => (long)Width * Height * 4;
 
     /// <summary>Crops premultiplied top-down pixels of a whole picture and turns them bottom row first.</summary>
-    public static SpriteRaster FromTopDownPremultiplied(int width, int height, ReadOnlySpan<byte> topDown)
+    /// <param name="reuse">the pixels are the caller's to give: when nothing is cropped they are flipped in place
+    /// and kept, instead of copied</param>
+    public static SpriteRaster FromTopDownPremultiplied(int width, int height, byte[] topDown, bool reuse)
+    {
+        var raster = FromTopDownPremultiplied(width, height, topDown, reuse ? topDown : null);
+        return raster;
+    }
+
+    public static SpriteRaster FromTopDownPremultiplied(int width, int height, ReadOnlySpan<byte> topDown) =>
+        FromTopDownPremultiplied(width, height, topDown, null);
+
+    private static SpriteRaster FromTopDownPremultiplied(int width, int height, ReadOnlySpan<byte> topDown, byte[]? own)
     {
         // bounds of the pixels with any alpha, in top-down rows
         int x0 = width, x1 = -1, y0 = height, y1 = -1;
@@ -57,11 +68,27 @@ public sealed class SpriteRaster
         x0 = Math.Max(0, x0 - 1); y0 = Math.Max(0, y0 - 1);
         x1 = Math.Min(width - 1, x1 + 1); y1 = Math.Min(height - 1, y1 + 1);
         int w = x1 - x0 + 1, h = y1 - y0 + 1;
-        var px = new byte[w * h * 4];
-        for (int r = 0; r < h; r++)
+        byte[] px;
+        if (own != null && w == width && h == height)
         {
-            // kept row r counted from the bottom is top-down row y1 - r
-            topDown.Slice(((y1 - r) * width + x0) * 4, w * 4).CopyTo(px.AsSpan(r * w * 4, w * 4));
+            // the whole picture is kept: its rows swap places
+            px = own;
+            var tmp = new byte[w * 4];
+            for (int r = 0; r < h / 2; r++)
+            {
+                var a = px.AsSpan(r * w * 4, w * 4);
+                var b = px.AsSpan((h - 1 - r) * w * 4, w * 4);
+                a.CopyTo(tmp); b.CopyTo(a); tmp.CopyTo(b);
+            }
+        }
+        else
+        {
+            px = GC.AllocateUninitializedArray<byte>(w * h * 4);
+            for (int r = 0; r < h; r++)
+            {
+                // kept row r counted from the bottom is top-down row y1 - r
+                topDown.Slice(((y1 - r) * width + x0) * 4, w * 4).CopyTo(px.AsSpan(r * w * 4, w * 4));
+            }
         }
         var (ox, oy, ow, oh) = OpaqueRect(px, w, h);
         return new SpriteRaster

@@ -126,18 +126,23 @@ public sealed partial class AssetStore
             using (svg)
             {
                 var picture = svg.Picture ?? throw new InvalidDataException("no drawable content");
-                // drawn unpremultiplied and premultiplied here as the GPU upload always did: the same pixels to the byte
-                using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-                using (var canvas = new SKCanvas(bitmap))
+                // drawn unpremultiplied into our own array and premultiplied there, as the GPU upload always did (the
+                // same pixels to the byte), then flipped and cropped: one picture-sized buffer, not three
+                var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
+                var pin = System.Runtime.InteropServices.GCHandle.Alloc(pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+                try
                 {
+                    using var bitmap = new SKBitmap();
+                    bitmap.InstallPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), pin.AddrOfPinnedObject(), width * 4);
+                    using var canvas = new SKCanvas(bitmap);
                     canvas.Clear(SKColors.Transparent);
                     canvas.Scale(width / Math.Max(1f, sprite.NativeSize.X), height / Math.Max(1f, sprite.NativeSize.Y));
                     canvas.DrawPicture(picture);
+                    canvas.Flush();
                 }
-                var span = bitmap.GetPixelSpan();
-                var premultiplied = new byte[span.Length];
-                Premultiply(span, premultiplied);
-                var raster = SpriteRaster.FromTopDownPremultiplied(width, height, premultiplied);
+                finally { pin.Free(); }
+                Premultiply(pixels, pixels);
+                var raster = SpriteRaster.FromTopDownPremultiplied(width, height, pixels, reuse: true);
                 if (cache != null && key != null && !raster.IsEmpty)
                 {
                     // written from a copy in the background: the pixels go to the GPU and are let go
