@@ -9,7 +9,7 @@ static class EngineBench
 {
     public static void Run()
     {
-        Frame();
+        Update();
         Loads();
         Settings();
     }
@@ -19,7 +19,9 @@ static class EngineBench
         protected internal override void Update() => Transform.Rotate(new Vector3(0, 0, -1));
     }
 
-    static void Frame()
+    /// <summary>The world's step alone (physics, input, behaviours, routines, tweens, particles): what the engine
+    /// adds to a frame before anything is drawn. Drawing is measured by the desktop bench.</summary>
+    static void Update()
     {
         using var host = new HeadlessHost();
         var objects = new List<SceneObject>();
@@ -65,7 +67,7 @@ static class EngineBench
         }
         long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
         times.Sort();
-        Console.WriteLine($"frame: 500 objects, {host.World.Tweens.ActiveTweens} tweens, {live} live particles: median {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms, {alloc / frames / 1024.0:F2} KB allocated per frame");
+        Console.WriteLine($"update only (the world's step, no drawing): 500 objects, {host.World.Tweens.ActiveTweens} tweens, {live} live particles: median {times[frames / 2]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms, {alloc / frames / 1024.0:F2} KB allocated per step");
     }
 
     static int ParticleCount(ParticleEffect e)

@@ -423,7 +423,7 @@ static class Stress
         var engine = new List<double>(); var bare = new List<double>();
         double engineCpu = 0, bareCpu = 0;
         var sw = new Stopwatch();
-        for (int block = 0; block < 4; block++)
+        for (int block = 0; block < 6; block++)
         {
             double c0 = Stats.CpuSeconds();
             for (int i = 0; i < 100; i++) { sw.Restart(); host.Frame(1f / 60f); engine.Add(sw.Elapsed.TotalMilliseconds); }
@@ -433,6 +433,17 @@ static class Stress
             engineCpu += c1 - c0; bareCpu += c2 - c1;
         }
         double e = Stats.Median(engine), b = Stats.Median(bare);
+        if (Environment.GetEnvironmentVariable("STRESS_PHASES") != null)
+        {
+            var step = new List<double>(); var plan = new List<double>(); var draw = new List<double>();
+            for (int i = 0; i < 200; i++)
+            {
+                sw.Restart(); world.Step(1f / 60f); step.Add(sw.Elapsed.TotalMilliseconds);
+                sw.Restart(); host.Renderer.Plan(width, height, false, true); plan.Add(sw.Elapsed.TotalMilliseconds);
+                sw.Restart(); Raylib.BeginDrawing(); host.Renderer.DrawPlanned(DesktopHost.Background, null); Raylib.EndDrawing(); host.Renderer.Commit(); draw.Add(sw.Elapsed.TotalMilliseconds);
+            }
+            Console.WriteLine($"  phases: step {Stats.Median(step):0.00} ms, write-down {Stats.Median(plan):0.00} ms, submit+present {Stats.Median(draw):0.00} ms");
+        }
         Console.WriteLine($"  frame, engine (update + draw; median of {engine.Count}): {e:0.00} ms wall, {engineCpu * 1000 / engine.Count:0.00} ms CPU");
         Console.WriteLine($"  frame, bare raylib loop drawing the same quads (median of {bare.Count}): {b:0.00} ms wall, {bareCpu * 1000 / bare.Count:0.00} ms CPU");
         Console.WriteLine($"  ratio engine / bare: {e / b:0.00} wall, {engineCpu / bareCpu:0.00} CPU" +

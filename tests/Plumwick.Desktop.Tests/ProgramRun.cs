@@ -23,6 +23,8 @@ public static class ProgramRun
         psi.ArgumentList.Add(dll ?? ProgramDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment.Remove("WAYLAND_DISPLAY");
+        // the program's raster cache goes to a folder of this test run, not the user's
+        psi.Environment["XDG_CACHE_HOME"] = CacheHome;
         if (display == null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = display;
         using var p = Process.Start(psi)!;
@@ -40,6 +42,9 @@ public static class ProgramRun
         p.WaitForExit();
         return new Result(p.ExitCode, stdout.ToString(), stderr.ToString());
     }
+
+    /// <summary>One cache folder for every run of this test process (shared: later runs start warm).</summary>
+    public static readonly string CacheHome = Path.Combine(Path.GetTempPath(), "plumwick-test-cache-" + Environment.ProcessId);
 
     public static string TempDir()
     {

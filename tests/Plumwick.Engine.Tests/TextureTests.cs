@@ -96,7 +96,9 @@ public class TextureTests
             Assert.False(queue.TryGet(s, 3f, out _));
             Assert.True(queue.WaitIdle(TimeSpan.FromSeconds(10)));
             Assert.True(queue.TryGet(s, 3f, out var ready));
-            Assert.Equal((120, 60), (ready!.Width, ready.Height));
+            Assert.Equal((120, 60), (ready!.FullWidth, ready.FullHeight));
+            // cropped to the red half and one clear column: the rest of the picture is not kept
+            Assert.Equal((0, 0, 61, 60), (ready.CropX, ready.CropY, ready.Width, ready.Height));
             Assert.False(queue.TryGet(broken, 1f, out _));
             Assert.True(queue.WaitIdle(TimeSpan.FromSeconds(10)));
             Assert.True(queue.TryGet(broken, 1f, out var none));
