@@ -42,7 +42,53 @@ public static class DesktopProgram
             return 1;
         }
 
+        // With a display, the window and GL open on this thread at once while another thread makes the world,
+        // checks the start scene and builds it, setting its pictures rasterising: neither needs the other, each takes
+        // tens of milliseconds, and GL stays on this thread. A scene name that does not exist closes the window again
+        // before anything is drawn. Without a display the checks come in their old order (a bad name first).
+        bool timed = options.Frames != null;
         var dataDir = options.DataDir ?? JsonFileSettings.DefaultDirectory();
+        var noDisplay = DisplayProbe.Problem();
+        var building = Task.Run(() => MakeWorld(options, log, assetsRoot, dataDir, rasters, buildStart: noDisplay == null));
+        bool opened = noDisplay == null && DesktopHost.InitWindow(options.Width, options.Height, Title, vsync: !timed, logNative: options.Log);
+        var (world, start, known, built) = building.GetAwaiter().GetResult();
+        world.MakeCurrent();
+        if (!known)
+        {
+            if (opened) Raylib_cs.Raylib.CloseWindow();
+            stderr.WriteLine($"Plumwick: there is no scene '{start}'; the scenes are: {string.Join(", ", world.Scenes.Names)}");
+            stderr.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (noDisplay != null || built == null)
+        {
+            stderr.WriteLine($"Plumwick: {noDisplay}");
+            return 1;
+        }
+        using var host = built;
+        host.Renderer.Sprites.Queue.MaxConcurrent = int.MaxValue;
+        if (!opened || !host.AttachWindow())
+        {
+            stderr.WriteLine("Plumwick: No display: the window could not be opened");
+            return 1;
+        }
+        try
+        {
+            if (timed) return RunFrames(host, options.Frames!.Value, options.Screenshot, stderr);
+            RunLoop(host);
+            return 0;
+        }
+        finally { rasters.WaitWrites(TimeSpan.FromSeconds(2)); }
+    }
+
+    /// <summary>Pictures rasterised at once while the window opens (every core after).</summary>
+    public const int OpeningRasterThreads = 2;
+
+    /// <summary>The world, its scenes, and the host with the start scene built and its pictures set rasterising (no
+    /// window needed); no host when the start scene does not exist or there is no display.</summary>
+    private static (World world, string start, bool known, DesktopHost? host) MakeWorld(DesktopOptions options, EngineLog log,
+        string assetsRoot, string dataDir, RasterDiskCache rasters, bool buildStart)
+    {
         var world = new World(new WorldOptions
         {
             Log = log,
@@ -62,55 +108,16 @@ public static class DesktopProgram
         ShowcaseScene.Register(world);
         var start = options.Scene
             ?? (world.Scenes.StartScene is { } s && world.Scenes.Contains(s) ? s : ShowcaseScene.Name);
-        if (!world.Scenes.Contains(start))
-        {
-            stderr.WriteLine($"Plumwick: there is no scene '{start}'; the scenes are: {string.Join(", ", world.Scenes.Names)}");
-            stderr.WriteLine(CommandLine.Usage);
-            return 2;
-        }
+        if (!world.Scenes.Contains(start)) return (world, start, false, null);
+        if (!buildStart) return (world, start, true, null);
 
-        if (DisplayProbe.Problem() is { } noDisplay)
-        {
-            stderr.WriteLine($"Plumwick: {noDisplay}");
-            return 1;
-        }
-
-        bool timed = options.Frames != null;
-        // the first scene is built and its pictures set rasterising on another thread while this one opens the
-        // window and GL: neither needs the other, each takes tens of milliseconds, and GL stays on this thread
-        var building = Task.Run(() => BuildStartScene(world, start, log));
-        bool opened = DesktopHost.InitWindow(options.Width, options.Height, Title, vsync: !timed, logNative: options.Log);
-        using var host = building.GetAwaiter().GetResult();
-        world.MakeCurrent();
-        host.Renderer.Sprites.Queue.MaxConcurrent = int.MaxValue;
-        if (!opened || !host.AttachWindow())
-        {
-            stderr.WriteLine("Plumwick: No display: the window could not be opened");
-            return 1;
-        }
-        try
-        {
-            if (timed) return RunFrames(host, options.Frames!.Value, options.Screenshot, stderr);
-            RunLoop(host);
-            return 0;
-        }
-        finally { rasters.WaitWrites(TimeSpan.FromSeconds(2)); }
-    }
-
-    /// <summary>Pictures rasterised at once while the window opens (every core after).</summary>
-    public const int OpeningRasterThreads = 2;
-
-    /// <summary>The host and the start scene, with its pictures set rasterising (no window needed).</summary>
-    private static DesktopHost BuildStartScene(World world, string start, EngineLog log)
-    {
-        world.MakeCurrent();
         var host = new DesktopHost(world, audio: true);
         host.Renderer.Sprites.Queue.MaxConcurrent = OpeningRasterThreads;
         log.Write($"Opening scene '{start}' at {world.Screen.Width}x{world.Screen.Height}");
         world.LoadSceneNow(start);
         host.Renderer.Prefetch();
         host.Renderer.PrepareCode();
-        return host;
+        return (world, start, true, host);
     }
 
     /// <summary>Frames at 60 a second, paced here rather than by raylib (whose wait spins for its last

@@ -36,7 +36,7 @@ public sealed class RasterTests : IDisposable
         // premultiplied, bottom row first: the kept part's bottom-left inner pixel is opaque blue
         int i = (1 * r.Width + 1) * 4;
         Assert.Equal(new byte[] { 0x33, 0x66, 0xff, 255 }, r.Pixels!.AsSpan(i, 4).ToArray());
-        Assert.Equal(new[] { 0, r.Height, 0, r.Width }, r.Bands);
+        Assert.Equal(new[] { 0, r.Height, 0, r.Width, 0, r.Width }, r.Bands);
     }
 
     [Fact]
@@ -44,19 +44,38 @@ public sealed class RasterTests : IDisposable
     {
         using var host = new HeadlessHost(assetsRoot: _dir);
         var r = host.World.Assets.RasterizeForScreen(host.World.Assets.GetSprite("t/diagonal")!, 1f)!;
-        Assert.True(r.Bands.Length > 4, "a diagonal stripe is drawn in bands");
-        long banded = 0;
-        for (int k = 0; k < r.Bands.Length; k += 4) banded += (long)(r.Bands[k + 1] - r.Bands[k]) * (r.Bands[k + 3] - r.Bands[k + 2]);
-        Assert.True(banded * 2 < (long)r.Width * r.Height, $"bands cover {banded} of {r.Width * r.Height} pixels");
+        Assert.True(r.Bands.Length > 6, "a diagonal stripe is drawn in pieces");
+        long pieces = 0;
+        for (int k = 0; k < r.Bands.Length; k += 6)
+            pieces += (long)(r.Bands[k + 1] - r.Bands[k]) * (r.Bands[k + 3] - r.Bands[k + 2] + r.Bands[k + 5] - r.Bands[k + 4]) / 2;
+        Assert.True(pieces * 2 < (long)r.Width * r.Height, $"pieces cover {pieces} of {r.Width * r.Height} pixels");
         for (int y = 0; y < r.Height; y++)
             for (int x = 0; x < r.Width; x++)
             {
                 if (r.Pixels![(y * r.Width + x) * 4 + 3] == 0) continue;
                 bool inside = false;
-                for (int k = 0; k < r.Bands.Length && !inside; k += 4)
-                    inside = y >= r.Bands[k] && y < r.Bands[k + 1]
-                        && (x > r.Bands[k + 2] || r.Bands[k + 2] == 0) && (x < r.Bands[k + 3] - 1 || r.Bands[k + 3] == r.Width);
-                Assert.True(inside, $"pixel {x},{y} lies inside a band with a clear column around it (or the picture's edge)");
+                for (int k = 0; k < r.Bands.Length && !inside; k += 6)
+                {
+                    // the narrower of the piece's two edges is its own columns
+                    int lo = Math.Max(r.Bands[k + 2], r.Bands[k + 4]), hi = Math.Min(r.Bands[k + 3], r.Bands[k + 5]);
+                    inside = y >= r.Bands[k] && y < r.Bands[k + 1] && (x > lo || lo == 0) && (x < hi - 1 || hi == r.Width);
+                }
+                Assert.True(inside, $"pixel {x},{y} lies inside a piece with a clear column around it (or the picture's edge)");
+            }
+    }
+
+    [Fact]
+    public void Pieces_that_meet_on_a_seam_take_the_same_columns_on_it()
+    {
+        using var host = new HeadlessHost(assetsRoot: _dir);
+        var r = host.World.Assets.RasterizeForScreen(host.World.Assets.GetSprite("t/diagonal")!, 1f)!;
+        var b = r.Bands;
+        for (int i = 0; i < b.Length; i += 6)
+            for (int j = 0; j < b.Length; j += 6)
+            {
+                if (b[i + 1] != b[j]) continue; // i below the seam, j above
+                bool touch = b[i + 4] <= b[j + 3] && b[j + 2] <= b[i + 5];
+                if (touch) Assert.Equal((b[i + 4], b[i + 5]), (b[j + 2], b[j + 3]));
             }
     }
 

@@ -230,7 +230,10 @@ public sealed class Renderer : IDisposable
     public void PrepareCode()
     {
         foreach (var t in new[] { typeof(Renderer), typeof(DrawList), typeof(SpriteCache), typeof(DamageRegions), typeof(GpuTextures),
-            typeof(ComposedFrame), typeof(DesktopHost), typeof(RasterQueue), typeof(SpriteRaster), typeof(ScenePictures) })
+            typeof(ComposedFrame), typeof(DesktopHost), typeof(RasterQueue), typeof(SpriteRaster), typeof(ScenePictures),
+            typeof(World), typeof(UiSystem), typeof(InputState), typeof(TweenRunner), typeof(RoutineRunner), typeof(DelayedCalls),
+            typeof(ParticleRunner), typeof(PhysicsWorld), typeof(AudioSystem), typeof(RectTransform), typeof(Plumwick.Engine.Transform),
+            typeof(SceneObject), typeof(Canvas), typeof(InputBridge) })
             foreach (var m in t.GetMethods(System.Reflection.BindingFlags.DeclaredOnly | System.Reflection.BindingFlags.Instance
                 | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
             {
@@ -547,7 +550,7 @@ public sealed class Renderer : IDisposable
                     return;
             }
         }
-        if (DrawBands && src.Raster is { Bands.Length: > 4 } banded) BandQuads(ref it, src, banded, rect, shownPart, m, rgba);
+        if (DrawBands && src.Raster is { Bands.Length: > 6 } banded) BandQuads(ref it, src, banded, rect, shownPart, m, rgba);
         else SubQuad(ref it, src, rect, shownPart, m, rgba);
         // a fully opaque picture hides what lies wholly under it
         if (color.A == 255 && src.Texture.Id != _checker.Id)
@@ -607,28 +610,22 @@ public sealed class Renderer : IDisposable
         RectQuad(ref it, Sub(rect, f), uv, m, rgba);
     }
 
-    /// <summary>A sparse raster drawn band by band, each band only as wide as what it holds. Where two bands meet,
-    /// both use the wider of their two widths on the seam, computed the same way, so their edges are the very same
-    /// line and no pixel on it is drawn twice or missed (a band is then a trapezoid, which covers its own columns).</summary>
+    /// <summary>A sparse raster drawn piece by piece (see <see cref="SpriteRaster.BandsOf"/>): each a trapezoid whose
+    /// edges on a seam are the same columns as the piece across it, computed the same way, so the two meet on the
+    /// very same line.</summary>
     private void BandQuads(ref DrawList.Item it, in Source src, GpuRaster r, RectF rect, RectF part, Matrix4x4 m, uint rgba)
     {
         var b = r.Bands;
         float fw = r.FullWidth, fh = r.FullHeight;
         var uv = src.Uv;
-        int n = b.Length / 4;
-        for (int k = 0; k < n; k++)
+        for (int i = 0; i + 5 < b.Length; i += 6)
         {
-            int i = k * 4;
             float y0 = Math.Max((r.CropY + b[i]) / fh, part.Y), y1 = Math.Min((r.CropY + b[i + 1]) / fh, part.YMax);
             if (y1 <= y0) continue;
-            int lo = b[i + 2], hi = b[i + 3];
-            // the seam below is shared with the band under it, the one above with the band over it
-            int loBottom = lo, hiBottom = hi, loTop = lo, hiTop = hi;
-            if (k > 0 && b[i - 3] == b[i]) { loBottom = Math.Min(lo, b[i - 2]); hiBottom = Math.Max(hi, b[i - 1]); }
-            if (k + 1 < n && b[i + 4] == b[i + 1]) { loTop = Math.Min(lo, b[i + 6]); hiTop = Math.Max(hi, b[i + 7]); }
-            if ((r.CropY + b[i + 1]) / fh > part.YMax)
+            int loBottom = b[i + 2], hiBottom = b[i + 3], loTop = b[i + 4], hiTop = b[i + 5];
+            if ((r.CropY + b[i + 1]) / fh > part.YMax || (r.CropY + b[i]) / fh < part.Y)
             {
-                // cut by a vertical fill inside the band: nothing above, one width for both edges
+                // cut by a vertical fill inside the piece: one width for both edges
                 loBottom = loTop = Math.Min(loBottom, loTop);
                 hiBottom = hiTop = Math.Max(hiBottom, hiTop);
             }

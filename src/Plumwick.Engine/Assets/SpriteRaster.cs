@@ -22,9 +22,9 @@ public sealed class SpriteRaster
     public int OpaqueY { get; init; }
     public int OpaqueWidth { get; init; }
     public int OpaqueHeight { get; init; }
-    /// <summary>Bands of rows that hold something, each with the columns that do: (y0, y1, x0, x1) in the kept
-    /// part's pixels, half-open, bottom row first. A sparse picture (a ray, a lock of hair) is drawn as these
-    /// bands instead of one rectangle; a full one has a single band.</summary>
+    /// <summary>The pieces the picture is drawn as (see <see cref="BandsOf"/>): six numbers each, in the kept part's
+    /// pixels, bottom row first. A sparse picture (a fan of rays, a lock of hair) is drawn as these pieces instead of
+    /// one rectangle; a full one has a single piece.</summary>
     public int[] Bands { get; init; } = Array.Empty<int>();
     /// <summary>True when the picture came from the disk cache rather than from drawing the SVG.</summary>
     public bool FromDiskCache { get; init; }
@@ -101,36 +101,108 @@ public sealed class SpriteRaster
 
     public const int BandRows = 32;
 
-    /// <summary>Bands of <see cref="BandRows"/> rows with the columns they use. A band's columns cover what its rows
-    /// and the rows just outside it hold (where two bands meet, a pixel on the seam belongs to either), plus one
-    /// clear column each side. Kept only when they save a sixth of the area.</summary>
+    /// <summary>Columns of clear pixels that split a band into two pieces.</summary>
+    public const int SplitGap = 12;
+
+    /// <summary>
+    /// The pieces a sparse picture is drawn as: bands of <see cref="BandRows"/> rows, each cut into the runs of
+    /// columns that its rows and the rows just outside it use (runs closer than <see cref="SplitGap"/> joined), plus a
+    /// clear column each side. Six numbers a piece: y0, y1, and the columns [lo, hi) of its bottom edge and of its top
+    /// edge. Where two bands meet, the pieces that touch across the seam are made one on each side and both take the
+    /// same columns on the seam (so their edges are the very same line: no pixel on it is drawn twice or missed); a
+    /// piece is then a trapezoid, which still covers its own columns. Kept only when the pieces save a sixth of the
+    /// area; otherwise one piece, the whole.
+    /// </summary>
     public static int[] BandsOf(byte[] px, int w, int h)
     {
         if (w == 0 || h == 0) return Array.Empty<int>();
-        var rowMin = new int[h];
-        var rowMax = new int[h];
-        for (int y = 0; y < h; y++)
-        {
-            int row = y * w * 4, a = -1, b = -1;
-            for (int x = 0; x < w; x++) if (px[row + x * 4 + 3] != 0) { a = x; break; }
-            if (a >= 0) for (int x = w - 1; x >= a; x--) if (px[row + x * 4 + 3] != 0) { b = x; break; }
-            rowMin[y] = a; rowMax[y] = b;
-        }
-        var bands = new List<int>();
-        long area = 0;
+        var whole = new[] { 0, h, 0, w, 0, w };
+        var used = new bool[w];
+        var bands = new List<(int y0, int y1, List<(int lo, int hi)> spans)>();
         for (int y0 = 0; y0 < h; y0 += BandRows)
         {
             int y1 = Math.Min(h, y0 + BandRows);
-            int lo = int.MaxValue, hi = -1;
+            Array.Clear(used);
             for (int y = Math.Max(0, y0 - 1); y < Math.Min(h, y1 + 1); y++)
-                if (rowMin[y] >= 0) { lo = Math.Min(lo, rowMin[y]); hi = Math.Max(hi, rowMax[y]); }
-            if (hi < 0) continue;
-            lo = Math.Max(0, lo - 1); hi = Math.Min(w - 1, hi + 1);
-            bands.AddRange(new[] { y0, y1, lo, hi + 1 });
-            area += (long)(y1 - y0) * (hi + 1 - lo);
+            {
+                int row = y * w * 4;
+                for (int x = 0; x < w; x++) if (px[row + x * 4 + 3] != 0) used[x] = true;
+            }
+            var spans = new List<(int lo, int hi)>();
+            for (int x = 0; x < w; )
+            {
+                if (!used[x]) { x++; continue; }
+                int a = x;
+                while (x < w && used[x]) x++;
+                int lo = Math.Max(0, a - 1), hi = Math.Min(w, x + 1);
+                if (spans.Count > 0 && lo - spans[^1].hi < SplitGap) spans[^1] = (spans[^1].lo, hi);
+                else spans.Add((lo, hi));
+            }
+            if (spans.Count > 0) bands.Add((y0, y1, spans));
         }
-        if (area * 6 > (long)w * h * 5) return new[] { 0, h, 0, w };
-        return bands.ToArray();
+        // pieces touching across a seam become one on each side, until every seam interval has at most one a side
+        for (bool changed = true; changed; )
+        {
+            changed = false;
+            for (int k = 0; k + 1 < bands.Count; k++)
+            {
+                if (bands[k].y1 != bands[k + 1].y0) continue;
+                foreach (var (lo, hi) in SeamIntervals(bands[k].spans, bands[k + 1].spans))
+                {
+                    changed |= Join(bands[k].spans, lo, hi);
+                    changed |= Join(bands[k + 1].spans, lo, hi);
+                }
+            }
+        }
+        var pieces = new List<int>();
+        long area = 0;
+        for (int k = 0; k < bands.Count; k++)
+        {
+            var (y0, y1, spans) = bands[k];
+            bool below = k > 0 && bands[k - 1].y1 == y0, above = k + 1 < bands.Count && bands[k + 1].y0 == y1;
+            foreach (var (lo, hi) in spans)
+            {
+                var (bl, bh) = below ? Across(bands[k - 1].spans, lo, hi) : (lo, hi);
+                var (tl, th) = above ? Across(bands[k + 1].spans, lo, hi) : (lo, hi);
+                pieces.AddRange(new[] { y0, y1, bl, bh, tl, th });
+                area += (long)(y1 - y0) * (bh - bl + th - tl) / 2; // a trapezoid
+            }
+        }
+        return area * 6 > (long)w * h * 5 ? whole : pieces.ToArray();
+    }
+
+    /// <summary>The seam's intervals: the two sides' runs merged where they overlap or touch.</summary>
+    private static List<(int lo, int hi)> SeamIntervals(List<(int lo, int hi)> a, List<(int lo, int hi)> b)
+    {
+        var all = a.Concat(b).OrderBy(s => s.lo).ToList();
+        var merged = new List<(int lo, int hi)>();
+        foreach (var s in all)
+        {
+            if (merged.Count > 0 && s.lo <= merged[^1].hi) merged[^1] = (merged[^1].lo, Math.Max(merged[^1].hi, s.hi));
+            else merged.Add(s);
+        }
+        return merged;
+    }
+
+    /// <summary>Makes the runs of a band inside [lo, hi) one; whether anything changed.</summary>
+    private static bool Join(List<(int lo, int hi)> spans, int lo, int hi)
+    {
+        int first = -1, last = -1;
+        for (int i = 0; i < spans.Count; i++)
+            if (spans[i].lo >= lo && spans[i].hi <= hi) { if (first < 0) first = i; last = i; }
+        if (first < 0 || first == last) return false;
+        var joined = (spans[first].lo, spans[last].hi);
+        spans.RemoveRange(first, last - first + 1);
+        spans.Insert(first, joined);
+        return true;
+    }
+
+    /// <summary>The columns a run takes on a seam: with the run across it that it touches, if any.</summary>
+    private static (int lo, int hi) Across(List<(int lo, int hi)> other, int lo, int hi)
+    {
+        foreach (var (a, b) in other)
+            if (a <= hi && lo <= b) return (Math.Min(lo, a), Math.Max(hi, b));
+        return (lo, hi);
     }
 
     /// <summary>The largest rectangle of fully opaque pixels (empty when it is small): it lets the renderer skip,
