@@ -37,7 +37,7 @@ public class RouterTests
     {
         using var host = new StudioHost();
         if (stored != null) host.Settings.SetString("CurrentScene", stored);
-        Assert.True(host.Host.Load(StudioScenes.PlayScene));
+        Assert.True(host.Host.Load(PlayScene.Name));
         var router = GameManager.instance!;
         Assert.Same(router, host.World.Roots.Single(r => r.Name == "GameManager").GetComponent<GameManager>());
         Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, ActiveViews(router));

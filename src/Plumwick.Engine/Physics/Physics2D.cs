@@ -38,6 +38,17 @@ public abstract class Collider2D : Component
 public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 size = new(1, 1);
+
+    /// <summary>Covers the object's rectangle exactly: its size, and an offset from the pivot to the rectangle's
+    /// centre (a tool drawn with a pivot off centre still touches where it is drawn).</summary>
+    public BoxCollider2D FitTo(RectTransform rect)
+    {
+        var r = rect.Rect;
+        size = new Vector2(r.Width, r.Height);
+        offset = r.Center;
+        return this;
+    }
+
     internal override void OnAttached() => World.Physics.Register(this);
     internal override void OnEngineDestroy() => World.Physics.Unregister(this);
 }

@@ -4,17 +4,19 @@ using Plumwick.Engine;
 using Plumwick.Game.Shell;
 using Plumwick.Game.Studio;
 using Items = Plumwick.Game.Studio.SideButtonListner.Items;
+using static Plumwick.Game.Scenes.SceneKit;
 
 namespace Plumwick.Game.Scenes;
 
-/// <summary>The play scene "MackUpView" with its four studio views.</summary>
+/// <summary>The four studio views of the play scene, their catalogues and templates.</summary>
 public static partial class StudioScenes
 {
-    public const string PlayScene = "MackUpView";
-
     public static void Register(World world)
     {
-        world.Scenes.Register(PlayScene, BuildPlayScene);
+        PlayScene.AddView(world, "Mackup", (w, router) => router.mackupView = BuildMakeupView(CataloguesFor(w).Makeup));
+        PlayScene.AddView(world, "GirlDressUp", (w, router) => router.dressupView = BuildDressupView(CataloguesFor(w).Girl));
+        PlayScene.AddView(world, "BoyDressUp", (w, router) => router.boyDressUp = BuildBoyView(CataloguesFor(w).Boy));
+        PlayScene.AddView(world, "KidsDressUp", (w, router) => router.kidsDressUp = BuildKidsView(CataloguesFor(w).Kids));
     }
 
     // ---- layout, in canvas units (108 to a world unit), origin at the screen centre ----
@@ -154,25 +156,6 @@ public static partial class StudioScenes
         return data;
     }
 
-    // ---- the play scene ----
-
-    private static void BuildPlayScene(World world)
-    {
-        var catalogues = CataloguesFor(world);
-        // what shows when the stored level is none of these studios: a calm room and the toolbar, not a blank screen
-        var backdrop = NewCanvas("BackdropCanvas", null, sortingOrder: -10);
-        Picture("Backdrop", backdrop, "shell/levels/fixture_bg", 0, 0, 1920, 1080);
-        var router = new SceneObject("GameManager").AddComponent<GameManager>();
-        router.mackupView = BuildMakeupView(catalogues.Makeup);
-        router.dressupView = BuildDressupView(catalogues.Girl);
-        router.boyDressUp = BuildBoyView(catalogues.Boy);
-        router.kidsDressUp = BuildKidsView(catalogues.Kids);
-
-        // the toolbar draws above every studio
-        var toolbarCanvas = NewCanvas("ToolbarCanvas", null, sortingOrder: 10);
-        ShellScenes.AddToolbar(toolbarCanvas);
-    }
-
     /// <summary>A view object (switched off) with its canvas, background, play area and panel parent.</summary>
     private static (SceneObject view, SceneObject canvas, SceneObject playArea, SceneObject panels) ViewFrame(string name, string background, string panelsName)
     {
@@ -227,7 +210,7 @@ public static partial class StudioScenes
             Burst("ShoesStars", fx, 0, BodyY - 390, "fx/star"),
             Burst("HairSparkles", fx, 0, BodyY + 340, "fx/sparkle"),
         };
-        v.particaleSystem1 = Surprises(fx, BodyY);
+        v.particaleSystem1 = StudioSurprises(fx, BodyY);
         return v;
     }
 
@@ -249,7 +232,7 @@ public static partial class StudioScenes
             Burst("NecklaceSparkles", fx, 0, KidY, "fx/sparkle"),
             Burst("EarringHearts", fx, 0, KidY + 136, "fx/heart"),
         };
-        v.particaleSystem1 = Surprises(fx, KidY);
+        v.particaleSystem1 = StudioSurprises(fx, KidY);
         return v;
     }
 
@@ -457,77 +440,12 @@ public static partial class StudioScenes
         return panel;
     }
 
-    // ---- effects: under a canvas their sizes, speeds and gravity are canvas units ----
-
-    /// <summary>A short burst at a part of the character.</summary>
-    private static ParticleEffect Burst(string name, SceneObject parent, float x, float y, string sprite)
-    {
-        var o = new SceneObject(name, parent, rect: true);
-        o.Transform.LocalPosition = new Vector3(x, y, 0);
-        var e = o.AddComponent<ParticleEffect>();
-        e.sprite = World.Current.Assets.GetSprite(sprite);
-        e.maxParticles = 40;
-        e.rate = 0;
-        e.burst = 18;
-        e.looping = false;
-        e.duration = 0.2f;
-        e.lifetime = 0.7f;
-        e.speed = 440f;
-        e.spread = 360f;
-        e.gravity = new Vector2(0, -300f);
-        e.startSize = 64f;
-        e.endSize = 28f;
-        e.rotationSpeed = 90f;
-        // the particle pictures carry their own colours; the effect only fades them out
-        e.startColor = Color.White;
-        e.endColor = new Color(1f, 1f, 1f, 0f);
-        return e;
-    }
-
     /// <summary>The surprises that replace an item effect one time in five: confetti from above, rising hearts,
     /// a ring of stars round the character.</summary>
-    private static ParticleEffect[] Surprises(SceneObject parent, float characterY)
+    private static ParticleEffect[] StudioSurprises(SceneObject parent, float characterY) => new[]
     {
-        var confetti = Burst("SurpriseConfetti", parent, 0, 600, "fx/confetti");
-        confetti.burst = 60; confetti.maxParticles = 80; confetti.duration = 0.4f; confetti.lifetime = 2.4f;
-        confetti.direction = new Vector2(0, -1); confetti.spread = 150f; confetti.speed = 320f; confetti.gravity = new Vector2(0, -260f);
-        confetti.rotationSpeed = 240f; confetti.startSize = 44f; confetti.endSize = 36f;
-        confetti.endColor = new Color(1f, 1f, 1f, 0.2f);
-
-        var hearts = Burst("SurpriseHearts", parent, 0, characterY - 200, "fx/heart");
-        hearts.burst = 24; hearts.lifetime = 1.6f; hearts.direction = new Vector2(0, 1); hearts.spread = 100f;
-        hearts.speed = 420f; hearts.gravity = new Vector2(0, 60f); hearts.startSize = 64f; hearts.endSize = 40f; hearts.rotationSpeed = 0f;
-
-        var stars = Burst("SurpriseStars", parent, 0, characterY, "fx/star");
-        stars.burst = 32; stars.maxParticles = 50; stars.lifetime = 1.0f; stars.speed = 560f; stars.gravity = Vector2.Zero;
-        return new[] { confetti, hearts, stars };
-    }
-
-    // ---- small builders ----
-
-    private static SceneObject NewCanvas(string name, SceneObject? parent, int sortingOrder)
-    {
-        var o = new SceneObject(name, parent, rect: true);
-        o.AddComponent<Canvas>().sortingOrder = sortingOrder;
-        return o;
-    }
-
-    private static SceneObject Rect(string name, SceneObject? parent, float x, float y, float w, float h)
-    {
-        var o = new SceneObject(name, parent, rect: true);
-        var rt = o.RectTransform!;
-        rt.SizeDelta = new Vector2(w, h);
-        rt.LocalPosition = new Vector3(x, y, 0);
-        return o;
-    }
-
-    /// <summary>A picture; only pictures a child may tap are touch targets.</summary>
-    private static SceneObject Picture(string name, SceneObject? parent, string path, float x, float y, float w, float h, bool touch = false)
-    {
-        var o = Rect(name, parent, x, y, w, h);
-        var image = o.AddComponent<Image>();
-        image.sprite = World.Current.Assets.GetSprite(path);
-        image.raycastTarget = touch;
-        return o;
-    }
+        Confetti("SurpriseConfetti", parent),
+        Hearts("SurpriseHearts", parent, 0, characterY - 200),
+        StarRing("SurpriseStars", parent, 0, characterY),
+    };
 }
