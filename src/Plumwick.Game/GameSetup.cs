@@ -32,6 +32,8 @@ public static class GameSetup
         p.Set(new ApplicationInfo(settings.GetString(ProductNameKey, DefaultProductName)));
         // the toolbar's sound setting silences the whole game from the first frame
         world.Audio.GlobalMute = !UiManager.SoundsOn(settings.GetInt(UiManager.SoundsKey, 1));
+        // the cues are synthesised on a worker while the first scene builds
+        Misc.SoundBank.Warm();
         world.Platform.Set(new Installed());
     }
 

@@ -2,7 +2,8 @@ using Plumwick.Engine;
 
 namespace Plumwick.Game.Scenes;
 
-/// <summary>Every scene of the game, registered by name.</summary>
+/// <summary>Every scene of the game, registered by name: the scene list. Each subsystem registers its own scenes
+/// (and its views of the play scene) from its own file.</summary>
 public static class GameScenes
 {
     public static void RegisterAll(World world)
