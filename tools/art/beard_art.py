@@ -308,10 +308,23 @@ def shadow():
     region = shadow_region()
     pic.fill(region, "#6d7a99", opacity=0.45)
     polys = region.polys(16)
-    for x, y in grid(172, 240, 470, 468, 11, 10):
+    for x, y, r in scattered(172, 240, 470, 468, 11, 10, 1.2, 2.0, seed=3):
         if inside((x, y), polys):
-            pic.fill(circle(x, y, 1.6), "#4c5470", opacity=0.5)
+            pic.fill(circle(x, y, r), "#4c5470", opacity=0.45)
     return layer_pic(pic)
+
+
+def scattered(x0, y0, x1, y1, dx, dy, rmin, rmax, seed):
+    """Points of a staggered grid, each nudged and sized by a fixed pseudo-random sequence (stubble, not a sieve)."""
+    state = seed * 2654435761 % 4294967296
+
+    def rnd():
+        nonlocal state
+        state = (state * 1664525 + 1013904223) % 4294967296
+        return state / 4294967296.0
+
+    for x, y in grid(x0, y0, x1, y1, dx, dy):
+        yield x + (rnd() - 0.5) * dx * 0.8, y + (rnd() - 0.5) * dy * 0.8, rmin + (rmax - rmin) * rnd()
 
 
 def stubble_dots():
@@ -319,10 +332,10 @@ def stubble_dots():
     # on the skin and under the neat beard only, so no beard ever shows dots beside it
     polys = shadow_region().polys(16)
     under = beard_outline().polys(16)
-    for x, y in grid(176, 250, 466, 462, 13, 12):
+    for x, y, r in scattered(176, 250, 466, 462, 13, 12, 1.6, 2.6, seed=7):
         if (inside((x, y), polys) and inside((x, y), under) and edge_dist((x, y), under) > 6
                 and not (286 < x < 354 and 284 < y < 312)):
-            pic.fill(circle(x, y, 2.3), HAIR_D, opacity=0.85)
+            pic.fill(circle(x, y, r), HAIR_D, opacity=0.7)
     return pic
 
 
@@ -714,6 +727,17 @@ def wig():
     return pic
 
 
+def confetti():
+    """A pinch of confetti in four colours: one particle of the closing effect."""
+    pic = Art()
+    for (x, y, w, h, rot), col in zip(((10, 12, 18, 9, -20), (36, 8, 16, 8, 35), (14, 38, 16, 8, 60), (38, 36, 18, 9, -40)),
+                                      (PINK, YELLOW, MINT, SKY)):
+        g = Art()
+        g.path(rrect(x, y, w, h, 3), fill=col, stroke=outline_of(col), sw=3)
+        pic.group(g, "rotate(%d %s %s)" % (rot, fmt(x + w / 2), fmt(y + h / 2)))
+    return pic
+
+
 def hairbit():
     pic = Art()
     pic.line(Path().M(6, 26).Q(12, 6, 20, 18).Q(26, 28, 30, 8), HAIR_D, 8)
@@ -778,6 +802,7 @@ def all_pictures():
         ("beard/wig_stand", wig_stand().svg(130, 184)),
         ("beard/wig", wig().svg(130, 80)),
         ("beard/hairbit", hairbit().svg(36, 34)),
+        ("beard/confetti", confetti().svg(60, 56)),
         ("shell/levels/beard", card().svg(380, 300)),
     ]
     for i in range(3):

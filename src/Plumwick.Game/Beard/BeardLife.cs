@@ -44,7 +44,7 @@ internal static class BeardLife
         if (World.CurrentOrNull is not { } world) return;
         var last = Clocks.GetOrCreateValue(world).Last;
         float now = world.Clock.Time;
-        if (last.TryGetValue(key, out var at) && now - at < CueGap && now >= at) return;
+        if (last.TryGetValue(key, out var at) && now - at < CueGap) return;
         last[key] = now;
         Sfx.Play(cue);
     }
@@ -56,10 +56,11 @@ internal static class BeardLife
         Smile(salon);
     }
 
-    /// <summary>The closing moment: a fanfare and a smile.</summary>
+    /// <summary>The closing moment: a fanfare and a smile. Held bandages schedule the closing once per physics
+    /// step, so the fanfare sounds once for a burst of them.</summary>
     public static void Finale(BeardSalon salon)
     {
-        Sfx.Play(Cue.Fanfare);
+        Play("closing", Cue.Fanfare);
         Smile(salon);
     }
 

@@ -31,7 +31,7 @@ public static class BeardScenes
     internal const float StripSlide = 13f * 108f;
     /// <summary>Distance between the groups of tools along the strip; the next button slides one group on.</summary>
     internal const float GroupPitch = 1100f;
-    private const float ToolPitch = 224f;
+    private const float ToolPitch = 230f;
 
     // the man's picture is 640 x 608 (y down); his erasable layers are 340 x 380 with their top-left at (150, 135)
     internal const float ManW = 640f, ManH = 608f;
@@ -124,10 +124,10 @@ public static class BeardScenes
     /// <summary>The closing effect: confetti shot up from the bottom of the screen, raining over all of it.</summary>
     private static ParticleEffect ClosingFountain(SceneObject parent)
     {
-        var e = Burst("ClosingConfetti", parent, 0, -560, "fx/confetti", 60);
+        var e = Burst("ClosingConfetti", parent, 0, -560, "beard/confetti", 60);
         e.rate = 120f; e.duration = 1.6f; e.looping = false;
         e.lifetime = 2.8f; e.speed = 1350f; e.direction = new Vector2(0, 1); e.spread = 110f;
-        e.gravity = new Vector2(0, -1000f); e.startSize = 46f; e.endSize = 38f; e.rotationSpeed = 300f;
+        e.gravity = new Vector2(0, -1000f); e.startSize = 60f; e.endSize = 50f; e.rotationSpeed = 300f;
         e.maxParticles = 420;
         e.endColor = new Color(1f, 1f, 1f, 0.3f);
         return e;
