@@ -63,19 +63,47 @@ public static class BeardScenes
 
     // ---- the layers' source pictures, made once per world at exactly the layer's size ----
 
-    private sealed class Sources
+    /// <summary>The three pictures the man's layers are copied from. Drawing them takes tens of milliseconds, so
+    /// they are drawn on a worker as soon as the salon's view is switched on, and taken when the man is made (a
+    /// second later); the other levels of the play scene never draw them.</summary>
+    internal sealed class Sources
     {
-        public required Texture2D? Foam, Beard, Shadow;
+        private readonly World _world;
+        private Task<Texture2D?[]>? _work;
+        private Texture2D?[]? _done;
+
+        public Sources(World world) { _world = world; }
+
+        public void Begin()
+        {
+            if (_work != null || _done != null) return;
+            var assets = _world.Assets;
+            // the sprites are looked up here, on the main thread; only the drawing runs on the worker
+            var sprites = new[] { "beard/foam", "beard/beard_neat", "beard/shadow" }.Select(assets.GetSprite).ToArray();
+            _work = Task.Run(() => sprites.Select(s => s == null ? null : assets.Rasterize(s, LayerW / s.NativeSize.X)).ToArray());
+        }
+
+        /// <summary>The pictures (drawn now if the view was never switched on).</summary>
+        public Sources Ready()
+        {
+            Begin();
+            _done ??= _work!.Result;
+            return this;
+        }
+
+        public Texture2D? Foam => _done?[0];
+        public Texture2D? Beard => _done?[1];
+        public Texture2D? Shadow => _done?[2];
     }
 
     private static readonly ConditionalWeakTable<World, Sources> SourcesOf = new();
 
-    private static Sources SourcesFor(World world) => SourcesOf.GetValue(world, w => new Sources
+    /// <summary>Starts drawing the layers' pictures when the router switches the salon on.</summary>
+    private sealed class PrepareLayers : Behaviour
     {
-        Foam = w.Assets.RasterizeToSize("beard/foam", LayerW, LayerH),
-        Beard = w.Assets.RasterizeToSize("beard/beard_neat", LayerW, LayerH),
-        Shadow = w.Assets.RasterizeToSize("beard/shadow", LayerW, LayerH),
-    });
+        public Sources? sources;
+        protected internal override void Awake() => sources?.Begin();
+    }
 
     // ---- the view ----
 
@@ -102,9 +130,10 @@ public static class BeardScenes
         salon.nextMenuRef2 = ref2;
         salon.dregObject = dragLayer;
         salon.OrijnalBeard = Art("beard/beard_neat");
-        var sources = SourcesFor(world);
+        var sources = SourcesOf.GetValue(world, w => new Sources(w));
+        view.AddComponent<PrepareLayers>().sources = sources;
         salon.BottumPanels = new Template("Beard/ToolPanel", BuildToolPanel);
-        salon.Charecter = new Template("Beard/Man", p => BuildMan(p, sources));
+        salon.Charecter = new Template("Beard/Man", p => BuildMan(p, sources.Ready()));
         salon.nextMenu = new Template("Beard/NextButton", BuildNextButton);
 
         // where a step's effect plays: round the beard, whose centre is (320, 380) of the man
