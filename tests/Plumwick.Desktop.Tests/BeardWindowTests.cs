@@ -188,4 +188,48 @@ public sealed class BeardWindowTests
         });
         EventManager.Clear();
     }
+
+    [SkippableTheory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheSalonFillsEveryWindowShapeAndTheCarouselCardShowsTheMan(int width, int height)
+    {
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
+        var shots = Environment.GetEnvironmentVariable("PLUMWICK_BEARD_SHOTS");
+        if (shots != null) Directory.CreateDirectory(shots);
+        EventManager.Clear();
+        Run(width, height, host =>
+        {
+            var world = host.World;
+            host.ReadDeviceInput = false;
+            GameScenes.RegisterAll(world);
+            var s = new Session(host, null);
+
+            // the carousel's second page: the salon's card shows the ginger man
+            world.LoadSceneNow(ShellScenes.LevelScreen);
+            s.Seconds(1f);
+            s.Tap(world.AllObjects().Single(o => o.Name == "Next" && o.ActiveInHierarchy));
+            s.Seconds(1f);
+            var card = world.AllObjects().Single(o => o.Name == BeardScenes.Level && o.ActiveInHierarchy);
+            var shot = host.Frame(Dt, capture: true)!;
+            if (shots != null) File.WriteAllBytes(Path.Combine(shots, $"card-{width}x{height}.png"), shot.EncodeToPNG());
+            var rt = card.RectTransform!;
+            var c = rt.GetWorldCorners().Select(p => RectTransformUtility.WorldToScreenPoint(Plumwick.Engine.Canvas.Of(card), p)).ToArray();
+            int ginger = 0;
+            for (int y = (int)c.Min(p => p.Y); y < (int)c.Max(p => p.Y); y += 2)
+                for (int x = (int)c.Min(p => p.X); x < (int)c.Max(p => p.X); x += 2)
+                    if (Ginger(shot.Rgb(x, y))) ginger++;
+            Assert.True(ginger > 200, $"the card shows {ginger} ginger samples");
+
+            // in the salon, the wall reaches every edge of the window: no flat bars at any shape
+            s.Tap(card);
+            s.Seconds(4f);
+            shot = host.Frame(Dt, capture: true)!;
+            if (shots != null) File.WriteAllBytes(Path.Combine(shots, $"salon-{width}x{height}.png"), shot.EncodeToPNG());
+            foreach (var (x, y) in new[] { (1, 1), (width - 2, 1), (1, height - 2), (width - 2, height - 2), (width / 2, 1), (1, height / 2), (width - 2, height / 2) })
+                Assert.False(shot.Rgb(x, y).IsNear(Paper, 2), $"({x}, {y}) shows the bare window");
+        });
+        EventManager.Clear();
+    }
 }

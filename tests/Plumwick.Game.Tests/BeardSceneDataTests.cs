@@ -111,5 +111,15 @@ public class BeardSceneDataTests
         Assert.True(salon.particales.Length >= 3);
         Assert.Equal(salon.particales.Length, salon.particales.Select(e => e!.sprite).Distinct().Count());
         Assert.DoesNotContain(s.Lines, l => l.StartsWith("Sprite not found", StringComparison.Ordinal));
+
+        // the list a preload would name holds every picture the salon's objects show
+        var listed = BeardScenes.Pictures().ToHashSet();
+        Assert.All(listed, p => Assert.NotNull(s.World.Assets.GetSprite(p)));
+        var shown = s.World.AllObjects().Select(o => o.GetComponent<Image>()?.sprite?.Path)
+            .Concat(s.World.AllObjects().Select(o => o.GetComponent<ParticleEffect>()?.sprite?.Path))
+            .Concat(BeardScenes.ToolList.Select(t => s.Tool(t.Name).GetComponent<DragHandler>()!.dregObjectSprite!.Path))
+            .Where(p => p != null && (p.StartsWith("beard/", StringComparison.Ordinal)))
+            .ToHashSet();
+        Assert.Subset(listed, shown!);
     }
 }

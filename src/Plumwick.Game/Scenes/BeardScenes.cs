@@ -105,6 +105,17 @@ public static class BeardScenes
         protected internal override void Awake() => sources?.Begin();
     }
 
+    /// <summary>Every picture the salon shows, its man's and tools' included (what a preload of the view would name).</summary>
+    internal static IEnumerable<string> Pictures()
+    {
+        foreach (var t in ToolList) { yield return $"beard/tools/{t.File}_rest"; yield return $"beard/tools/{t.File}_drag"; }
+        foreach (var name in new[] { "background", "panel", "next", "man_base", "man_face", "man_mouth", "man_smile",
+                     "man_eyes_closed", "stubble", "beard_long", "beard_neat", "foam", "shadow", "lock_left", "lock_right",
+                     "cut", "bandage_0", "bandage_1", "bandage_2", "tonic", "drop", "wig_stand", "wig", "hairbit", "confetti" })
+            yield return "beard/" + name;
+        foreach (var fx in new[] { "sparkle", "heart", "star", "bubble" }) yield return "fx/" + fx;
+    }
+
     // ---- the view ----
 
     private static BeardSalon BuildView(World world)
