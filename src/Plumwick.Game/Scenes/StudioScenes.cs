@@ -46,6 +46,10 @@ public static partial class StudioScenes
 
     private const int PicturesPerCategory = 6;
 
+    /// <summary>The studios are laid out on 1920 units, the toolbar column included: a narrower window shows
+    /// them whole, a little smaller.</summary>
+    private const float StageWidth = 1920f;
+
     // ---- what each category holds ----
 
     /// <summary>A category's art: its index, item name, the picture files ("folder/file_i"), and its icon.</summary>
@@ -156,15 +160,20 @@ public static partial class StudioScenes
         return data;
     }
 
+    private static SceneObject Stage(SceneObject canvas) => canvas.Find("Stage")!;
+
     /// <summary>A view object (switched off) with its canvas, background, play area and panel parent.</summary>
     private static (SceneObject view, SceneObject canvas, SceneObject playArea, SceneObject panels) ViewFrame(string name, string background, string panelsName)
     {
         var view = new SceneObject(name);
         view.SetActive(false);
         var canvas = NewCanvas("Canvas", view, sortingOrder: 0);
-        Picture("Background", canvas, background, 0, 0, 1920, 1080);
-        var playArea = Rect("PlayArea", canvas, 0, 0, 1920, 1080);
-        var panels = Rect(panelsName, canvas, 0, 0, 1920, 1080);
+        // the background is wider than any window; the studio itself shrinks to fit a narrow one
+        Picture("Background", canvas, background, 0, 0);
+        var stage = Rect("Stage", canvas, 0, 0, 1920, 1080);
+        stage.AddComponent<FitWidth>().designWidth = StageWidth;
+        var playArea = Rect("PlayArea", stage, 0, 0, 1920, 1080);
+        var panels = Rect(panelsName, stage, 0, 0, 1920, 1080);
         return (view, canvas, playArea, panels);
     }
 
@@ -200,7 +209,7 @@ public static partial class StudioScenes
         v.playArea = playArea;
         v.canvasPlayArea = panels;
         v.SidePanelRef = Rect("SidePanelRef", panels, GridRefX, GridY, 1, 1);
-        var fx = Rect("Effects", canvas, 0, 0, 1920, 1080);
+        var fx = Rect("Effects", Stage(canvas), 0, 0, 1920, 1080);
         // item effects in the order of the choice table: flower, trousers, shirt, shoes, hair
         v.particaleSystem = new[]
         {
@@ -223,7 +232,7 @@ public static partial class StudioScenes
         v.playArea = playArea;
         v.canvasPlayArea = panels;
         v.SidePanelRef = Rect("SidePanelRef", panels, GridRefX, GridY, 1, 1);
-        var fx = Rect("Effects", canvas, 0, 0, 1920, 1080);
+        var fx = Rect("Effects", Stage(canvas), 0, 0, 1920, 1080);
         // item effects in the order of the choice table: dress, shoes, necklace, earrings (hair has none)
         v.particaleSystem = new[]
         {
@@ -365,7 +374,8 @@ public static partial class StudioScenes
             var buttons = Rect("Buttons", panel, 0, 0, 1500, 190);
             buttons.SetActive(false);
             var holder = Rect("Row", buttons, 0, 0, 1500, 190);
-            strip = Rect("ItemStrip", holder, -StripSlide, 0, 1452, look.CategoryTile);
+            // the build slides the strip 18.2 world units: where the stage is shrunk it waits that far in world units
+            strip = Rect("ItemStrip", holder, -StripSlide / FitWidth.Of(parent), 0, 1452, look.CategoryTile);
             float step = look.CategoryTile + 24f;
             float x0 = -(look.Categories.Length - 1) * step / 2f;
             for (int i = 0; i < look.Categories.Length; i++)
@@ -379,7 +389,7 @@ public static partial class StudioScenes
             var holder = Rect("Grid", buttons, 0, 0, 520, 700);
             // a viewport that does not scroll: the dropping buttons show only inside the backing
             holder.AddComponent<ScrollView>().enabled = false;
-            strip = Rect("ItemStrip", holder, 0, StripDrop, 520, 700);
+            strip = Rect("ItemStrip", holder, 0, StripDrop / FitWidth.Of(parent), 520, 700);
             int cols = look.GridColumns;
             int rows = (look.Categories.Length + cols - 1) / cols;
             float step = look.CategoryTile + 24f;
@@ -424,7 +434,7 @@ public static partial class StudioScenes
     private static SceneObject BuildCategoryPanel(SceneObject? parent, StudioLook look, CategoryArt art)
     {
         const float tile = 190f, step = tile + 24f;
-        var panel = Rect($"Category{art.Index}Panel", parent, 0, PanelDrop, 2 * tile + 24f, 3 * tile + 2 * 24f);
+        var panel = Rect($"Category{art.Index}Panel", parent, 0, PanelDrop / FitWidth.Of(parent), 2 * tile + 24f, 3 * tile + 2 * 24f);
         for (int k = 0; k < PicturesPerCategory; k++)
         {
             float x = (k % 2 - 0.5f) * step;
