@@ -46,7 +46,7 @@ public static partial class ShellScenes
 
     /// <summary>Toolbar markers, from the left screen edge's middle: the toggle's place, then one every 172 units
     /// down. Anchored to the edge, the toolbar stays on screen at any window shape.</summary>
-    internal static readonly Vector2 ToolbarTop = new(90, 450);
+    internal static readonly Vector2 ToolbarTop = new(80, 450);
     internal const float ToolbarStep = 172f;
     private static readonly Vector2 LeftEdge = new(0f, 0.5f);
     /// <summary>Carousel arrows keep this far in from the left and right screen edges.</summary>

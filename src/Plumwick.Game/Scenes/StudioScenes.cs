@@ -34,7 +34,7 @@ public static partial class StudioScenes
     private const float FaceScale = 0.88f;
     private static readonly Vector2 MakeupSide = new(650f, 60f);
 
-    private const float GridRefX = -505f;        // dress-up category grid (520 x 700) rests here, clear of the toolbar
+    private const float GridRefX = -500f;        // dress-up category grid (520 x 700) rests here, clear of the toolbar
     private const float GridY = 40f;
     private const float BodyY = -40f;            // girl and boy, 560 x 860
     private const float KidY = -60f;             // kid, 520 x 720
