@@ -990,6 +990,25 @@ def icons():
     d.add(P("M84,22 L100,12 L102,32 Z M84,22 L66,14 L68,34 Z", PINK, INK, SW_I))
     d.add(C(84, 23, 6, PINK_D, INK, SW_I))
     out.append(write("studio/icons/hair", d))
+    # boy's hair: a short spiky crop over a smiling boy's face, no bow
+    d = icon_doc()
+    d.add(P("M60,36 C80,36 92,50 92,68 C92,90 78,104 60,104 C42,104 28,90 28,68 C28,50 40,36 60,36 Z",
+            SKIN[2], INK, SW_I))
+    d.add(E(24, 72, 7, 10, SKIN[2], INK, SW_I))
+    d.add(E(96, 72, 7, 10, SKIN[2], INK, SW_I))
+    d.add(P("M60,36 C80,36 92,50 92,68 C92,90 78,104 60,104 C42,104 28,90 28,68 C28,50 40,36 60,36 Z",
+            SKIN[2]))
+    crop = ("M24,62 C20,40 30,22 44,18 L48,8 L58,16 L66,6 L72,17 L84,10 L84,22 C98,28 100,46 96,62 "
+            "C90,52 84,48 76,46 L70,54 L64,44 L56,52 L50,42 L42,50 C34,50 28,54 24,62 Z")
+    d.add(blob(crop, "#7a4a2c", (20, 6, 100, 62), INK, SW_I, hl=(40, 24, 12, 5, -30)))
+    d.add(E(44, 84, 6, 4, PINK, op=0.55))
+    d.add(E(76, 84, 6, 4, PINK, op=0.55))
+    d.add(C(48, 72, 4.5, INK))
+    d.add(C(72, 72, 4.5, INK))
+    d.add(C(46.5, 70.5, 1.6, WHITE))
+    d.add(C(70.5, 70.5, 1.6, WHITE))
+    d.add(P("M52,88 Q60,95 68,88", "none", INK, 3.5))
+    out.append(write("studio/icons/hair_boy", d))
     # earring: a stud with a dangling gem
     d = icon_doc()
     d.add(P("M60,30 V50", "none", INK, 10))

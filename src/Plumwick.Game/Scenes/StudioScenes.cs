@@ -83,7 +83,7 @@ public static partial class StudioScenes
     internal static readonly CategoryArt[] BoyCategories =
     {
         new(0, Items.flower, "studio/boy", "flower", "flower"),
-        new(1, Items.hair, "studio/boy", "hair", "hair"),
+        new(1, Items.hair, "studio/boy", "hair", "hair_boy"),
         new(2, Items.paint, "studio/boy", "trousers", "trousers"),
         new(3, Items.sirt, "studio/boy", "shirt", "shirt"),
         new(4, Items.shues, "studio/boy", "shoes", "shoes"),
