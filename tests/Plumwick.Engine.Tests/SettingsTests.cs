@@ -96,7 +96,7 @@ public class SettingsTests : IDisposable
     /// value of "Sounds" (default 1) read from it, and whether a change still reaches the disk.</summary>
     public static TheoryData<string, string?, int, bool> AwkwardPlaces() => new()
     {
-        { "the data folder is a file", "Settings cannot be saved in", 1, false },
+        { "the data folder is a file", "is a file, not a folder. Choices are kept until the game closes.", 1, false },
         { "the data folder is read-only", "Settings cannot be saved in", 1, false },
         { "settings.json is a folder", "could not be read (it is a folder); moved to", 1, true },
         { "settings.json is a FIFO", "could not be read (it is empty or not a regular file); moved to", 1, true },

@@ -234,7 +234,14 @@ public sealed class JsonFileSettings : IStoredSettings
     private void WriteFile(byte[]? content)
     {
         var dir = Folder;
-        Directory.CreateDirectory(dir);
+        try { Directory.CreateDirectory(dir); }
+        catch (IOException)
+        {
+            // "could not find a part of the path" hides the cause people can fix
+            for (var d = dir; !string.IsNullOrEmpty(d); d = Path.GetDirectoryName(d))
+                if (File.Exists(d) && !Directory.Exists(d)) throw new IOException($"{d} is a file, not a folder.");
+            throw;
+        }
         if (Directory.Exists(FilePath)) throw new IOException($"{FilePath} is a folder.");
         var tmp = FilePath + ".tmp";
         // a leftover is removed, not opened (it could be a FIFO, which would block, or a link); the new one is made fresh
