@@ -41,8 +41,9 @@ public class SettingsTests : IDisposable
         var again = new JsonFileSettings(File_);
         Assert.Equal("Beard Salon", again.GetString("CurrentScene"));
         Assert.Equal(0, again.GetInt("Sounds", 1));
-        // a key of the other type reads as the default
+        // text that is no number reads as the default; a number read as text gives its digits
         Assert.Equal(7, again.GetInt("CurrentScene", 7));
+        Assert.Equal("0", again.GetString("Sounds", "none"));
     }
 
     [Theory]

@@ -149,7 +149,8 @@ public sealed class JsonFileSettings : IStoredSettings
     {
         if (!_values.TryGetValue(key, out var n) || n is not JsonValue v) return defaultValue;
         if (v.TryGetValue<string>(out var s)) return s;
-        ReportRead(key, v, "text", defaultValue);
+        // a hand-edited identifier may lose its quotes
+        if (v.TryGetValue<int>(out var i)) return i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return defaultValue;
     }
 
@@ -160,16 +161,11 @@ public sealed class JsonFileSettings : IStoredSettings
         // a hand-edited file may quote its numbers
         if (v.TryGetValue<string>(out var s) && int.TryParse(s.Trim(), System.Globalization.NumberStyles.AllowLeadingSign,
                 System.Globalization.CultureInfo.InvariantCulture, out i)) return i;
-        ReportRead(key, v, "a whole number", defaultValue.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return defaultValue;
-    }
-
-    private void ReportRead(string key, JsonValue value, string wanted, string defaultValue)
-    {
         // once per key: a value read every frame must not flood the log
-        if (!_reportedReads.Add(key)) return;
-        _log?.Write($"Settings: '{EngineLog.Printable(key)}' holds {EngineLog.Printable(value.ToJsonString())}, not {wanted}; "
-            + $"reading the default {EngineLog.Printable(defaultValue)}");
+        if (_reportedReads.Add(key))
+            _log?.Write($"Settings: '{EngineLog.Printable(key)}' holds {EngineLog.Printable(v.ToJsonString())}, not a whole number; "
+                + $"reading the default {defaultValue.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        return defaultValue;
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
