@@ -30,13 +30,8 @@ def n(v):
 
 def lid(cx, cy, rx, ry, skin, line, sw):
     """A lid over the eye opening, a little larger than the eye white so its outline is covered."""
-    shade = mix(skin, INK, 0.12)
     out = ['<ellipse cx="%s" cy="%s" rx="%s" ry="%s" fill="%s"/>' % (n(cx), n(cy), n(rx), n(ry), skin)]
-    # a soft shade toward the bottom right of the lid, as on every rounded shape
-    out.append('<ellipse cx="%s" cy="%s" rx="%s" ry="%s" fill="%s" fill-opacity="0.35"/>'
-               % (n(cx + rx * 0.18), n(cy + ry * 0.32), n(rx * 0.72), n(ry * 0.5), shade))
-    out.append('<ellipse cx="%s" cy="%s" rx="%s" ry="%s" fill="none" stroke="%s" stroke-width="%s"/>'
-               % (n(cx), n(cy), n(rx), n(ry), line, n(sw * 0.8)))
+    # no outline of its own: the lid melts into the face, only the lash line shows
     return out
 
 
@@ -74,9 +69,9 @@ def write(rel, w, h, parts):
 
 CHARACTERS = [
     # folder, size, eyes (cx, cy), eye radii, lid growth (x, up), skin, outline, stroke width
-    ("studio/head", (800, 900), [(294, 428), (506, 428)], (63, 71), (12, 24), "#f1c09b", "#b97a5a", 7),
-    ("studio/boy", (560, 860), [(224, 204), (336, 204)], (33, 39), (5, 8), "#d79c74", mix("#d79c74", INK, 0.58), 5.5),
-    ("studio/kid", (520, 720), [(204, 198), (316, 198)], (34, 39), (5, 8), "#6f4631", mix("#6f4631", INK, 0.6), 5.5),
+    ("studio/head", (800, 900), [(294, 428), (506, 428)], (63, 71), (8, 8), "#f1c09b", "#b97a5a", 7),
+    ("studio/boy", (560, 860), [(224, 204), (336, 204)], (33, 39), (5, 5), "#d79c74", mix("#d79c74", INK, 0.58), 5.5),
+    ("studio/kid", (520, 720), [(204, 198), (316, 198)], (34, 39), (5, 5), "#6f4631", mix("#6f4631", INK, 0.6), 5.5),
 ]
 
 
@@ -86,7 +81,7 @@ def overlays():
         closed, happy = [], []
         for i, (cx, cy) in enumerate(eyes):
             side = -1 if i == 0 else 1
-            lx, ly, lrx, lry = cx, cy - gy * 0.5, rx + gx, ry + gy * 0.75
+            lx, ly, lrx, lry = cx, cy, rx + gx, ry + gy
             closed += lid(lx, ly, lrx, lry, skin, line, sw)
             closed += closed_line(cx, cy, rx * 0.78, ry * 0.32, sw, side)
             happy += lid(lx, ly, lrx, lry, skin, line, sw)

@@ -950,6 +950,13 @@ def ui_panels():
     d = Doc(150, 150)
     d.add(round_button(d, 75, 71, 67, "#ffd866", edge="#d99a3c"))
     out.append(write("studio/ui/category_tile", d))
+    # the mark on the picture being worn: a bright ring round the tile and a tick badge at its top right
+    d = Doc(190, 190)
+    d.add(C(95, 92, 86, "none", PINK_D, 10))
+    d.add(C(95, 92, 86, "none", PINK_L, 4, op=0.9))
+    d.add(circ(156, 34, 26, MINT, dk(TEAL, 0.7), 5))
+    d.add(P("M143,35 L153,45 L170,25", "none", WHITE, 8))
+    out.append(write("studio/ui/worn_ring", d))
     return out
 
 
@@ -1198,6 +1205,19 @@ def effects():
     d.add(P("M13,21 A11,11 0 0 1 21,13", "none", WHITE, 4, op=0.9))
     d.add(C(31, 32, 2.5, WHITE, op=0.8))
     out.append(write("fx/bubble", d))
+    # bright ones for picks: saturated, outlined, readable on every pale background
+    d = Doc(48, 48)
+    d.add(P(sparkle_path(24, 24, 21, 0.26), PINK, INK, 4))
+    d.add(C(19, 19, 3, WHITE))
+    out.append(write("fx/sparkle_bright", d))
+    d = Doc(48, 48)
+    d.add(P(star_path(24, 26, 19, 0.5), ORANGE, INK, 4))
+    d.add(E(21, 20, 4, 2.5, WHITE, op=0.8, tr="rotate(-30 21 20)"))
+    out.append(write("fx/star_bright", d))
+    d = Doc(48, 48)
+    d.add(P(sparkle_path(24, 24, 21, 0.26), SKY, INK, 4))
+    d.add(C(19, 19, 3, WHITE))
+    out.append(write("fx/sparkle_blue", d))
     return out
 
 

@@ -90,6 +90,7 @@ internal static class StudioChoices
         }
         slot.sprite = sprite;
         StoredSettings.SetInt(row.Key, id);
+        PickFeedback.Celebrate(slot, row.Item);
         return row;
     }
 
