@@ -84,5 +84,6 @@ public sealed class PickSparkles : Behaviour
         var at = places.TryGetValue(item, out var p) ? p : Vector2.Zero;
         burst.Transform.LocalPosition = new Vector3(at.X, at.Y, 0);
         burst.Play();
+        Sfx.Play(Cue.Sparkle, 0.5f);
     }
 }

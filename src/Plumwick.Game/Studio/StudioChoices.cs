@@ -143,5 +143,6 @@ internal static class StudioChoices
             return;
         }
         effects[index]!.Play();
+        Misc.Sfx.Play(Misc.Cue.Sparkle, 0.5f);
     }
 }
