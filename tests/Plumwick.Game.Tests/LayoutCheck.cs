@@ -73,5 +73,19 @@ internal static class LayoutCheck
         return problems;
     }
 
+    /// <summary>Whether some picture of the level (a background) covers the whole window, so no shape shows bars.</summary>
+    public static bool BackgroundCoversWindow(World world)
+    {
+        int w = world.Screen.Width, h = world.Screen.Height;
+        foreach (var o in world.AllObjects())
+        {
+            if (!o.ActiveInHierarchy || o.RectTransform == null) continue;
+            if (o.GetComponent<Image>() is not { enabled: true, sprite: not null } image || image.color.a < 1f) continue;
+            var r = ScreenRect(o);
+            if (r.X <= 0.5f && r.Y <= 0.5f && r.XMax >= w - 0.5f && r.YMax >= h - 0.5f) return true;
+        }
+        return false;
+    }
+
     public static IEnumerable<(int w, int h)> WindowShapes => new[] { (1024, 768), (1280, 720), (2560, 1080), (800, 600) };
 }
