@@ -58,7 +58,8 @@ def st(stroke, sw):
 
 
 def op_(o):
-    return f' opacity="{o}"' if o is not None else ""
+    # paint opacities, not element opacity: the rasteriser draws an element's opacity through a layer of its own
+    return f' fill-opacity="{o}" stroke-opacity="{o}"' if o is not None else ""
 
 
 def circle(cx, cy, r, fill="none", stroke=None, sw=6, o=None):
@@ -230,7 +231,7 @@ def dirt_face(which):
     d = Doc(CW, CH)
     col = MUD_L
     if which == 1:
-        for i, (x, y, r) in enumerate(((262, 196, 26), (204, 366, 30), (452, 220, 18))):
+        for i, (x, y, r) in enumerate(((330, 200, 20), (204, 362, 30), (446, 326, 22))):
             mud(d, x, y, r, 10 + i, col)
     else:
         for i, (x, y, r) in enumerate(((326, 318, 18), (432, 372, 26), (300, 418, 20))):

@@ -53,7 +53,7 @@ public sealed class BathLife : Behaviour
     public static BathLife? instance;
     public Cheer? cheer;
     /// <summary>Played when the whole bath is done.</summary>
-    public ParticleEffect? celebration;
+    public ParticleEffect?[] celebration = Array.Empty<ParticleEffect?>();
 
     internal static BathLife? Live => instance is { IsDestroyed: false } l ? l : null;
 
@@ -61,5 +61,8 @@ public sealed class BathLife : Behaviour
 
     public void Cheer() => cheer?.Play();
 
-    public void Celebrate() => celebration?.Play();
+    public void Celebrate()
+    {
+        foreach (var e in celebration) e?.Play();
+    }
 }

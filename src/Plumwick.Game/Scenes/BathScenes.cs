@@ -63,7 +63,7 @@ public static class BathScenes
         child.AddComponent<Blink>().closedEyes = closedEyes;
 
         var drops = DropsEffect(canvasObject);
-        var faceFoam = Foam("FaceFoam", canvasObject, FaceAt.X, FaceAt.Y + 30, new Vector2(150, 100), FaceFoamCount);
+        var faceFoam = Foam("FaceFoam", canvasObject, FaceAt.X, FaceAt.Y - 20, new Vector2(165, 60), FaceFoamCount);
         faceFoam.playOnAwake = false;
         faceFoam.SceneObject.SetActive(false);
         var bubbles = Rect("Bubbles", canvasObject, 0, 0, 0, 0);
@@ -111,8 +111,11 @@ public static class BathScenes
         manager.shower = showerButton;
 
         var sparkles = Burst("ToolDone", canvasObject, FaceAt.X, FaceAt.Y + 60, "fx/sparkle", 24);
-        var celebration = Confetti("BathDone", canvasObject);
-        life.celebration = celebration;
+        life.celebration = new[]
+        {
+            Hearts("BathDone", canvasObject, ChildAt.X, 120),
+            StarRing("BathDoneStars", canvasObject, ChildAt.X, 120),
+        };
 
         var towelHome = Marker("TowelHome", canvasObject, TowelAt.X, TowelAt.Y);
         var soapHome = Marker("SoapHome", canvasObject, SoapAt.X, SoapAt.Y);
@@ -181,18 +184,18 @@ public static class BathScenes
     /// <summary>Water running off the head and shoulders into the tub (1,000 at most).</summary>
     private static ParticleEffect DropsEffect(SceneObject parent)
     {
-        var e = Stream("Drops", parent, ChildAt.X, 110, "bath/fx/drop", rate: 850, maxParticles: 1000);
+        var e = Stream("Drops", parent, ChildAt.X, 170, "bath/fx/drop", rate: 850, maxParticles: 1000);
         e.direction = new Vector2(0, -1);
         e.spread = 40f;
         e.speed = 40f;
         e.gravity = new Vector2(0, -420f);
         e.lifetime = 1.2f;
-        e.emitRadius = new Vector2(230, 150);
-        e.startSize = 16f;
-        e.endSize = 12f;
+        e.emitRadius = new Vector2(210, 100);
+        e.startSize = 10f;
+        e.endSize = 7f;
         e.rotationSpeed = 0;
-        e.startColor = new Color(1f, 1f, 1f, 0.95f);
-        e.endColor = new Color(1f, 1f, 1f, 0.1f);
+        e.startColor = new Color(1f, 1f, 1f, 0.85f);
+        e.endColor = new Color(1f, 1f, 1f, 0f);
         return e;
     }
 
