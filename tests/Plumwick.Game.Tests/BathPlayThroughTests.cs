@@ -163,12 +163,13 @@ public class BathPlayThroughTests
         Assert.NotNull(ShowerControlller.instance);
         Assert.Same(shell.Get<ShowerControlller>(), ShowerControlller.instance);
 
-        // previous leads to the cleaning room's level; with that scene not built yet, the toolbar passes over it
+        // previous leads to the cleaning room's level, or past it while its scene is not built
+        bool cleaning = shell.World.Scenes.Contains("HOME CLEAN");
         shell.OpenToolbar();
         shell.Tap("PrevButton");
         shell.Host.Step();
-        Assert.Equal("BoyDressUp", shell.Settings.GetString("CurrentScene"));
-        Assert.Equal("MackUpView", shell.World.ActiveSceneName);
+        Assert.Equal(cleaning ? "Bedroom" : "BoyDressUp", shell.Settings.GetString("CurrentScene"));
+        Assert.Equal(cleaning ? "HOME CLEAN" : "MackUpView", shell.World.ActiveSceneName);
 
         // and next from there walks into the bath, not past it
         shell.OpenToolbar();
