@@ -85,24 +85,28 @@ public class ShellToolbarTests
         Assert.True(ui.uiButtons[2].GetComponent<Button>()!.interactable);
     }
 
-    public static TheoryData<string, string, string> UnbuiltScenes => new()
+    public static TheoryData<string, string, string, string> UnbuiltScenes => new()
     {
-        // button, stored before, stored after: only "MackUpView" is built, so "Bedroom" and "BathView" are passed over
-        { "next", "BoyDressUp", "KidsDressUp" },
-        { "prev", "KidsDressUp", "BoyDressUp" },
-        { "next", "Beard Salon", "BoyDressUp" },
-        { "prev", "GirlDressUp", "KidsDressUp" },
+        // button, stored before, stored after, scene loaded: with the play scene and the bath built and "HOME CLEAN"
+        // not, "Bedroom" is passed over and "BathView" is walked into like any other level
+        { "next", "BoyDressUp", "BathView", "BathView" },
+        { "prev", "BathView", "BoyDressUp", "MackUpView" },
+        { "next", "BathView", "KidsDressUp", "MackUpView" },
+        { "prev", "KidsDressUp", "BathView", "BathView" },
+        { "next", "Beard Salon", "BoyDressUp", "MackUpView" },
+        { "prev", "GirlDressUp", "KidsDressUp", "MackUpView" },
     };
 
     [Theory]
     [MemberData(nameof(UnbuiltScenes))]
-    public void Levels_whose_scene_is_not_built_yet_are_passed_over_and_the_stored_name_stays_true(string button, string before, string after)
+    public void Levels_whose_scene_is_not_built_yet_are_passed_over_and_the_stored_name_stays_true(string button, string before, string after, string scene)
     {
         using var host = new HeadlessHost();
         GameSetup.Install(host.World, new GameOptions { PicturesDir = Path.Combine(host.DataDir, "Pictures") });
         host.World.Scenes.Register("MackUpView", ShellHost.BuildFixture);
+        Plumwick.Game.Scenes.BathScenes.Register(host.World);
         host.Settings.SetString("CurrentScene", before);
-        host.Load("MackUpView");
+        host.Load(before == "BathView" ? "BathView" : "MackUpView");
         host.Step();
         int generation = host.World.SceneGeneration;
 
@@ -113,7 +117,7 @@ public class ShellToolbarTests
         // the child sees the neighbouring level that exists, and the toolbar knows where it is
         Assert.Equal(after, host.Settings.GetString("CurrentScene", "<absent>"));
         Assert.Equal(generation + 1, host.World.SceneGeneration);
-        Assert.Equal("MackUpView", host.World.ActiveSceneName);
+        Assert.Equal(scene, host.World.ActiveSceneName);
     }
 
     [Fact]
