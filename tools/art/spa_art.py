@@ -470,12 +470,14 @@ def tools():
 def effects():
     out = []
     d = Doc(48, 48)
-    puff = [(18, 26, 12), (30, 22, 13), (26, 32, 11), (16, 34, 8), (34, 33, 9)]
+    # a soft clump of suds: no outline, so a face full of them reads as one foam
+    puff = [(18, 25, 12), (30, 21, 13), (27, 32, 12), (15, 33, 9), (35, 32, 10)]
     for cx, cy, r in puff:
-        d.add(C(cx, cy, r + 3, "#bfe0f2"))
+        d.add(C(cx + 1.5, cy + 2, r, "#d3e9f6"))
     for cx, cy, r in puff:
         d.add(C(cx, cy, r, WHITE))
-    d.add(C(22, 20, 3, "#e8f6ff"))
+    d.add(C(25, 17, 3.5, "#eef8ff"))
+    d.add(C(14, 22, 2.5, "#eef8ff"))
     out.append(write("spa/fx/foam", d))
     d = Doc(48, 48)
     drop = "M24,6 C30,16 38,24 38,31 C38,39 31,44 24,44 C17,44 10,39 10,31 C10,24 18,16 24,6 Z"

@@ -35,6 +35,9 @@ public sealed class ParticleEffect : Component
     public float speed = 2f;
     /// <summary>Spread of the emission direction in degrees around <see cref="direction"/>.</summary>
     public float spread = 360f;
+    /// <summary>Particles are born at random points of a disc of this radius around the effect (effect units),
+    /// evenly over its area; 0 emits from the effect's position.</summary>
+    public float emitRadius;
     public Vector2 direction = new(0, 1);
     public Vector2 gravity;
     public float startSize = 0.3f, endSize = 0.1f;
@@ -204,12 +207,22 @@ public sealed partial class ParticleRunner
         float baseAngle = MathF.Atan2(e.direction.Y, e.direction.X) + turn;
         float spread = e.spread * Mathf.Deg2Rad;
         var buf = e.Buffer;
+        float radius = Math.Max(0f, e.emitRadius) * scale;
+        float cosT = MathF.Cos(turn), sinT = MathF.Sin(turn);
         for (int k = 0; k < n; k++)
         {
             float a = baseAngle + (NextFloat() - 0.5f) * spread;
+            var at = origin;
+            if (radius > 0f)
+            {
+                // the square root spreads them evenly over the area, not crowded at the centre
+                float r = radius * MathF.Sqrt(NextFloat()), t = NextFloat() * MathF.Tau;
+                float ox = r * MathF.Cos(t), oy = r * MathF.Sin(t);
+                at += e.worldSpace ? new Vector2(ox * cosT - oy * sinT, ox * sinT + oy * cosT) : new Vector2(ox, oy);
+            }
             var p = new Particle
             {
-                Position = origin,
+                Position = at,
                 Velocity = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (e.speed * scale),
                 Lifetime = e.lifetime,
                 Scale = scale,
@@ -237,7 +250,7 @@ public sealed partial class ParticleRunner
     {
         static bool F(float v) => float.IsFinite(v);
         static bool C(Color c) => F(c.r) && F(c.g) && F(c.b) && F(c.a);
-        bool finite = F(e.rate) && F(e.lifetime) && F(e.speed) && F(e.spread) && F(e.duration) && F(e.startSize)
+        bool finite = F(e.rate) && F(e.lifetime) && F(e.speed) && F(e.spread) && F(e.emitRadius) && F(e.duration) && F(e.startSize)
             && F(e.endSize) && F(e.rotationSpeed) && F(e.direction.X) && F(e.direction.Y) && F(e.gravity.X)
             && F(e.gravity.Y) && C(e.startColor) && C(e.endColor);
         string? bad =

@@ -162,12 +162,13 @@ public static class SpaScenes
     /// <summary>Soap foam over the face; the soap raises its count from nothing, the shower lowers it.</summary>
     private static ParticleEffect Foam(SceneObject face)
     {
-        var e = Stream("FaceFoam", face, FaceMarker.X, FaceMarker.Y + 20, "spa/fx/foam", rate: 420f, maxParticles: 0);
+        var e = Stream("FaceFoam", face, FaceMarker.X, FaceMarker.Y + 10, "spa/fx/foam", rate: 420f, maxParticles: 0);
+        e.emitRadius = 195f;
         e.lifetime = 2.4f;
-        e.speed = 85f;
+        e.speed = 14f;
         e.gravity = Vector2.Zero;
-        e.startSize = 54f;
-        e.endSize = 74f;
+        e.startSize = 40f;
+        e.endSize = 58f;
         e.rotationSpeed = 20f;
         e.startColor = new Color(1, 1, 1, 0.95f);
         e.endColor = new Color(1, 1, 1, 0f);
@@ -177,12 +178,13 @@ public static class SpaScenes
     /// <summary>Water drops on the face, a thousand of them; the towel dries them one rub at a time.</summary>
     private static ParticleEffect Drops(SceneObject face)
     {
-        var e = Stream("FaceDrops", face, FaceMarker.X, FaceMarker.Y + 30, "spa/fx/drop", rate: 260f, maxParticles: 1000);
+        var e = Stream("FaceDrops", face, FaceMarker.X, FaceMarker.Y + 10, "spa/fx/drop", rate: 260f, maxParticles: 1000);
+        e.emitRadius = 215f;
         e.lifetime = 4f;
-        e.speed = 62f;
-        e.gravity = new Vector2(0, -14f);
-        e.startSize = 22f;
-        e.endSize = 26f;
+        e.speed = 6f;
+        e.gravity = new Vector2(0, -16f);
+        e.startSize = 15f;
+        e.endSize = 18f;
         e.rotationSpeed = 0f;
         e.startColor = new Color(1, 1, 1, 0.95f);
         e.endColor = new Color(1, 1, 1, 0.35f);
