@@ -387,12 +387,18 @@ def towel(drag):
             d.add(P("M%d,36 V80" % x, "none", WHITE, 8, op=0.85))
             d.add(P("M%d,76 V116" % x, "none", WHITE, 8, op=0.6))
     else:
-        body = "M24,58 C14,30 44,12 70,22 C92,6 132,18 130,48 C146,68 136,108 108,116 C92,138 50,138 36,116 " \
-               "C10,110 6,78 24,58 Z"
-        d.add(blob(body, TOWEL, (6, 8, 146, 136), TOWEL_LINE, 6, hl=(48, 36, 18, 6, -30)))
-        for path in ("M40,40 C60,60 62,90 52,116", "M92,24 C100,56 98,90 110,114", "M28,80 C60,76 100,84 132,70"):
-            d.add(P(path, "none", WHITE, 8, op=0.8))
-        d.add(P("M60,50 C72,64 84,64 96,52", "none", TOWEL_LINE, 5, op=0.8))
+        # held up by one corner: a soft square towel, its corner folded over, striped near the hem
+        parts = [
+            blob("M22,30 C20,22 26,16 34,16 H118 C128,16 134,22 134,30 V112 C134,124 128,132 116,132 H36 "
+                 "C26,132 20,126 20,116 Z", TOWEL, (20, 16, 134, 132), TOWEL_LINE, 6, hl=(52, 34, 22, 6, -6)),
+            P("M20,100 H134 M20,114 H134", "none", WHITE, 8, op=0.85),
+            P("M98,16 H118 C128,16 134,22 134,30 V52 C122,50 104,42 98,16 Z", lt(TOWEL, 0.45), TOWEL_LINE, 5),
+            P("M28,132 V140 M44,132 V142 M60,132 V140 M76,132 V142 M92,132 V140 M108,132 V142 M124,132 V140",
+              "none", TOWEL_LINE, 5),
+        ]
+        for x, y in ((46, 56), (70, 70), (94, 62), (58, 84), (108, 84), (40, 78)):
+            parts.append(C(x, y, 3.5, WHITE, op=0.55))
+        d.add(g(parts, "rotate(-10 75 75)"))
     return d
 
 

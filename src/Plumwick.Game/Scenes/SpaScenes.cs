@@ -182,7 +182,7 @@ public static class SpaScenes
         e.emitRadius = 215f;
         e.lifetime = 4f;
         e.speed = 6f;
-        e.gravity = new Vector2(0, -16f);
+        e.gravity = new Vector2(0, -8f);
         e.startSize = 15f;
         e.endSize = 18f;
         e.rotationSpeed = 0f;
@@ -194,11 +194,11 @@ public static class SpaScenes
     /// <summary>The hand shower's spray, from the holes of its head downwards.</summary>
     private static ParticleEffect Spray(SceneObject shower)
     {
-        var e = Stream("ShowerSpray", shower, -30, 18, "spa/fx/spray", rate: 240f, maxParticles: 400);
+        var e = Stream("ShowerSpray", shower, -30, 18, "spa/fx/spray", rate: 300f, maxParticles: 400);
         e.lifetime = 0.5f;
         e.speed = 620f;
         e.direction = new Vector2(-0.45f, -1f);
-        e.spread = 30f;
+        e.spread = 38f;
         e.gravity = new Vector2(0, -700f);
         e.startSize = 26f;
         e.endSize = 16f;
