@@ -23,6 +23,8 @@ if (which is "start" or "all") ColdStart.Run();
 if (which is "stress" or "all") Stress.Run();
 if (which is "studio" or "all") StudioEntry.Run();
 if (which is "bath" or "all") BathBench.Run();
+if (which == "spa-one") return SpaBench.RunOne();
+if (which is "spa" or "all") SpaBench.Run();
 return 0;
 
 static class Stats

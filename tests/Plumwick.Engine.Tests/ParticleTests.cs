@@ -172,6 +172,42 @@ public class ParticleTests
         Assert.Equal(-0.9f, WorldOf(inLocal).X, 3); // carried along with the effect
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_emission_disc_spreads_the_births_evenly_over_its_area(bool world)
+    {
+        using var host = new HeadlessHost();
+        SceneObject canvas = host.Build(() =>
+        {
+            var c = new SceneObject("Canvas", null, rect: true);
+            c.AddComponent<Canvas>();
+            return c;
+        });
+        var fx = Effect(host, e =>
+        {
+            e.worldSpace = world;
+            e.burst = 2000; e.maxParticles = 2000; e.rate = 0; e.lifetime = 10; e.speed = 0;
+            e.emitRadius = new Vector2(108, 108); // one world unit under the canvas
+            e.Transform.LocalPosition = new Vector3(216, 108, 0);
+            e.Play();
+        }, canvas, rect: true);
+        host.Step();
+        Assert.Equal(2000, fx.ParticleCount);
+        var centre = new Vector2(2, 1);
+        int inner = 0, outer = 0;
+        foreach (var p in fx.Particles)
+        {
+            float d = Vector2.Distance(centre, Vector2.Transform(p.Position, fx.SimulationToWorld));
+            Assert.True(d <= 1.0001f, $"born {d} world units out");
+            if (d < 0.5f) inner++;
+            if (d > 0.9f) outer++;
+        }
+        // a quarter of the area lies within half the radius, a fifth beyond nine tenths
+        Assert.InRange(inner, 400, 600);
+        Assert.InRange(outer, 300, 460);
+    }
+
     [Fact]
     public void Bad_values_are_logged_once_and_only_their_effect_waits()
     {

@@ -1489,7 +1489,7 @@ def lvl_bath():
 def lvl_facespa():
     t = "#e2f6da"
     d = card(t, "#f1fbec")
-    skin = SKIN[4]
+    skin = SKIN[3]  # the girl of the face spa
     d.add(blob("M92,294 C94,258 132,238 190,236 C248,238 286,258 288,294 Z", WHITE, (92, 236, 288, 294), INK, 6,
                shade="#e9e2ee"))
     d.add(P("M154,242 L190,286 L226,242", "none", "#d8cde6", 6))

@@ -207,6 +207,7 @@ public sealed partial class ParticleRunner
         float baseAngle = MathF.Atan2(e.direction.Y, e.direction.X) + turn;
         float spread = e.spread * Mathf.Deg2Rad;
         var buf = e.Buffer;
+        float cosT = MathF.Cos(turn), sinT = MathF.Sin(turn);
         for (int k = 0; k < n; k++)
         {
             float a = baseAngle + (NextFloat() - 0.5f) * spread;
@@ -215,12 +216,8 @@ public sealed partial class ParticleRunner
             {
                 // uniform over the ellipse: the root of a uniform number spreads the radius evenly by area
                 float r = MathF.Sqrt(NextFloat()), t = NextFloat() * MathF.Tau;
-                var local = new Vector2(e.emitRadius.X * r * MathF.Cos(t), e.emitRadius.Y * r * MathF.Sin(t));
-                if (e.worldSpace)
-                {
-                    float c = MathF.Cos(turn), s = MathF.Sin(turn);
-                    local = new Vector2(local.X * c - local.Y * s, local.X * s + local.Y * c) * scale;
-                }
+                var local = new Vector2(MathF.Abs(e.emitRadius.X) * r * MathF.Cos(t), MathF.Abs(e.emitRadius.Y) * r * MathF.Sin(t));
+                if (e.worldSpace) local = new Vector2(local.X * cosT - local.Y * sinT, local.X * sinT + local.Y * cosT) * scale;
                 at += local;
             }
             var p = new Particle

@@ -11,6 +11,7 @@ public static class GameScenes
         ShellScenes.Register(world);
         StudioScenes.Register(world);
         BathScenes.Register(world);
+        SpaScenes.Register(world);
         world.Scenes.StartScene = ShellScenes.MainMenu;
     }
 }
