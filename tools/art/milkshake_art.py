@@ -1,0 +1,366 @@
+#!/usr/bin/env python3
+"""Generator for the milkshake kitchen's SVGs (assets/art/kitchen/milkshake).
+
+Run from the repository root:  python3 tools/art/milkshake_art.py
+
+The blender's jar pictures (jar_back, jar_front) share one frame of 520 x 400 whose point (230, 30) is the
+jar's mouth, so they stack on one rectangle. The drink pictures (milk_0 .. milk_21, milk_front) are the jar's
+inside below the fill line, 310 x 260. Style: flat shapes, one soft highlight top-left and one soft shade
+bottom-right, rounded outlines 5-7 units wide that are never black, no text.
+"""
+import math
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from shell_art import (  # noqa: E402
+    Doc, P, R, C, E, g, el, n, dk, lt, mix, write, circ, ell, rrect, blob, shadow, sparkle, star, heart,
+    round_button, sym, cloud, INK, INK2, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY,
+    PERI, LILAC, CREAM, PAPER, SAND, WHITE)
+
+OUT = "kitchen/milkshake/"
+
+BANANA, BANANA_D = "#ffd54f", "#e0a82e"
+MILK, MILK_SHADE, MILK_LINE = "#fffbf2", "#efe6f2", "#b9c8e6"
+SHAKE = "#ffe6a3"          # the finished banana shake
+GLASS_LINE = "#7f93c9"
+
+# ------------------------------------------------------------- background
+
+
+def background():
+    """2560 x 1080 (wider than 21:9), centred on the screen: canvas (x, y) is (1280 + x, 540 - y) here.
+    The counter top lies at canvas y = -400."""
+    d = Doc(2560, 1080)
+    wall = d.lin([(0, "#fff6e6"), (1, "#fff0f0")])
+    d.add(R(0, 0, 2560, 1080, 0, wall))
+    # soft wallpaper dots on the upper wall
+    for j in range(7):
+        for i in range(22):
+            x = 40 + i * 120 + (60 if j % 2 else 0)
+            y = 40 + j * 90
+            d.add(C(x, y, 8, WHITE, op=0.75))
+    # splashback tiles between the dado rail and the counter
+    d.add(R(-10, 640, 2580, 300, 0, "#e4f6ef"))
+    for row in range(5):
+        y = 640 + row * 60
+        d.add(P("M-10,%d H2570" % y, "none", "#c9eadc", 5))
+        off = 30 if row % 2 else 0
+        for i in range(44):
+            x = off + i * 60
+            d.add(P("M%d,%d V%d" % (x, y, y + 60), "none", "#c9eadc", 5))
+    d.add(R(-10, 622, 2580, 26, 12, "#fff9f2", "#e8cdb2", 6))
+    # window with curtains above the blender
+    wx, wy, ww, wh = 830, 70, 440, 300
+    d.add(R(wx - 20, wy - 20, ww + 40, wh + 40, 40, "#fff9f2", "#e6cdb3", 6))
+    sky = d.lin([(0, "#cdeaff"), (1, "#f0f9ff")])
+    d.add(R(wx, wy, ww, wh, 26, sky, "#e6cdb3", 5))
+    d.add(cloud(wx + 120, wy + 110, 30, WHITE, "#dbe6f5", 5))
+    d.add(cloud(wx + 320, wy + 70, 22, WHITE, "#dbe6f5", 5))
+    d.add(C(wx + 350, wy + 200, 40, "#fff2a8", "#f3d36b", 5, op=0.9))
+    d.add(P("M%d,%d V%d M%d,%d H%d" % (wx + ww / 2, wy, wy + wh, wx, wy + wh / 2, wx + ww), "none", "#fff9f2", 14))
+    d.add(R(wx - 40, wy + wh + 14, ww + 80, 26, 12, "#fff4e0", "#e6cdb3", 6))
+    for side in (-1, 1):
+        x0 = wx - 70 if side < 0 else wx + ww + 10
+        cur = ("M%d,40 H%d C%d,160 %d,280 %d,%d H%d C%d,280 %d,160 %d,40 Z" %
+               (x0, x0 + 60, x0 + 60 + 10 * side, x0 + 40, x0 + 60, wy + wh + 10, x0, x0 - 6, x0 + 10, x0))
+        d.add(P(cur, PINK_L, dk(PINK_L, 0.8), 6))
+        d.add(P("M%d,70 V%d" % (x0 + 30, wy + wh - 20), "none", WHITE, 6, op=0.5))
+    d.add(R(wx - 110, 26, ww + 220, 22, 11, "#e8b7cb", dk("#e8b7cb", 0.8), 5))
+    # hanging pots on the far right (seen on wide screens only)
+    for i, (cx, col) in enumerate(((2180, "#ffc2a8"), (2330, "#c7d3ff"), (2470, "#bdeedd"))):
+        d.add(P("M%d,120 V200" % cx, "none", "#c9b09a", 5))
+        d.add(C(cx, 116, 8, "#e3cdb6", "#c9b09a", 4))
+        d.add(rrect(cx - 55, 200, 110, 90, 30, col, dk(col, 0.7), 6))
+        d.add(R(cx - 12, 290, 24, 90, 12, dk(col, 0.85), dk(col, 0.7), 5))
+    # a clock on the far left
+    d.add(circ(260, 250, 80, "#fff9f2", "#e3b98f", 6))
+    for k in range(12):
+        a = math.radians(k * 30)
+        d.add(C(260 + 60 * math.sin(a), 250 - 60 * math.cos(a), 5, "#e3b98f"))
+    d.add(P("M260,250 V205 M260,250 L292,262", "none", INK, 7))
+    # counter: top at y 940, cupboards below
+    d.add(R(-10, 940, 2580, 150, 0, "#ffe1d2", "#e8b49c", 6))
+    for i in range(10):
+        x = 30 + i * 260
+        d.add(R(x, 972, 230, 130, 22, "#ffeadf", "#ecbfa9", 6))
+        d.add(R(x + 95, 990, 40, 12, 6, "#f3c6b0", "#dca58c", 4))
+    d.add(R(-10, 922, 2580, 36, 14, "#fff4e0", "#e3c3a5", 6))
+    d.add(P("M-10,934 H2570", "none", WHITE, 5, op=0.6))
+    # a fruit bowl and a plant on the counter, away from the child's things
+    d.add(shadow(520, 930, 120, 12, 0.12))
+    d.add(P("M410,880 H630 C626,920 590,932 520,932 C450,932 414,920 410,880 Z", "#c7d3ff", dk("#c7d3ff", 0.72), 6))
+    for cx, cy, col in ((470, 860, CORAL), (520, 850, GREEN), (570, 862, ORANGE)):
+        d.add(circ(cx, cy, 30, col, dk(col, 0.66), 6))
+    d.add(P("M410,880 H630", "none", dk("#c7d3ff", 0.72), 6))
+    for px in (2180, 150):
+        d.add(R(px - 45, 840, 90, 90, 22, "#ffc8a8", "#e39b7b", 6))
+        for dx, dy, r in ((-36, 800, 34), (36, 800, 34), (0, 772, 40), (0, 826, 30)):
+            d.add(C(px + dx, dy, r, "#c9ecb7", "#9fcf8c", 6))
+    return write(OUT + "background", d)
+
+
+def shelf():
+    d = Doc(380, 90)
+    for x in (70, 310):
+        d.add(P("M%d,30 V78 C%d,84 %d,84 %d,78 L%d,40" % (x - 14, x - 14, x + 14, x + 14, x + 14), "#e3b98f", "#b9875f", 5))
+    d.add(rrect(6, 8, 368, 32, 14, "#f3cfa6", "#b9875f", 6))
+    return write(OUT + "shelf", d)
+
+
+def lid_mat():
+    d = Doc(400, 60)
+    d.add(E(200, 32, 190, 22, "#ffd0e2", dk("#ffd0e2", 0.78), 6))
+    d.add(E(200, 30, 160, 13, "#ffe3ee", op=0.9))
+    return write(OUT + "lid_mat", d)
+
+
+# ---------------------------------------------------------------- blender
+# jar frame: 520 x 400; the jar's mouth is at (230, 30); relative y goes down here
+MX, MY = 230, 30
+TOP_HW, BOT_HW, DEPTH = 160, 130, 330     # inside: half width at the mouth and the bottom, depth
+
+
+def jar_inside(pad=0.0, bottom_r=34):
+    """The inside of the jar (padded outwards by pad) as a path."""
+    t, b = TOP_HW + pad, BOT_HW + pad
+    y0, y1 = MY - pad * 0.3, MY + DEPTH + pad
+    r = bottom_r + pad
+    return ("M%s,%s L%s,%s Q%s,%s %s,%s L%s,%s Q%s,%s %s,%s L%s,%s Z" % (
+        n(MX - t), n(y0), n(MX - b), n(y1 - r), n(MX - b), n(y1), n(MX - b + r), n(y1),
+        n(MX + b - r), n(y1), n(MX + b), n(y1), n(MX + b), n(y1 - r), n(MX + t), n(y0)))
+
+
+def jar_back():
+    d = Doc(520, 400)
+    d.add(shadow(MX, MY + DEPTH + 16, 160, 10, 0.1))
+    back = d.lin([(0, "#eaf6ff", 0.7), (1, "#d7ecff", 0.7)], 0, 0, 1, 0)
+    d.add(P(jar_inside(), back))
+    # the far rim and a soft reflection on the back glass
+    d.add(E(MX, MY + 2, TOP_HW - 4, 12, "#e3f1ff", GLASS_LINE, 5, op=0.8))
+    d.add(P("M%d,%d L%d,%d" % (MX + 96, MY + 40, MX + 80, MY + 280), "none", WHITE, 10, op=0.35))
+    # blade hub
+    d.add(rrect(MX - 24, MY + DEPTH - 34, 48, 34, 10, "#c7cfe3", "#7f8aa8", 5))
+    return write(OUT + "jar_back", d)
+
+
+def jar_front():
+    d = Doc(520, 400)
+    # handle on the right
+    hx = MX + 150
+    handle = ("M%d,%d C%d,%d %d,%d %d,%d L%d,%d C%d,%d %d,%d %d,%d Z" % (
+        hx, MY + 40, hx + 120, MY + 40, hx + 130, MY + 250, hx - 6, MY + 250,
+        hx - 8, MY + 206, hx + 80, MY + 206, hx + 74, MY + 84, hx + 2, MY + 84))
+    d.add(blob(handle, PERI, (hx, MY + 40, hx + 125, MY + 250), dk(PERI, 0.62), 6,
+               hl=(hx + 62, MY + 70, 16, 7, -20)))
+    # glass: a faint tint with a shade along the right, highlights on the left, and the outline
+    tint = d.lin([(0, "#ffffff", 0.16), (0.7, "#e6f4ff", 0.12), (1, "#b9d9f5", 0.32)], 0, 0, 1, 0)
+    d.add(P(jar_inside(10), tint))
+    d.add(P("M%d,%d L%d,%d" % (MX - 122, MY + 36, MX - 100, MY + 286), "none", WHITE, 16, op=0.55))
+    d.add(P("M%d,%d L%d,%d" % (MX - 84, MY + 40, MX - 78, MY + 120), "none", WHITE, 8, op=0.5))
+    d.add(P("M%d,%d L%d,%d" % (MX + 130, MY + 60, MX + 112, MY + 300), "none", "#9fbde0", 8, op=0.35))
+    # measuring marks
+    for k in range(4):
+        y = MY + 90 + k * 60
+        x = MX + TOP_HW - 14 - (BOT_HW - TOP_HW) * -(y - MY) / DEPTH * 0 - (TOP_HW - BOT_HW) * (y - MY) / DEPTH
+        d.add(P("M%s,%d H%s" % (n(x - 34), y, n(x - 8)), "none", GLASS_LINE, 5, op=0.7))
+    d.add(P(jar_inside(10), "none", GLASS_LINE, 7))
+    # thick rim at the mouth
+    d.add(R(MX - TOP_HW - 18, MY - 8, 2 * TOP_HW + 36, 18, 9, "#f3f9ff", GLASS_LINE, 6))
+    return write(OUT + "jar_front", d)
+
+
+def blade():
+    d = Doc(170, 50)
+    d.add(P("M85,25 C60,8 22,6 8,16 C20,26 56,30 85,25 Z", "#dfe5f2", "#7f8aa8", 5))
+    d.add(P("M85,25 C110,42 148,44 162,34 C150,24 114,20 85,25 Z", "#cfd7ea", "#7f8aa8", 5))
+    d.add(C(85, 25, 13, "#b7c1d8", "#7f8aa8", 5))
+    d.add(C(81, 21, 4, WHITE, op=0.8))
+    return write(OUT + "blade", d)
+
+
+def motor_base():
+    """340 x 176: the motor the jar stands on; the mix button sits on its front."""
+    d = Doc(340, 176)
+    d.add(shadow(170, 168, 160, 9, 0.16))
+    body = "M40,20 H300 C316,20 324,30 326,44 L334,146 C336,160 326,168 312,168 H28 C14,168 4,160 6,146 L14,44 C16,30 24,20 40,20 Z"
+    d.add(blob(body, CORAL, (6, 20, 334, 168), dk(CORAL, 0.62), 6, hl=(70, 48, 30, 9, -8)))
+    # collar the jar sits in
+    d.add(rrect(46, 4, 248, 30, 14, "#ffb199", dk(CORAL, 0.62), 6))
+    # a ring around the button and two little dials
+    d.add(C(170, 96, 80, dk(CORAL, 0.88)))
+    for x in (48, 292):
+        d.add(circ(x, 100, 16, "#fff4e0", dk(CORAL, 0.62), 5))
+    return write(OUT + "motor_base", d)
+
+
+def mix_button():
+    d = Doc(150, 150)
+    d.add(round_button(d, 75, 72, 66, GREEN))
+    # a white swirl: the milk being mixed
+    sp = []
+    for k in range(46):
+        a = k * 0.3
+        r = 6 + k * 0.85
+        sp.append("%s,%s" % (n(75 + r * math.cos(a)), n(72 + r * math.sin(a))))
+    d.add(sym("M" + " L".join(sp), 12, outline=dk(GREEN, 0.5), ow=5))
+    return write(OUT + "mix_button", d)
+
+
+# ------------------------------------------------------------ ingredients
+def banana():
+    """200 x 200 square (so the whole square is an easy target); the banana lies across its middle."""
+    d = Doc(200, 200)
+    outer = "M22,86 C40,140 150,150 184,92 C190,82 180,76 172,84 C140,118 70,118 40,84 C34,78 20,78 22,86 Z"
+    d.add(shadow(104, 150, 76, 8, 0.12))
+    d.add(blob(outer, BANANA, (22, 78, 186, 146), BANANA_D, 6, hl=None))
+    d.add(P("M46,96 C76,120 136,122 166,96", "none", "#fff1a8", 8, op=0.9))
+    d.add(P("M40,108 C80,140 140,136 176,100", "none", dk(BANANA, 0.86), 7, op=0.6))
+    # stalk and tip
+    d.add(P("M176,86 L188,70 C192,64 198,68 194,74 L184,90 Z", "#a8c46a", "#6f8f3e", 5))
+    d.add(C(24, 84, 6, "#8a6a3a"))
+    d.add(P(outer, "none", BANANA_D, 6))
+    return write(OUT + "banana", d)
+
+
+SPOUT = (26, 20)   # the open corner of the milk box, in its picture
+
+
+def milk_box():
+    """150 x 250: a carton with a gable top, open at the top-left corner."""
+    d = Doc(150, 250)
+    blue, blue_d = SKY, dk(SKY, 0.6)
+    d.add(shadow(75, 244, 64, 7, 0.16))
+    d.add(blob("M14,74 H136 V230 C136,238 130,242 122,242 H28 C20,242 14,238 14,230 Z", WHITE,
+               (14, 74, 136, 242), blue_d, 6, hl=(44, 100, 14, 30, 0)))
+    # a blue wave of milk across the carton, and a milk drop
+    d.add(P("M17,150 C44,134 70,168 96,150 C112,140 124,142 133,148 V228 C133,236 128,239 121,239 H29 C22,239 17,236 17,228 Z",
+            blue))
+    d.add(P("M75,104 C88,122 96,134 96,146 C96,158 86,166 75,166 C64,166 54,158 54,146 C54,134 62,122 75,104 Z",
+            "#e9f6ff", blue_d, 5))
+    d.add(E(67, 142, 5, 9, WHITE, op=0.9, tr="rotate(20 67 142)"))
+    for x, y, r in ((38, 200, 12), (104, 190, 9), (84, 218, 7)):
+        d.add(C(x, y, r, "#bfe6ff"))
+    # gable top
+    d.add(P("M14,74 L40,28 H122 L136,74 Z", "#e9f6ff", blue_d, 6))
+    d.add(P("M40,28 L60,74 M60,74 L136,74", "none", blue_d, 5))
+    d.add(R(54, 8, 64, 22, 8, "#e9f6ff", blue_d, 5))
+    # the open spout
+    d.add(P("M14,74 L40,28 L22,16 Z", WHITE, blue_d, 5))
+    d.add(P("M14,74 H136 V230 C136,238 130,242 122,242 H28 C20,242 14,238 14,230 Z", "none", blue_d, 6))
+    return write(OUT + "milk_box", d)
+
+
+def milk_stream():
+    """60 x 380: milk falling from the spout (the top edge) with glugs along it."""
+    d = Doc(60, 380)
+    edge = MILK_LINE
+    pts_l, pts_r = [], []
+    for k in range(20):
+        y = 4 + k * 19
+        w = 9 + 5 * math.sin(k * 1.3) + min(k, 5) * 1.6
+        pts_l.append((30 - w, y))
+        pts_r.append((30 + w, y))
+    path = "M" + " L".join("%s,%s" % (n(x), n(y)) for x, y in pts_l)
+    path += " L" + " L".join("%s,%s" % (n(x), n(y)) for x, y in reversed(pts_r)) + " Z"
+    d.add(P(path, MILK, edge, 5))
+    for y in (70, 170, 270):
+        d.add(E(30, y, 17, 13, MILK, edge, 5))
+        d.add(E(25, y - 4, 5, 3, WHITE))
+    d.add(P("M24,14 L22,360", "none", WHITE, 4, op=0.9))
+    return write(OUT + "milk_stream", d)
+
+
+def lid():
+    """370 x 150: the band (lower 60) fits over the jar's rim; the cap and its knob sit above."""
+    d = Doc(370, 150)
+    col = PINK
+    line = dk(PINK, 0.62)
+    d.add(rrect(70, 48, 230, 46, 22, PINK_L, line, 6, hl=None))
+    d.add(rrect(138, 8, 94, 48, 22, col, line, 6, hl=(158, 20, 14, 6, -10)))
+    d.add(rrect(6, 82, 358, 60, 26, col, line, 6, hl=(60, 98, 36, 8, -4)))
+    for x in (70, 140, 230, 300):
+        d.add(C(x, 118, 6, PINK_L))
+    return write(OUT + "lid", d)
+
+
+# ------------------------------------------------------------------- drink
+DW, DH = 310, 260   # the drink: the jar's inside below the fill line
+
+
+def drink_shape(pad=0.0):
+    """The drink's outline in its own picture: wide at the top, rounded at the bottom."""
+    top_hw = 155 + pad
+    bot_hw = 130 + pad
+    cx = DW / 2.0
+    r = 34
+    return ("M%s,0 L%s,%s Q%s,%s %s,%s L%s,%s Q%s,%s %s,%s L%s,0 Z" % (
+        n(cx - top_hw), n(cx - bot_hw), n(DH - r), n(cx - bot_hw), n(DH), n(cx - bot_hw + r), n(DH),
+        n(cx + bot_hw - r), n(DH), n(cx + bot_hw), n(DH), n(cx + bot_hw), n(DH - r), n(cx + top_hw)))
+
+
+def swirl(cx, cy, r0, r1, turns, phase):
+    pts = []
+    steps = 40
+    for k in range(steps + 1):
+        t = k / float(steps)
+        a = phase + t * turns * 2 * math.pi
+        r = r0 + (r1 - r0) * t
+        pts.append("%s,%s" % (n(cx + r * math.cos(a)), n(cy + r * 0.55 * math.sin(a))))
+    return "M" + " L".join(pts)
+
+
+def drink_frame(k):
+    """Frame k of 22: plain milk (0), the banana swirled in (1 .. 20), the finished banana shake (21)."""
+    d = Doc(DW, DH)
+    t = k / 21.0
+    base = mix(MILK, SHAKE, t ** 1.4 if k < 21 else 1.0)
+    d.add(P(drink_shape(), dk(base, 0.93)))
+    d.add(P(drink_shape(), base, tr="translate(%s %s) scale(0.95)" % (n(DW * 0.02), n(0))))
+    if 0 < k < 21:
+        width = 10 + 18 * t
+        op = 0.55 + 0.35 * t
+        for j, (cy, r1) in enumerate(((90, 120), (170, 100))):
+            d.add(P(swirl(DW / 2.0, cy, 10, r1, 1.3, k * 0.6 + j * 2.1), "none", BANANA, width, op=op * (1 - 0.4 * t)))
+        for j in range(int(3 + 6 * t)):
+            a = k * 0.9 + j * 1.7
+            x = DW / 2.0 + math.cos(a) * (40 + 20 * j % 90)
+            y = 60 + (j * 37 + k * 11) % 170
+            d.add(C(x, y, 6 + (j % 3) * 2, BANANA_D if j % 2 else BANANA, op=0.7))
+    if k == 21:
+        for x, y, r in ((80, 120, 6), (200, 90, 5), (150, 180, 6), (240, 160, 5), (110, 210, 4), (190, 220, 5)):
+            d.add(C(x, y, r, "#f4c95a", op=0.8))
+        # foam on top
+        for x in range(20, 300, 38):
+            d.add(C(x, 10, 22, "#fff6d8"))
+        d.add(P("M8,16 H302", "none", "#f2dca0", 6, op=0.6))
+    if k == 0:
+        for x, y, r in ((90, 40, 8), (210, 70, 6), (150, 150, 5)):
+            d.add(C(x, y, r, WHITE, op=0.9))
+    # the shade along the right, the highlight at the left
+    d.add(P("M%s,20 L%s,%s" % (n(DW - 24), n(DW - 44), n(DH - 30)), "none", dk(base, 0.82), 10, op=0.45))
+    d.add(P("M30,30 L44,%s" % n(DH - 40), "none", WHITE, 12, op=0.6))
+    return write(OUT + "milk_%d" % k, d)
+
+
+def drink_front():
+    """The milk in front of whatever sank into it: a thin veil with a sheen and bubbles."""
+    d = Doc(DW, DH)
+    d.add(P(drink_shape(), WHITE, op=0.32))
+    d.add(P("M40,26 L56,%s" % n(DH - 46), "none", WHITE, 14, op=0.45))
+    for x, y, r in ((70, 60, 7), (250, 120, 6), (120, 200, 5), (220, 210, 8)):
+        d.add(C(x, y, r, WHITE, MILK_LINE, 4, op=0.7))
+    return write(OUT + "milk_front", d)
+
+
+def main():
+    made = [background(), shelf(), lid_mat(), jar_back(), jar_front(), blade(), motor_base(), mix_button(),
+            banana(), milk_box(), milk_stream(), lid()]
+    made += [drink_frame(k) for k in range(22)]
+    made.append(drink_front())
+    for m in made:
+        print(m)
+
+
+if __name__ == "__main__":
+    main()
