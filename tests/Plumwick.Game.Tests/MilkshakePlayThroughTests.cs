@@ -96,5 +96,20 @@ public class MilkshakePlayThroughTests
         Assert.DoesNotContain(k.Log, l => l.StartsWith("Sprite not found", StringComparison.Ordinal) || l.StartsWith("Exception", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_toolbars_previous_button_stays_in_the_kitchen_and_next_goes_to_the_first_catalogue_level()
+    {
+        using var k = new MilkshakeHost();
+        k.EnterFromCarousel();
+        int generation = k.World.SceneGeneration;
+        k.Tap("ToggleButton");
+        k.Host.StepSeconds(0.6f);
+        k.Tap("PrevButton");
+        Assert.Equal((generation, "Milkshake", S.Scene), (k.World.SceneGeneration, k.Host.Settings.GetString("CurrentScene"), k.World.ActiveSceneName));
+        k.Tap("NextButton");
+        Assert.Equal("Beard Salon", k.Host.Settings.GetString("CurrentScene"));
+        Assert.Equal(PlayScene.Name, k.World.ActiveSceneName);
+    }
+
     private static float NormalAngle(float a) => ((a % 360) + 540) % 360 - 180;
 }
