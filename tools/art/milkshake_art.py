@@ -21,8 +21,8 @@ from shell_art import (  # noqa: E402
 OUT = "kitchen/milkshake/"
 
 BANANA, BANANA_D = "#ffd54f", "#e0a82e"
-MILK, MILK_SHADE, MILK_LINE = "#fffbf2", "#efe6f2", "#b9c8e6"
-SHAKE = "#ffe6a3"          # the finished banana shake
+MILK, MILK_SHADE, MILK_LINE = "#ffffff", "#e4e3f4", "#b9c8e6"
+SHAKE = "#ffdf7a"          # the finished banana shake
 GLASS_LINE = "#7f93c9"
 
 # ------------------------------------------------------------- background
@@ -74,11 +74,11 @@ def background():
         d.add(rrect(cx - 55, 200, 110, 90, 30, col, dk(col, 0.7), 6))
         d.add(R(cx - 12, 290, 24, 90, 12, dk(col, 0.85), dk(col, 0.7), 5))
     # a clock on the far left
-    d.add(circ(260, 250, 80, "#fff9f2", "#e3b98f", 6))
+    d.add(circ(150, 250, 80, "#fff9f2", "#e3b98f", 6))
     for k in range(12):
         a = math.radians(k * 30)
-        d.add(C(260 + 60 * math.sin(a), 250 - 60 * math.cos(a), 5, "#e3b98f"))
-    d.add(P("M260,250 V205 M260,250 L292,262", "none", INK, 7))
+        d.add(C(150 + 60 * math.sin(a), 250 - 60 * math.cos(a), 5, "#e3b98f"))
+    d.add(P("M150,250 V205 M150,250 L182,262", "none", INK, 7))
     # counter: top at y 940, cupboards below
     d.add(R(-10, 940, 2580, 150, 0, "#ffe1d2", "#e8b49c", 6))
     for i in range(10):
@@ -134,7 +134,7 @@ def jar_inside(pad=0.0, bottom_r=34):
 def jar_back():
     d = Doc(520, 400)
     d.add(shadow(MX, MY + DEPTH + 16, 160, 10, 0.1))
-    back = d.lin([(0, "#eaf6ff", 0.7), (1, "#d7ecff", 0.7)], 0, 0, 1, 0)
+    back = d.lin([(0, "#dcefff", 0.85), (1, "#c6e2fb", 0.85)], 0, 0, 1, 0)
     d.add(P(jar_inside(), back))
     # the far rim and a soft reflection on the back glass
     d.add(E(MX, MY + 2, TOP_HW - 4, 12, "#e3f1ff", GLASS_LINE, 5, op=0.8))
@@ -211,11 +211,11 @@ def mix_button():
 def banana():
     """200 x 200 square (so the whole square is an easy target); the banana lies across its middle."""
     d = Doc(200, 200)
-    outer = "M22,86 C40,140 150,150 184,92 C190,82 180,76 172,84 C140,118 70,118 40,84 C34,78 20,78 22,86 Z"
+    outer = "M20,84 C36,146 152,156 186,90 C192,78 180,72 172,82 C140,108 74,110 42,78 C34,70 18,74 20,84 Z"
     d.add(shadow(104, 150, 76, 8, 0.12))
-    d.add(blob(outer, BANANA, (22, 78, 186, 146), BANANA_D, 6, hl=None))
-    d.add(P("M46,96 C76,120 136,122 166,96", "none", "#fff1a8", 8, op=0.9))
-    d.add(P("M40,108 C80,140 140,136 176,100", "none", dk(BANANA, 0.86), 7, op=0.6))
+    d.add(blob(outer, BANANA, (20, 72, 190, 150), BANANA_D, 6, hl=None))
+    d.add(P("M44,96 C74,122 136,126 168,98", "none", "#fff1a8", 9, op=0.9))
+    d.add(P("M42,112 C80,146 142,142 178,104", "none", dk(BANANA, 0.86), 8, op=0.6))
     # stalk and tip
     d.add(P("M176,86 L188,70 C192,64 198,68 194,74 L184,90 Z", "#a8c46a", "#6f8f3e", 5))
     d.add(C(24, 84, 6, "#8a6a3a"))
@@ -252,35 +252,36 @@ def milk_box():
 
 
 def milk_stream():
-    """60 x 380: milk falling from the spout (the top edge) with glugs along it."""
-    d = Doc(60, 380)
+    """80 x 520: milk falling from the spout (the top edge), with a glug or two along it."""
+    d = Doc(80, 520)
     edge = MILK_LINE
-    pts_l, pts_r = [], []
-    for k in range(20):
-        y = 4 + k * 19
-        w = 9 + 5 * math.sin(k * 1.3) + min(k, 5) * 1.6
-        pts_l.append((30 - w, y))
-        pts_r.append((30 + w, y))
-    path = "M" + " L".join("%s,%s" % (n(x), n(y)) for x, y in pts_l)
-    path += " L" + " L".join("%s,%s" % (n(x), n(y)) for x, y in reversed(pts_r)) + " Z"
+    left, right = [], []
+    for k in range(27):
+        y = 4 + k * 19.5
+        w = 13 + 3.5 * math.sin(k * 0.9) + min(k, 4) * 1.5
+        left.append((40 - w, y))
+        right.append((40 + w * 0.9, y))
+    path = "M" + " L".join("%s,%s" % (n(x), n(y)) for x, y in left)
+    path += " L" + " L".join("%s,%s" % (n(x), n(y)) for x, y in reversed(right)) + " Z"
     d.add(P(path, MILK, edge, 5))
-    for y in (70, 170, 270):
-        d.add(E(30, y, 17, 13, MILK, edge, 5))
-        d.add(E(25, y - 4, 5, 3, WHITE))
-    d.add(P("M24,14 L22,360", "none", WHITE, 4, op=0.9))
+    for y, r in ((90, 22), (250, 19)):
+        d.add(E(40, y, r, r * 0.8, MILK, edge, 5))
+        d.add(E(33, y - 5, 6, 4, WHITE))
+    d.add(P("M33,16 L31,500", "none", "#eef3ff", 5, op=0.9))
+    d.add(P("M49,30 L48,500", "none", MILK_SHADE, 5, op=0.8))
     return write(OUT + "milk_stream", d)
 
 
 def lid():
-    """370 x 150: the band (lower 60) fits over the jar's rim; the cap and its knob sit above."""
+    """370 x 150: the band (lower 60) fits over the jar's rim; the dome and its knob sit above."""
     d = Doc(370, 150)
-    col = PINK
     line = dk(PINK, 0.62)
-    d.add(rrect(70, 48, 230, 46, 22, PINK_L, line, 6, hl=None))
-    d.add(rrect(138, 8, 94, 48, 22, col, line, 6, hl=(158, 20, 14, 6, -10)))
-    d.add(rrect(6, 82, 358, 60, 26, col, line, 6, hl=(60, 98, 36, 8, -4)))
-    for x in (70, 140, 230, 300):
-        d.add(C(x, 118, 6, PINK_L))
+    dome = "M34,96 C40,52 110,34 185,34 C260,34 330,52 336,96 Z"
+    d.add(blob(dome, PINK, (34, 34, 336, 96), line, 6, hl=(120, 56, 34, 9, -6)))
+    d.add(rrect(148, 8, 74, 38, 18, PINK_L, line, 6, hl=(166, 18, 12, 5, -10)))
+    d.add(rrect(6, 84, 358, 58, 26, PINK_D, dk(PINK_D, 0.66), 6, hl=(60, 98, 36, 7, -4)))
+    for x in (60, 125, 185, 245, 310):
+        d.add(C(x, 114, 7, PINK_L))
     return write(OUT + "lid", d)
 
 
@@ -289,14 +290,15 @@ DW, DH = 310, 260   # the drink: the jar's inside below the fill line
 
 
 def drink_shape(pad=0.0):
-    """The drink's outline in its own picture: wide at the top, rounded at the bottom."""
+    """The drink's outline in its own picture: wide at the top, rounded at the bottom (pad < 0 insets it)."""
     top_hw = 155 + pad
     bot_hw = 130 + pad
+    y0, y1 = max(0.0, -pad), DH + min(0.0, pad)
     cx = DW / 2.0
     r = 34
-    return ("M%s,0 L%s,%s Q%s,%s %s,%s L%s,%s Q%s,%s %s,%s L%s,0 Z" % (
-        n(cx - top_hw), n(cx - bot_hw), n(DH - r), n(cx - bot_hw), n(DH), n(cx - bot_hw + r), n(DH),
-        n(cx + bot_hw - r), n(DH), n(cx + bot_hw), n(DH), n(cx + bot_hw), n(DH - r), n(cx + top_hw)))
+    return ("M%s,%s L%s,%s Q%s,%s %s,%s L%s,%s Q%s,%s %s,%s L%s,%s Z" % (
+        n(cx - top_hw), n(y0), n(cx - bot_hw), n(y1 - r), n(cx - bot_hw), n(y1), n(cx - bot_hw + r), n(y1),
+        n(cx + bot_hw - r), n(y1), n(cx + bot_hw), n(y1), n(cx + bot_hw), n(y1 - r), n(cx + top_hw), n(y0)))
 
 
 def swirl(cx, cy, r0, r1, turns, phase):
@@ -314,8 +316,9 @@ def drink_frame(k):
     """Frame k of 22: plain milk (0), the banana swirled in (1 .. 20), the finished banana shake (21)."""
     d = Doc(DW, DH)
     t = k / 21.0
-    base = mix(MILK, SHAKE, t ** 1.4 if k < 21 else 1.0)
-    d.add(P(drink_shape(), dk(base, 0.93)))
+    f = t ** 1.4 if k < 21 else 1.0
+    base = mix(MILK, SHAKE, f)
+    d.add(P(drink_shape(), mix(MILK_SHADE, dk(SHAKE, 0.9), f)))
     d.add(P(drink_shape(), base, tr="translate(%s %s) scale(0.95)" % (n(DW * 0.02), n(0))))
     if 0 < k < 21:
         width = 10 + 18 * t
@@ -340,13 +343,15 @@ def drink_frame(k):
     # the shade along the right, the highlight at the left
     d.add(P("M%s,20 L%s,%s" % (n(DW - 24), n(DW - 44), n(DH - 30)), "none", dk(base, 0.82), 10, op=0.45))
     d.add(P("M30,30 L44,%s" % n(DH - 40), "none", WHITE, 12, op=0.6))
+    # the outline shows the milk's sides and bottom, and its surface once the jar is full
+    d.add(P(drink_shape(-2.5), "none", mix(MILK_LINE, dk(SHAKE, 0.75), f), 5))
     return write(OUT + "milk_%d" % k, d)
 
 
 def drink_front():
     """The milk in front of whatever sank into it: a thin veil with a sheen and bubbles."""
     d = Doc(DW, DH)
-    d.add(P(drink_shape(), WHITE, op=0.32))
+    d.add(P(drink_shape(), WHITE, op=0.2))
     d.add(P("M40,26 L56,%s" % n(DH - 46), "none", WHITE, 14, op=0.45))
     for x, y, r in ((70, 60, 7), (250, 120, 6), (120, 200, 5), (220, 210, 8)):
         d.add(C(x, y, r, WHITE, MILK_LINE, 4, op=0.7))
