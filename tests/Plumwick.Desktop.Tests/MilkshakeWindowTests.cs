@@ -95,7 +95,7 @@ public sealed class MilkshakeWindowTests
 
                 Drag(host, CanvasOf(host, "banana"), S.Mouth + new Vector2(0, -150));
                 Frames(host, 70);
-                Drag(host, CanvasOf(host, "milkBox"), S.Mouth + new Vector2(170, 230));
+                Drag(host, CanvasOf(host, "milkBox"), S.Mouth + new Vector2(170, 150));
                 Frames(host, 150);
                 var pouring = host.FrameAndCapture();
                 Keep(pouring, "milkshake-1-pouring");

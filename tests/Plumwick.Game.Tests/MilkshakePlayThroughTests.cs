@@ -43,7 +43,7 @@ public class MilkshakePlayThroughTests
         var milk2 = Fill(k, "Milk2");
         Assert.Equal((0f, 0f), (milk1.fillAmount, milk2.fillAmount));
         Assert.Equal(0f, stream.Transform.LocalScale.Y);
-        k.DragTo(box, S.Mouth + new Vector2(170, 230));
+        k.DragTo(box, S.Mouth + new Vector2(170, 150));
         Assert.Same(mixture, box.Parent);
         k.Host.StepSeconds(1.05f);
         Assert.Equal(30f, box.Transform.EulerAngles.Z, 2);

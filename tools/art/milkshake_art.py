@@ -25,79 +25,8 @@ MILK, MILK_SHADE, MILK_LINE = "#ffffff", "#e4e3f4", "#b9c8e6"
 SHAKE = "#ffdf7a"          # the finished banana shake
 GLASS_LINE = "#7f93c9"
 
-# ------------------------------------------------------------- background
-
-
-def background():
-    """2560 x 1080 (wider than 21:9), centred on the screen: canvas (x, y) is (1280 + x, 540 - y) here.
-    The counter top lies at canvas y = -400."""
-    d = Doc(2560, 1080)
-    wall = d.lin([(0, "#fff6e6"), (1, "#fff0f0")])
-    d.add(R(0, 0, 2560, 1080, 0, wall))
-    # soft wallpaper dots on the upper wall
-    for j in range(7):
-        for i in range(22):
-            x = 40 + i * 120 + (60 if j % 2 else 0)
-            y = 40 + j * 90
-            d.add(C(x, y, 8, WHITE, op=0.75))
-    # splashback tiles between the dado rail and the counter
-    d.add(R(-10, 640, 2580, 300, 0, "#e4f6ef"))
-    for row in range(5):
-        y = 640 + row * 60
-        d.add(P("M-10,%d H2570" % y, "none", "#c9eadc", 5))
-        off = 30 if row % 2 else 0
-        for i in range(44):
-            x = off + i * 60
-            d.add(P("M%d,%d V%d" % (x, y, y + 60), "none", "#c9eadc", 5))
-    d.add(R(-10, 622, 2580, 26, 12, "#fff9f2", "#e8cdb2", 6))
-    # window with curtains above the blender
-    wx, wy, ww, wh = 830, 70, 440, 300
-    d.add(R(wx - 20, wy - 20, ww + 40, wh + 40, 40, "#fff9f2", "#e6cdb3", 6))
-    sky = d.lin([(0, "#cdeaff"), (1, "#f0f9ff")])
-    d.add(R(wx, wy, ww, wh, 26, sky, "#e6cdb3", 5))
-    d.add(cloud(wx + 120, wy + 110, 30, WHITE, "#dbe6f5", 5))
-    d.add(cloud(wx + 320, wy + 70, 22, WHITE, "#dbe6f5", 5))
-    d.add(C(wx + 350, wy + 200, 40, "#fff2a8", "#f3d36b", 5, op=0.9))
-    d.add(P("M%d,%d V%d M%d,%d H%d" % (wx + ww / 2, wy, wy + wh, wx, wy + wh / 2, wx + ww), "none", "#fff9f2", 14))
-    d.add(R(wx - 40, wy + wh + 14, ww + 80, 26, 12, "#fff4e0", "#e6cdb3", 6))
-    for side in (-1, 1):
-        x0 = wx - 70 if side < 0 else wx + ww + 10
-        cur = ("M%d,40 H%d C%d,160 %d,280 %d,%d H%d C%d,280 %d,160 %d,40 Z" %
-               (x0, x0 + 60, x0 + 60 + 10 * side, x0 + 40, x0 + 60, wy + wh + 10, x0, x0 - 6, x0 + 10, x0))
-        d.add(P(cur, PINK_L, dk(PINK_L, 0.8), 6))
-        d.add(P("M%d,70 V%d" % (x0 + 30, wy + wh - 20), "none", WHITE, 6, op=0.5))
-    d.add(R(wx - 110, 26, ww + 220, 22, 11, "#e8b7cb", dk("#e8b7cb", 0.8), 5))
-    # hanging pots on the far right (seen on wide screens only)
-    for i, (cx, col) in enumerate(((2180, "#ffc2a8"), (2330, "#c7d3ff"), (2470, "#bdeedd"))):
-        d.add(P("M%d,120 V200" % cx, "none", "#c9b09a", 5))
-        d.add(C(cx, 116, 8, "#e3cdb6", "#c9b09a", 4))
-        d.add(rrect(cx - 55, 200, 110, 90, 30, col, dk(col, 0.7), 6))
-        d.add(R(cx - 12, 290, 24, 90, 12, dk(col, 0.85), dk(col, 0.7), 5))
-    # a clock on the far left
-    d.add(circ(150, 250, 80, "#fff9f2", "#e3b98f", 6))
-    for k in range(12):
-        a = math.radians(k * 30)
-        d.add(C(150 + 60 * math.sin(a), 250 - 60 * math.cos(a), 5, "#e3b98f"))
-    d.add(P("M150,250 V205 M150,250 L182,262", "none", INK, 7))
-    # counter: top at y 940, cupboards below
-    d.add(R(-10, 940, 2580, 150, 0, "#ffe1d2", "#e8b49c", 6))
-    for i in range(10):
-        x = 30 + i * 260
-        d.add(R(x, 972, 230, 130, 22, "#ffeadf", "#ecbfa9", 6))
-        d.add(R(x + 95, 990, 40, 12, 6, "#f3c6b0", "#dca58c", 4))
-    d.add(R(-10, 922, 2580, 36, 14, "#fff4e0", "#e3c3a5", 6))
-    d.add(P("M-10,934 H2570", "none", WHITE, 5, op=0.6))
-    # a fruit bowl and a plant on the counter, away from the child's things
-    d.add(shadow(520, 930, 120, 12, 0.12))
-    d.add(P("M410,880 H630 C626,920 590,932 520,932 C450,932 414,920 410,880 Z", "#c7d3ff", dk("#c7d3ff", 0.72), 6))
-    for cx, cy, col in ((470, 860, CORAL), (520, 850, GREEN), (570, 862, ORANGE)):
-        d.add(circ(cx, cy, 30, col, dk(col, 0.66), 6))
-    d.add(P("M410,880 H630", "none", dk("#c7d3ff", 0.72), 6))
-    for px in (2180, 150):
-        d.add(R(px - 45, 840, 90, 90, 22, "#ffc8a8", "#e39b7b", 6))
-        for dx, dy, r in ((-36, 800, 34), (36, 800, 34), (0, 772, 40), (0, 826, 30)):
-            d.add(C(px + dx, dy, r, "#c9ecb7", "#9fcf8c", 6))
-    return write(OUT + "background", d)
+# The room is the kitchen shared by the kitchen levels (kitchen/common/background, worktop top edge at
+# canvas y -230); this file draws only what stands in it.
 
 
 def shelf():
@@ -359,7 +288,7 @@ def drink_front():
 
 
 def main():
-    made = [background(), shelf(), lid_mat(), jar_back(), jar_front(), blade(), motor_base(), mix_button(),
+    made = [shelf(), lid_mat(), jar_back(), jar_front(), blade(), motor_base(), mix_button(),
             banana(), milk_box(), milk_stream(), lid()]
     made += [drink_frame(k) for k in range(22)]
     made.append(drink_front())

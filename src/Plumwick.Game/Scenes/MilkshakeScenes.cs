@@ -7,9 +7,9 @@ using static Plumwick.Game.Scenes.SceneKit;
 namespace Plumwick.Game.Scenes;
 
 /// <summary>
-/// The milkshake kitchen: a blender on the counter, and on the right a banana on a shelf, a milk box and the
-/// blender's lid on the counter. A drop within 5 world units (540 canvas units) of the jar's mouth hits, so the
-/// whole blender and the air above it take the banana and the milk box, while the shelf and the counter on the
+/// The milkshake kitchen: a blender on the worktop, and on the right a banana on a shelf, a milk box and the
+/// blender's lid on the worktop. A drop within 5 world units (540 canvas units) of the jar's mouth hits, so the
+/// whole blender and the air above it take the banana and the milk box, while the shelf and the worktop on the
 /// right lie beyond that range and a drop there sends the item back.
 /// </summary>
 public static class MilkshakeScenes
@@ -22,12 +22,14 @@ public static class MilkshakeScenes
 
     // ---- layout, canvas units, origin at the screen centre, y up
     /// <summary>The jar's mouth: the blender's own position, the drop target and the lid's place on it.</summary>
-    internal static readonly Vector2 Mouth = new(-200, 110);
-    /// <summary>Where the lid rests beside the blender, on its mat on the counter.</summary>
-    internal static readonly Vector2 LidRest = new(230, -330);
-    internal static readonly Vector2 BananaRest = new(500, 118);
-    internal static readonly Vector2 MilkBoxRest = new(590, -275);
-    internal const float CounterTop = -400f;
+    internal static readonly Vector2 Mouth = new(-200, 255);
+    /// <summary>Where the lid rests beside the blender, on its mat on the worktop.</summary>
+    internal static readonly Vector2 LidRest = new(250, -188);
+    internal static readonly Vector2 BananaRest = new(500, 198);
+    internal static readonly Vector2 MilkBoxRest = new(590, -138);
+    /// <summary>Where things stand on the kitchen's worktop (its top edge is at -230).</summary>
+    internal const float StandY = -255f;
+    internal static readonly Vector2 ShelfAt = new(540, 120);
 
     // relative to the mouth
     internal static readonly Vector2 JarFrame = new(30, -170);      // centre of the 520 x 400 jar pictures
@@ -55,7 +57,7 @@ public static class MilkshakeScenes
     {
         var canvasObject = NewCanvas("MilkshakeCanvas");
         var canvas = canvasObject.GetComponent<Canvas>()!;
-        Picture("Background", canvasObject, Dir + "background", Vector2.Zero);
+        Picture("Background", canvasObject, "kitchen/common/background", Vector2.Zero);
 
         // ---- the blender: its position is the jar's mouth
         var blender = Marker("Blender", canvasObject, Mouth.X, Mouth.Y);
@@ -98,9 +100,9 @@ public static class MilkshakeScenes
         Solid("JarWallLeft", blender, -(halfW + 4 + 10), DrinkCentre.Y, 20, DrinkSize.Y + DrinkHeadroom + 40);
         Solid("JarWallRight", blender, halfW + 4 + 10, DrinkCentre.Y, 20, DrinkSize.Y + DrinkHeadroom + 40);
 
-        // ---- the shelf and the counter on the right
-        Picture("Shelf", canvasObject, Dir + "shelf", new Vector2(540, 40));
-        Picture("LidMat", canvasObject, Dir + "lid_mat", new Vector2(LidRest.X, CounterTop + 8));
+        // ---- the shelf and the worktop on the right
+        Picture("Shelf", canvasObject, Dir + "shelf", ShelfAt);
+        Picture("LidMat", canvasObject, Dir + "lid_mat", new Vector2(LidRest.X, StandY + 8));
         var lidPlace = Marker("LidPlace", canvasObject, LidRest.X, LidRest.Y);
 
         var milkBox = Picture("milkBox", canvasObject, Dir + "milk_box", MilkBoxRest, touch: true);
