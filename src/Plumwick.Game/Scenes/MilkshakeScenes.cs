@@ -25,7 +25,7 @@ public static class MilkshakeScenes
     internal static readonly Vector2 Mouth = new(-200, 255);
     /// <summary>Where the lid rests beside the blender, on its mat on the worktop.</summary>
     internal static readonly Vector2 LidRest = new(250, -188);
-    internal static readonly Vector2 BananaRest = new(500, 198);
+    internal static readonly Vector2 BananaRest = new(500, 206);
     internal static readonly Vector2 MilkBoxRest = new(590, -138);
     /// <summary>Where things stand on the kitchen's worktop (its top edge is at -230).</summary>
     internal const float StandY = -255f;
@@ -41,9 +41,9 @@ public static class MilkshakeScenes
     internal static readonly Vector2 MotorAt = new(0, -422);
     internal static readonly Vector2 MixButtonAt = new(0, -430);
 
-    /// <summary>The banana is small in its own units: it shows at 2.6 on the shelf and grows to 4 in the jar.</summary>
+    /// <summary>The banana is small in its own units: it shows at 3 on the shelf and grows to 4 in the jar.</summary>
     internal const float BananaSide = 64f;
-    internal const float BananaShelfScale = 2.6f;
+    internal const float BananaShelfScale = 3f;
 
     /// <summary>The milk box's open corner, from its centre, and the angle it pours at.</summary>
     internal static readonly Vector2 Spout = new(-49, 105);
