@@ -37,6 +37,7 @@ public class MilkshakePlayThroughTests
         k.Host.StepSeconds(1.1f);
         ShellHost.Near(k.Obj("BananaEnd").Transform.Position, banana.Transform.Position, 1e-4f, "banana in the jar");
         ShellHost.Near(new Vector3(4), banana.Transform.LocalScale, 1e-4f, "banana's scale in the jar");
+        Assert.Contains(Sfx.ClipName(Cue.Sparkle), k.Sounds);
 
         // the milk box held above the jar tips and pours until the jar is full, then goes away
         var milk1 = Fill(k, "Milk1");
@@ -66,6 +67,7 @@ public class MilkshakePlayThroughTests
         Assert.False(box.ActiveSelf, "the box went away once the jar was full");
         Assert.Equal((1f, 1f), (milk1.fillAmount, milk2.fillAmount));
         Assert.Contains(Sfx.ClipName(Cue.Glug), k.Sounds);
+        Assert.Contains(Sfx.ClipName(Cue.Chime), k.Sounds);
 
         // the lid goes on the jar, comes off onto its mat, and a drop far from both leaves it where it was
         k.DragTo(lid, S.Mouth + new Vector2(60, -120));
@@ -83,6 +85,7 @@ public class MilkshakePlayThroughTests
         var rest = drink.Transform.Position;
         Assert.False(drink.GetComponent<Rigidbody2D>()!.simulated);
         Assert.Same(k.World.Assets.GetSprite("kitchen/milkshake/milk_0"), milk1.sprite);
+        int sparklesBefore = k.Sounds.Count(c => c == Sfx.ClipName(Cue.Sparkle));
         k.Tap("MixButton");
         Assert.Contains(Sfx.ClipName(Cue.Whir), k.Sounds);
         float highest = 0;
@@ -92,7 +95,7 @@ public class MilkshakePlayThroughTests
         Assert.Same(banana.Parent, mixture);
         k.Host.StepSeconds(1.2f);
         Assert.Same(k.World.Assets.GetSprite("kitchen/milkshake/milk_21"), milk1.sprite);
-        Assert.Contains(Sfx.ClipName(Cue.Sparkle), k.Sounds);
+        Assert.Equal(sparklesBefore + 1, k.Sounds.Count(c => c == Sfx.ClipName(Cue.Sparkle)));
         Assert.DoesNotContain(k.Log, l => l.StartsWith("Sprite not found", StringComparison.Ordinal) || l.StartsWith("Exception", StringComparison.Ordinal));
     }
 

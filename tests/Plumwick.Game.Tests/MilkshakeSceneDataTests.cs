@@ -114,5 +114,11 @@ public class MilkshakeSceneDataTests
                 float gapY = MathF.Max(b.min.Y - a.max.Y, a.min.Y - b.max.Y);
                 Assert.True(MathF.Max(gapX, gapY) >= 24, $"{a.name} and {b.name} are {MathF.Max(gapX, gapY)} apart");
             }
+
+        // the room covers the window, and nothing of the kitchen lies under the open toolbar
+        Assert.True(LayoutCheck.BackgroundCoversWindow(k.World), $"the kitchen shows bars at {w}x{h}");
+        k.Tap("ToggleButton");
+        k.Host.StepSeconds(0.6f);
+        Assert.Empty(LayoutCheck.Problems(k.Host));
     }
 }

@@ -131,6 +131,8 @@ public static class MilkshakeScenes
         }
 
         var sparkles = StarRing("Sparkles", canvasObject, Mouth.X, Mouth.Y - 150, 26);
+        sparkles.sprite = Art("fx/star_bright");
+        var stepSparkles = Burst("StepSparkles", canvasObject, Mouth.X, Mouth.Y + DrinkCentre.Y, "fx/sparkle_bright", 16);
 
         var mix = mixButton.AddComponent<MixtureController>();
         mix.bush = drink;
@@ -139,6 +141,7 @@ public static class MilkshakeScenes
         life.motor = motor;
         life.bubbles = bubbles;
         life.sparkles = sparkles;
+        life.stepSparkles = stepSparkles;
         life.milk = milk1.GetComponent<Image>();
         life.banana = banana;
         life.mixture = mixture;

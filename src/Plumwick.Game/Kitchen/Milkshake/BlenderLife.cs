@@ -5,8 +5,10 @@ using Plumwick.Game.Misc;
 namespace Plumwick.Game.Kitchen.Milkshake;
 
 /// <summary>
-/// What the mix button shows besides the push: the motor whirs and wobbles, the blade spins, bubbles rise, and
-/// the first mix with milk and the banana in the jar turns the milk into a banana shake, which sparkles when done.
+/// The blender's life. What the mix button shows besides the push: the motor whirs and wobbles, the blade spins,
+/// bubbles rise, and the first mix with milk and the banana in the jar turns the milk into a banana shake, which
+/// sparkles when done. It also sparkles when the banana lands in the jar and when the jar is full; it only
+/// watches, and moves nothing the drop rules measure.
 /// </summary>
 public sealed class BlenderLife : Behaviour
 {
@@ -19,6 +21,10 @@ public sealed class BlenderLife : Behaviour
     public SceneObject? motor;
     public ParticleEffect? bubbles;
     public ParticleEffect? sparkles;
+    /// <summary>A small burst in the jar for a finished step (the banana in, the jar full).</summary>
+    public ParticleEffect? stepSparkles;
+    /// <summary>Seconds the banana flies before it lands in the jar.</summary>
+    public float bananaFlight = 1f;
     /// <summary>The jar's milk: its fill tells whether there is any.</summary>
     public Image? milk;
     public SceneObject? banana;
@@ -27,6 +33,7 @@ public sealed class BlenderLife : Behaviour
     public MilkChange? shake;
 
     private float _spinLeft, _spinPhase;
+    private bool _bananaSeen, _fullSeen;
     private float _lastWhir = float.NegativeInfinity;
 
     public bool IsSpinning => _spinLeft > 0;
@@ -41,7 +48,7 @@ public sealed class BlenderLife : Behaviour
         }
         _spinLeft = SpinSeconds;
         motor?.Transform.TweenShakeScale(0.35f, 0.05f, 14, 0f);
-        if (bubbles != null) { bubbles.Stop(); bubbles.Play(); }
+        Replay(bubbles);
 
         if (shake != null && !shake.Enabled && milk != null && milk.fillAmount > 0f
             && banana != null && mixture != null && banana.Parent == mixture && banana.ActiveInHierarchy)
@@ -51,14 +58,38 @@ public sealed class BlenderLife : Behaviour
         }
     }
 
+    private void BananaLanded()
+    {
+        Sfx.Play(Cue.Sparkle, 0.5f);
+        Replay(stepSparkles);
+    }
+
+    private static void Replay(ParticleEffect? effect)
+    {
+        if (effect == null) return;
+        effect.Stop();
+        effect.Play();
+    }
+
     private void ShakeDone()
     {
         Sfx.Play(Cue.Sparkle);
-        if (sparkles != null) { sparkles.Stop(); sparkles.Play(); }
+        Replay(sparkles);
     }
 
     protected internal override void Update()
     {
+        if (!_bananaSeen && banana != null && mixture != null && banana.Parent == mixture)
+        {
+            _bananaSeen = true;
+            Invoke(nameof(BananaLanded), bananaFlight);
+        }
+        if (!_fullSeen && milk != null && milk.fillAmount >= 1f)
+        {
+            _fullSeen = true;
+            Sfx.Play(Cue.Chime);
+            Replay(stepSparkles);
+        }
         if (blade == null) return;
         if (_spinLeft <= 0) return;
         _spinLeft -= World.Clock.DeltaTime;
