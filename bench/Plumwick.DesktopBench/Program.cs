@@ -25,6 +25,8 @@ if (which is "studio" or "all") StudioEntry.Run();
 if (which is "bath" or "all") BathBench.Run();
 if (which == "spa-one") return SpaBench.RunOne();
 if (which is "spa" or "all") SpaBench.Run();
+if (which == "milkshake-one") return MilkshakeBench.RunOne();
+if (which is "milkshake" or "all") MilkshakeBench.Run();
 return 0;
 
 static class Stats

@@ -12,6 +12,7 @@ public static class GameScenes
         StudioScenes.Register(world);
         BathScenes.Register(world);
         SpaScenes.Register(world);
+        MilkshakeScenes.Register(world);
         world.Scenes.StartScene = ShellScenes.MainMenu;
     }
 }
