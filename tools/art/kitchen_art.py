@@ -207,6 +207,17 @@ def common_files():
 
 
 # ================================================================== cooking
+
+# dishes are drawn at a comfortable working size and written a little larger, so they read well on the plate
+DISH_SCALE = 1.15
+
+
+def write_dish(rel, d, k=DISH_SCALE):
+    big = Doc(int(round(d.w * k)), int(round(d.h * k)))
+    big.defs = d.defs
+    big.add(g(d.body, "scale(%s)" % n(k)))
+    return write(rel, big)
+
 def base_shadow(d, w, h, rx=None):
     d.add(E(w / 2, h - 10, rx or w * 0.4, 9, INK, op=0.12))
 
@@ -283,7 +294,7 @@ def cake_0():
         d.add(strawberry(x, top - 36, 26, rot))
     d.add(C(122, top - 8, 8, PINK_L, dk(PINK, 0.62), 4))
     d.add(C(178, top - 8, 8, PINK_L, dk(PINK, 0.62), 4))
-    return write("kitchen/cooking/cake_0", d)
+    return write_dish("kitchen/cooking/cake_0", d)
 
 
 def cake_1():
@@ -299,7 +310,7 @@ def cake_1():
     d.add(cream_swirl(115, 180, 190, 140, "#ffb3d1", dk(PINK, 0.6)))
     d.add(sprinkles(115, 120, 62, 30, 12, 3))
     d.add(cherry(118, 46, 20))
-    return write("kitchen/cooking/cake_1", d)
+    return write_dish("kitchen/cooking/cake_1", d)
 
 
 def cake_2():
@@ -315,7 +326,7 @@ def cake_2():
     d.add(E(145, 98, 30, 10, dk("#f4c27f", 0.7)))
     d.add(sprinkles(145, 90, 100, 40, 22, 5))
     d.add(E(145, 92, 40, 18, "none", dk(PINK, 0.6), 6))
-    return write("kitchen/cooking/cake_2", d)
+    return write_dish("kitchen/cooking/cake_2", d)
 
 
 def cake_3():
@@ -336,7 +347,7 @@ def cake_3():
     d.add(P(top, "#6e4231", dk(CHOC, 0.55), 6))
     d.add(cream_swirl(170, 108, 70, 60))
     d.add(cherry(172, 46, 14))
-    return write("kitchen/cooking/cake_3", d)
+    return write_dish("kitchen/cooking/cake_3", d)
 
 
 def cake_4():
@@ -353,7 +364,7 @@ def cake_4():
              "C76,122 78,150 70,150 C62,150 62,120 56,114 C48,108 40,106 40,96 Z")
     d.add(blob(syrup, "#d98a3a", (40, 64, 258, 150), dk("#d98a3a", 0.6), 5, hl=(96, 80, 30, 6, -6)))
     d.add(rrect(124, 54, 56, 34, 10, "#fff1a0", dk(YELLOW, 0.62), 5, hl=(138, 62, 8, 3, 0)))
-    return write("kitchen/cooking/cake_4", d)
+    return write_dish("kitchen/cooking/cake_4", d)
 
 
 def cake_5():
@@ -378,7 +389,7 @@ def cake_5():
             x - 10, x - 12, x - 4, x, x + 4, x + 12, x + 10, x + 6, x - 6, x - 10)
         d.add(P(flame, ORANGE, dk(CORAL, 0.8), 4))
         d.add(E(x, 40, 4, 8, YELLOW))
-    return write("kitchen/cooking/cake_5", d)
+    return write_dish("kitchen/cooking/cake_5", d)
 
 
 def scoop(cx, cy, r, col, edge=None, drips=True, chips=None):
@@ -425,7 +436,7 @@ def icecream_0():
     d.add(cream_swirl(115, 82, 70, 50))
     d.add(cherry(115, 26, 14))
     d.add(R(160, 24, 12, 110, 6, PINK, dk(PINK, 0.62), 5, tr="rotate(18 166 80)"))
-    return write("kitchen/cooking/icecream_0", d)
+    return write_dish("kitchen/cooking/icecream_0", d)
 
 
 def icecream_1():
@@ -443,7 +454,7 @@ def icecream_1():
         d.add(C(x, y, 10, PINK_L))
     d.add(P(cup, "none", dk(PINK, 0.62), 6))
     d.add(R(30, 150, 190, 20, 10, PINK, dk(PINK, 0.62), 5))
-    return write("kitchen/cooking/icecream_1", d)
+    return write_dish("kitchen/cooking/icecream_1", d)
 
 
 def icecream_2():
@@ -457,7 +468,7 @@ def icecream_2():
     for x in range(56, 260, 40):
         d.add(C(x, 55, 5, "#5a3426"))
         d.add(C(x - 16, 135, 5, "#5a3426"))
-    return write("kitchen/cooking/icecream_2", d)
+    return write_dish("kitchen/cooking/icecream_2", d)
 
 
 def icecream_3():
@@ -473,7 +484,7 @@ def icecream_3():
     d.add(blob(bowl, "#7ee0c3", (24, 150, 286, 236), dk(TEAL, 0.62), 6, hl=(70, 168, 30, 6, 0)))
     d.add(P("M40,176 Q155,200 270,176", "none", WHITE, 6, op=0.6))
     d.add(g([rrect(-10, -70, 20, 120, 8, "#f7c46c", dk("#e29a52", 0.65), 5, hl=None)], "translate(70 106) rotate(-24)"))
-    return write("kitchen/cooking/icecream_3", d)
+    return write_dish("kitchen/cooking/icecream_3", d)
 
 
 def icecream_4():
@@ -492,7 +503,7 @@ def icecream_4():
     boat = "M14,130 H316 C310,176 270,198 210,200 H120 C60,198 20,176 14,130 Z"
     d.add(blob(boat, "#8fa8ff", (14, 130, 316, 200), dk(PERI, 0.6), 6, hl=(70, 146, 30, 5, 0)))
     d.add(P("M40,150 H290", "none", WHITE, 6, op=0.5))
-    return write("kitchen/cooking/icecream_4", d)
+    return write_dish("kitchen/cooking/icecream_4", d)
 
 
 def icecream_5():
@@ -509,7 +520,7 @@ def icecream_5():
     d.add(P("M180,18 H190 C214,18 230,40 230,72 C230,104 214,126 190,126 H180 Z", "#9ad9b8"))
     d.add(P(body, "none", dk(PINK, 0.6), 6))
     d.add(P("M54,36 H150", "none", WHITE, 8, op=0.6))
-    return write("kitchen/cooking/icecream_5", d)
+    return write_dish("kitchen/cooking/icecream_5", d)
 
 
 def pizza():
@@ -526,7 +537,7 @@ def pizza():
     for x, y in ((150, 76), (210, 126), (104, 100), (260, 94)):
         d.add(E(x, y, 9, 5, "#6fbf5a", dk(GREEN, 0.6), 3))
     d.add(E(165, 110, 150, 70, "none", dk("#d98a3a", 0.7), 6))
-    return write("kitchen/cooking/food_0", d)
+    return write_dish("kitchen/cooking/food_0", d)
 
 
 def burger():
@@ -546,7 +557,7 @@ def burger():
     for x, y, r in ((110, 74, -20), (150, 62, 0), (190, 76, 20), (130, 100, -10), (176, 102, 10), (86, 104, -30),
                     (214, 106, 30)):
         d.add(E(x, y, 7, 4, CREAM_W, tr="rotate(%d %d %d)" % (r, x, y)))
-    return write("kitchen/cooking/food_1", d)
+    return write_dish("kitchen/cooking/food_1", d)
 
 
 def hotdog():
@@ -561,7 +572,7 @@ def hotdog():
     d.add(P("M48,88 C78,72 98,104 128,88 C158,72 178,104 208,88 C238,72 258,104 284,88", "none", "#ffd54f", 8))
     d.add(blob("M30,104 C30,100 40,98 50,102 C90,116 240,116 280,102 C290,98 300,100 300,104 C300,146 250,160 165,160 "
                "C80,160 30,146 30,104 Z", bun, (30, 98, 300, 160), bun_e, 6, hl=(90, 126, 40, 6, 0)))
-    return write("kitchen/cooking/food_2", d)
+    return write_dish("kitchen/cooking/food_2", d)
 
 
 def sandwich():
@@ -581,7 +592,7 @@ def sandwich():
     d.add(blob("M24,150 C24,110 40,96 70,92 C96,70 204,70 230,92 C260,96 276,110 276,150 Z", bread,
                (24, 74, 276, 150), crust, 6, hl=(80, 104, 30, 7, -8)))
     d.add(P("M44,140 C44,118 60,108 80,106 C100,88 200,88 220,106 C240,108 256,118 256,140", "none", "#fff1d6", 8))
-    return write("kitchen/cooking/food_3", d)
+    return write_dish("kitchen/cooking/food_3", d)
 
 
 def spaghetti():
@@ -605,7 +616,7 @@ def spaghetti():
     for x in range(54, 270, 36):
         d.add(C(x, 160, 7, WHITE, op=0.7))
     d.add(P(bowl, "none", dk(CORAL, 0.62), 6))
-    return write("kitchen/cooking/food_4", d)
+    return write_dish("kitchen/cooking/food_4", d)
 
 
 def taco():
@@ -620,7 +631,7 @@ def taco():
     d.add(P("M86,130 C100,110 120,102 140,100", "none", WHITE, 7, op=0.6))
     for x, y in ((110, 150), (150, 132), (190, 150), (130, 174), (172, 172)):
         d.add(C(x, y, 4, "#e9b758"))
-    return write("kitchen/cooking/food_5", d)
+    return write_dish("kitchen/cooking/food_5", d)
 
 
 def apple():
@@ -633,7 +644,7 @@ def apple():
     d.add(P("M115,80 C112,60 116,40 126,24", "none", "#7a4a2c", 9))
     d.add(P("M124,48 C140,24 176,22 188,34 C170,54 142,60 124,48 Z", "#8bd46e", dk(GREEN, 0.6), 5))
     d.add(face_small(115, 150, 60))
-    return write("kitchen/cooking/fruit_0", d)
+    return write_dish("kitchen/cooking/fruit_0", d)
 
 
 def bananas():
@@ -647,7 +658,7 @@ def bananas():
                  P(inner, "none", "#f4c93a", 5)],
                 "translate(0 %d) rotate(%d 160 150)" % (dy, rot)))
     d.add(rrect(270, 70, 24, 40, 9, "#8bb84a", dk("#8bb84a", 0.6), 5, hl=None))
-    return write("kitchen/cooking/fruit_1", d)
+    return write_dish("kitchen/cooking/fruit_1", d)
 
 
 def watermelon():
@@ -661,7 +672,7 @@ def watermelon():
         d.add(E(x, y, 5, 9, "#4a2c3f"))
     d.add(P("M20,40 H290", "none", dk(GREEN, 0.58), 6))
     d.add(face_small(155, 96, 44, eyes=False))
-    return write("kitchen/cooking/fruit_2", d)
+    return write_dish("kitchen/cooking/fruit_2", d)
 
 
 def strawberries():
@@ -671,7 +682,7 @@ def strawberries():
     d.add(strawberry(80, 118, 52, -16))
     d.add(strawberry(210, 118, 52, 16))
     d.add(strawberry(145, 96, 58))
-    return write("kitchen/cooking/fruit_3", d)
+    return write_dish("kitchen/cooking/fruit_3", d)
 
 
 def grapes():
@@ -685,7 +696,7 @@ def grapes():
         for k in range(count):
             x = 115 + (k - (count - 1) / 2) * 42
             d.add(circ(x, y - 8, 24, "#a98af0", dk("#8f6fe0", 0.62), 5))
-    return write("kitchen/cooking/fruit_4", d)
+    return write_dish("kitchen/cooking/fruit_4", d)
 
 
 def pineapple():
@@ -708,7 +719,7 @@ def pineapple():
                     "none", "#e8a93a", 4))
     d.add(P(body, "none", dk("#e29a2e", 0.66), 6))
     d.add(face_small(105, 236, 56))
-    return write("kitchen/cooking/fruit_5", d)
+    return write_dish("kitchen/cooking/fruit_5", d)
 
 
 def toy_doc():
@@ -885,7 +896,7 @@ def plate():
     d.add(P("M300,22 C360,26 420,40 430,58", "none", "#8fb8e8", 6))
     d.add(P("M70,80 C140,98 320,98 390,80", "none", "#dbe7f3", 6))
     d.add(E(140, 46, 40, 6, WHITE, op=0.9))
-    return write("kitchen/cooking/plate", d)
+    return write_dish("kitchen/cooking/plate", d)
 
 
 def placemat():
@@ -897,7 +908,7 @@ def placemat():
         d.add(P("M%d,16 L%d,80" % (x, x - 12 + k * 2), "none", WHITE, 10, op=0.5))
     d.add(P("M22,44 H578", "none", WHITE, 12, op=0.5))
     d.add(P("M40,14 H560 L596,68 C598,76 592,82 584,82 H16 C8,82 2,76 4,68 Z", "none", dk(PINK_L, 0.62), 6))
-    return write("kitchen/cooking/placemat", d)
+    return write_dish("kitchen/cooking/placemat", d)
 
 
 def shelf():
