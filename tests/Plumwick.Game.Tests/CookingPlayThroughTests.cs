@@ -105,4 +105,19 @@ public class CookingPlayThroughTests
         }
         Assert.True(shown.Distinct().Count() >= 4, string.Join(", ", shown));
     }
+    [Fact]
+    public void With_the_sound_switched_off_on_the_toolbar_the_kitchen_is_quiet()
+    {
+        using var k = new KitchenHost();
+        k.EnterFromCarousel(KitchenScenes.Cooking);
+        k.TapToolbar("SoundButton");
+        Assert.Equal(0, k.Settings.GetInt("Sounds", 1));
+        int played = k.World.Audio.OneShotsPlayed, silenced = k.World.Audio.OneShotsSilenced;
+        k.Tap(k.Obj("Tab1"));
+        k.Tap(k.Obj("Panel1").Find("Picture2")!);
+        k.Tap(k.Obj("ToyButton"));
+        Assert.Equal(played, k.World.Audio.OneShotsPlayed);
+        Assert.Equal(silenced + 3, k.World.Audio.OneShotsSilenced);
+        AssertServed(k, "kitchen/cooking/icecream_2");
+    }
 }
