@@ -1190,6 +1190,10 @@ def candy_layer(i):
     return out
 
 
+CANDY_CROPS = [(146, 142, 116, 140), (120, 44, 160, 236), (120, 44, 160, 236), (136, 146, 128, 128),
+               (128, 134, 144, 144), (144, 110, 112, 160)]
+
+
 def icecream_files():
     out = []
     for i in range(6):
@@ -1205,6 +1209,11 @@ def icecream_files():
                 "translate(%d %d)" % (-x0, -y0)))
         out.append(write("kitchen/icecream/thumbs/cream_%d" % i, d))
         out.append(layer_doc("candy", candy_layer(i), "kitchen/icecream/candy_%d" % i))
+        # a small candy's button crops close round it, so a cherry is as easy to see as a lollipop
+        x0, y0, w, h = CANDY_CROPS[i]
+        d = Doc(w, h)
+        d.add(g(candy_layer(i), "translate(%d %d)" % (-x0, -y0)))
+        out.append(write("kitchen/icecream/thumbs/candy_%d" % i, d))
     # the stand the cone stands in
     d = Doc(300, 110)
     d.add(E(150, 96, 140, 12, INK, op=0.12))

@@ -162,7 +162,7 @@ public static class KitchenScenes
         var glows = TabRow(canvas, IceCreamTabs.Select(t => "kitchen/icecream/tab_" + t).ToArray(), builder.ActivePanel);
         var panelHolder = Rect("Panels", canvas, 0, 0, 0, 0);
         // a cone's button shows the whole cone: its own picture of both halves
-        string[][] thumbs = { IceCreamArt("thumbs/cone"), IceCreamArt("scoop"), IceCreamArt("thumbs/cream"), IceCreamArt("candy") };
+        string[][] thumbs = { IceCreamArt("thumbs/cone"), IceCreamArt("scoop"), IceCreamArt("thumbs/cream"), IceCreamArt("thumbs/candy") };
         for (int i = 0; i < panels.Length; i++)
         {
             panels[i] = PicturePanel(panelHolder, "Panel" + i, "kitchen/common/panel_" + IceCreamPanels[i], Arts(thumbs[i]), k =>
