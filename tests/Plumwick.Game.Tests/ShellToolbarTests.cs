@@ -63,6 +63,28 @@ public class ShellToolbarTests
         if (button == "prev") Assert.Equal(0, adverts.Shows);
     }
 
+    [Theory]
+    [InlineData("Mackup", false, true)]
+    [InlineData("Beard Salon", true, false)]
+    [InlineData("", true, false)]
+    [InlineData("Cooking", true, false)]
+    [InlineData("Bedroom", false, false)]
+    public void Previous_and_next_look_spent_where_they_would_change_nothing(string stored, bool prevDead, bool nextDead)
+    {
+        using var shell = new ShellHost();
+        shell.RegisterFixtureLevel(asCatalogueScenes: true);
+        shell.Settings.SetString("CurrentScene", stored);
+        shell.Load(ShellHost.Fixture);
+        shell.Host.Step();
+        var ui = shell.Get<UiManager>();
+        float Alpha(int i) => ui.uiButtons[i].GetComponent<Image>()!.color.a;
+        Assert.Equal(prevDead ? UiManager.DeadAlpha : 1f, Alpha(1));
+        Assert.Equal(nextDead ? UiManager.DeadAlpha : 1f, Alpha(2));
+        // spent or not, both still take the press
+        Assert.True(ui.uiButtons[1].GetComponent<Button>()!.interactable);
+        Assert.True(ui.uiButtons[2].GetComponent<Button>()!.interactable);
+    }
+
     public static TheoryData<string, string, string> UnbuiltScenes => new()
     {
         // button, stored before, stored after: only "MackUpView" is built, so "Bedroom" and "BathView" are passed over
@@ -197,10 +219,17 @@ public class ShellToolbarTests
     {
         using var shell = FixtureHost();
         var ui = shell.Get<UiManager>();
-        foreach (var marker in ui.uiRef)
+        // at every window shape each marker (and so each open button, 150 wide) sits in the left 180 units
+        foreach (var (w, h) in new[] { (1024, 768), (1280, 720), (2560, 1080), (800, 600) })
         {
-            var rect = marker.RectTransform!;
-            Assert.True(rect.AnchoredPosition.X + 75 < -780, $"{marker.Name} reaches into the level at x {rect.AnchoredPosition.X}");
+            shell.Host.Resize(w, h);
+            float unit = h / 1080f;
+            foreach (var marker in ui.uiRef)
+            {
+                var p = shell.Host.ScreenPointOf(marker);
+                Assert.InRange(p.X, 75 * unit - 0.5f, 105 * unit);
+                Assert.InRange(p.Y, 75 * unit, h - 75 * unit);
+            }
         }
         // the toolbar is the canvas's last child, and the toggle the last button: folded, taps land on it
         var toolbar = ui.SceneObject;
