@@ -36,8 +36,7 @@ public class CookingPlayThroughTests
 
         for (int tab = 0; tab < 4; tab++)
         {
-            k.Tap(k.Obj("Tab" + tab));
-            Assert.Equal(Sfx.ClipName(Cue.Pop), k.Sounds.Last());
+            Assert.Equal(KitchenHost.Cues(Cue.Pop), k.SoundsOf(() => k.Tap(k.Obj("Tab" + tab))));
             for (int p = 0; p < 4; p++)
             {
                 Assert.Equal(p == tab, k.Maybe("Panel" + p) != null);
@@ -51,9 +50,8 @@ public class CookingPlayThroughTests
                 var thumb = button.Find("Thumb")!.GetComponent<Image>()!.sprite!.Path!;
                 // what the button shows is what lands on the plate, and it is this category's picture
                 Assert.Equal($"kitchen/cooking/{Categories[tab]}_{pic}", thumb);
-                k.Tap(button);
+                Assert.Equal(KitchenHost.Cues(Cue.Pop, Cue.Chime, Cue.Sparkle), k.SoundsOf(() => k.Tap(button)));
                 AssertServed(k, thumb);
-                Assert.Equal(Sfx.ClipName(Cue.Chime), k.Sounds.Last());
             }
         }
         Assert.True(k.Obj("PickSparkles").GetComponent<ParticleEffect>()!.isPlaying, "a pick sparkles");
@@ -71,15 +69,13 @@ public class CookingPlayThroughTests
         var from = k.Host.ScreenPointOf(item);
         // over the panel, then off to the far corner
         var path = new[] { from, k.Host.ScreenPointOf(k.Obj("Panel2").Find("Picture5")!), new Vector2(1279, 1) };
-        k.Host.DragPath(path, 0.8f, release: false);
-        Assert.Equal(Sfx.ClipName(Cue.Swish), k.Sounds.Last());
+        Assert.Equal(KitchenHost.Cues(Cue.Swish), k.SoundsOf(() => k.Host.DragPath(path, 0.8f, release: false)));
         var pivot = RectTransformUtility.WorldToScreenPoint(Canvas.Of(item), item.Transform.Position);
         Assert.InRange(Vector2.Distance(new Vector2(1279, 1), pivot), 0f, 0.05f);
         Assert.Same(item, CoockDrag.itemBegineDrag);
         k.Host.PointerTo(new Vector2(1279, 1), false);
-        k.Host.Step();
+        Assert.Equal(KitchenHost.Cues(Cue.Pop), k.SoundsOf(() => k.Host.Step()));
         AssertServed(k, "kitchen/cooking/food_1");
-        Assert.Equal(Sfx.ClipName(Cue.Pop), k.Sounds.Last());
         // the panel did not take the drag for a tap
         AssertServed(k, "kitchen/cooking/food_1");
     }
@@ -94,11 +90,10 @@ public class CookingPlayThroughTests
         Assert.Equal("kitchen/cooking/toy_0", shown[0]);
         for (int i = 0; i < 14; i++)
         {
-            k.Tap(k.Obj("ToyButton"));
+            Assert.Equal(KitchenHost.Cues(Cue.Pop, Cue.Giggle), k.SoundsOf(() => k.Tap(k.Obj("ToyButton"))));
             shown.Add(toy.sprite!.Path!);
             Assert.NotEqual(shown[^2], shown[^1]);
             Assert.Equal(toy.sprite.NativeSize, toy.RectTransform!.SizeDelta);
-            Assert.Equal(Sfx.ClipName(Cue.Giggle), k.Sounds.Last());
             k.Host.StepSeconds(0.5f);
             // the hop is over: the toy stands on its shelf again
             Assert.Equal(Vector3.Zero, toy.Transform.LocalPosition);
@@ -117,7 +112,8 @@ public class CookingPlayThroughTests
         k.Tap(k.Obj("Panel1").Find("Picture2")!);
         k.Tap(k.Obj("ToyButton"));
         Assert.Equal(played, k.World.Audio.OneShotsPlayed);
-        Assert.Equal(silenced + 3, k.World.Audio.OneShotsSilenced);
+        // each press pops; the pick chimes and sparkles, the toy giggles
+        Assert.Equal(silenced + 6, k.World.Audio.OneShotsSilenced);
         AssertServed(k, "kitchen/cooking/icecream_2");
     }
 }

@@ -73,4 +73,23 @@ public class CookingSceneDataTests
         Assert.Equal(PlayScene.Name, k.World.ActiveSceneName);
         Assert.Contains("-1 -- 7", k.Log);
     }
+    public static TheoryData<string, int, int> LevelsAndShapes()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var level in new[] { KitchenScenes.Cooking, KitchenScenes.IceCream })
+            foreach (var (w, h) in LayoutCheck.WindowShapes) data.Add(level, w, h);
+        return data;
+    }
+
+    [Theory, MemberData(nameof(LevelsAndShapes))]
+    public void With_the_toolbar_fanned_out_every_button_is_on_screen_and_clear_of_it_over_a_covering_background(string level, int w, int h)
+    {
+        using var k = new KitchenHost(w, h);
+        k.EnterFromCarousel(level);
+        k.Tap(k.Obj("Tab3"));
+        k.Tap(k.Obj("ToggleButton"));
+        k.Host.StepSeconds(0.6f);
+        Assert.Empty(LayoutCheck.Problems(k.Host));
+        Assert.True(LayoutCheck.BackgroundCoversWindow(k.World), $"the kitchen does not cover a {w}x{h} window");
+    }
 }

@@ -42,6 +42,17 @@ internal sealed class KitchenHost : IDisposable
 
     public void Tap(SceneObject o) => Host.Tap(o);
 
+    /// <summary>The cues that doing something played, in order.</summary>
+    public string[] SoundsOf(Action act)
+    {
+        int before = World.Audio.OneShotsPlayed;
+        act();
+        int played = World.Audio.OneShotsPlayed - before;
+        return Sounds.Skip(Sounds.Count - played).ToArray();
+    }
+
+    public static string[] Cues(params Misc.Cue[] cues) => cues.Select(Misc.Sfx.ClipName).ToArray();
+
     /// <summary>Whether a tap at the object's middle reaches it (or the button it belongs to): it is seen and not covered.</summary>
     public bool Reachable(SceneObject o) =>
         o.ActiveInHierarchy && World.Ui.Raycast(Host.ScreenPointOf(o)) is { } hit
@@ -77,7 +88,7 @@ internal static class KitchenLayout
     /// <summary>The 4:3 area without the toolbar column, where everything a child taps must lie.</summary>
     public static readonly Vector2 SafeMin = new(-530, -520), SafeMax = new(700, 520);
 
-    public static TheoryData<int, int> WindowShapes => new() { { 1024, 768 }, { 1280, 720 }, { 2560, 1080 } };
+    public static TheoryData<int, int> WindowShapes => new() { { 1024, 768 }, { 1280, 720 }, { 2560, 1080 }, { 800, 600 } };
 
     /// <summary>Every touch target of the level's canvas: inside the safe area, at least 140 units each way, and at
     /// least 24 units from every other one.</summary>

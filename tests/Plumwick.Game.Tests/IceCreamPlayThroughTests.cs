@@ -41,17 +41,15 @@ public class IceCreamPlayThroughTests
         };
         foreach (var (tab, layers, files) in tabs)
         {
-            k.Tap(k.Obj("Tab" + tab));
-            Assert.Equal(Sfx.ClipName(Cue.Pop), k.Sounds.Last());
+            Assert.Equal(KitchenHost.Cues(Cue.Pop), k.SoundsOf(() => k.Tap(k.Obj("Tab" + tab))));
             for (int p = 0; p < 4; p++) Assert.Equal(p == tab, k.Maybe("Panel" + p) != null);
             for (int pic = 0; pic < 6; pic++)
             {
                 var button = k.Obj("Panel" + tab).Find("Picture" + pic)!;
                 Assert.True(k.Reachable(button), $"tab {tab}: picture {pic} cannot be tapped");
                 var before = Shown(k);
-                k.Tap(button);
+                Assert.Equal(KitchenHost.Cues(Cue.Pop, Cue.Chime, Cue.Sparkle), k.SoundsOf(() => k.Tap(button)));
                 var after = Shown(k);
-                Assert.Equal(Sfx.ClipName(Cue.Chime), k.Sounds.Last());
                 for (int l = 0; l < Layers.Length; l++)
                 {
                     int which = Array.IndexOf(layers, l);

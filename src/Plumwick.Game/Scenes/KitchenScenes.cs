@@ -84,15 +84,14 @@ public static class KitchenScenes
         var glows = TabRow(canvas, CookingTabs.Select(t => "kitchen/cooking/tab_" + t).ToArray(), station.ActivePanel);
         var panelHolder = Rect("Panels", canvas, 0, 0, 0, 0);
         var effects = Rect("Effects", canvas, 0, 0, 0, 0);
-        var pickFx = Burst("PickSparkles", effects, ServingAt.X, ServingAt.Y + 150, "fx/sparkle", count: 20);
+        var pickFx = PickBurst(effects, ServingAt.X, ServingAt.Y + 150);
         string[][] art = { CookingArt("cake"), CookingArt("icecream"), CookingArt("food"), CookingArt("fruit") };
         for (int i = 0; i < panels.Length; i++)
         {
             panels[i] = PicturePanel(panelHolder, "Panel" + i, "kitchen/common/panel_" + CookingPanels[i], Arts(art[i]), k =>
             {
                 station.SelectItems(k);
-                Sfx.Play(Cue.Chime);
-                Bursts.Replay(pickFx);
+                Celebrate(pickFx);
             });
             // the station starts on the cakes, so their panel is the one open
             panels[i].SetActive(i == 0);
@@ -156,7 +155,7 @@ public static class KitchenScenes
         Picture("Stand", canvas, "kitchen/icecream/stand", IceCreamAt.X, WorktopY - 52);
 
         var effects = Rect("Effects", canvas, 0, 0, 0, 0);
-        var pickFx = Burst("PickSparkles", effects, IceCreamAt.X, IceCreamAt.Y + 150, "fx/sparkle", count: 22);
+        var pickFx = PickBurst(effects, IceCreamAt.X, IceCreamAt.Y + 150);
 
         var panels = new SceneObject[IceCreamTabs.Length];
         var glows = TabRow(canvas, IceCreamTabs.Select(t => "kitchen/icecream/tab_" + t).ToArray(), builder.ActivePanel);
@@ -168,9 +167,8 @@ public static class KitchenScenes
             panels[i] = PicturePanel(panelHolder, "Panel" + i, "kitchen/common/panel_" + IceCreamPanels[i], Arts(thumbs[i]), k =>
             {
                 builder.SelectItems(k);
-                Sfx.Play(Cue.Chime);
                 cheer.Play();
-                Bursts.Replay(pickFx);
+                Celebrate(pickFx);
             });
             // the builder starts on the cone, so its panel is the one open
             panels[i].SetActive(i == 0);
@@ -192,6 +190,22 @@ public static class KitchenScenes
         return canvas;
     }
 
+    /// <summary>The bright burst a pick shows, in the studios' pick style.</summary>
+    private static ParticleEffect PickBurst(SceneObject parent, float x, float y)
+    {
+        var e = Burst("PickSparkles", parent, x, y, "fx/sparkle_bright", 24);
+        e.startSize = 80f; e.endSize = 36f; e.lifetime = 1.1f; e.speed = 520f;
+        return e;
+    }
+
+    /// <summary>A pick chimes and sparkles.</summary>
+    private static void Celebrate(ParticleEffect burst)
+    {
+        Sfx.Play(Cue.Chime);
+        Sfx.Play(Cue.Sparkle, 0.5f);
+        Bursts.Replay(burst);
+    }
+
     /// <summary>Four tabs in a row, each with a glow behind it that shows while its panel is open. Returns the glows.</summary>
     private static SceneObject[] TabRow(SceneObject canvas, string[] art, Action<int> open)
     {
@@ -208,10 +222,10 @@ public static class KitchenScenes
             int no = i;
             var tab = Picture("Tab" + i, row, art[i], TabX0 + i * TabStep, TabY, touch: true).AddComponent<Button>();
             tab.onClick.AddListener(() => open(no));
+            // (the press itself pops, as every button does)
             tab.onClick.AddListener(() =>
             {
                 for (int g = 0; g < glows.Length; g++) glows[g].SetActive(g == no);
-                Sfx.Play(Cue.Pop);
             });
         }
         return glows;
