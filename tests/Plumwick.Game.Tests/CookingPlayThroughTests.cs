@@ -99,6 +99,17 @@ public class CookingPlayThroughTests
             Assert.Equal(Vector3.Zero, toy.Transform.LocalPosition);
         }
         Assert.True(shown.Distinct().Count() >= 4, string.Join(", ", shown));
+
+        // now and then the toy shown blinks with its own closed eyes
+        var lids = k.World.AllObjects().Single(o => o.Name == "ClosedEyes");
+        bool blinked = false;
+        for (int f = 0; f < 6 * 60 && !blinked; f++)
+        {
+            k.Host.Step();
+            blinked = lids.ActiveInHierarchy;
+        }
+        Assert.True(blinked, "the toy never blinks");
+        Assert.Equal(shown[^1] + "_closed", lids.GetComponent<Image>()!.sprite!.Path);
     }
     [Fact]
     public void With_the_sound_switched_off_on_the_toolbar_the_kitchen_is_quiet()

@@ -843,6 +843,24 @@ def kitty():
     return write("kitchen/cooking/toy_5", d)
 
 
+# where each toy's eyes are (face middle, face size) and the colour round them, for its closed-eyes picture
+TOY_EYES = [(120, 86, 60, "#c98b4b"), (92, 90, 50, "#ffd94a"), (120, 126, 52, "#fff4f8"), (120, 88, 54, "#eaf4ff"),
+            (170, 100, 48, "#8bd46e"), (120, 112, 56, "#ffb774")]
+
+
+def toy_closed(i):
+    """Lids over the toy's eyes, drawn in the toy's own frame: shown for a moment, the toy blinks."""
+    cx, cy, r, fur = TOY_EYES[i]
+    d = toy_doc()
+    er = r * 0.2
+    for sx in (-1, 1):
+        ex = cx + sx * r * 0.42
+        d.add(E(ex, cy, er * 0.8 + 4, er + 4, fur))
+        d.add(P("M%s,%s Q%s,%s %s,%s" % (n(ex - er * 0.85), n(cy), n(ex), n(cy + er * 0.75), n(ex + er * 0.85), n(cy)),
+                "none", INK2, 5))
+    return write("kitchen/cooking/toy_%d_closed" % i, d)
+
+
 def tab_icon(name, col, art):
     d = tab_doc(col)
     d.add(art)
@@ -925,7 +943,7 @@ def cooking_files():
            icecream_0(), icecream_1(), icecream_2(), icecream_3(), icecream_4(), icecream_5(),
            pizza(), burger(), hotdog(), sandwich(), spaghetti(), taco(),
            apple(), bananas(), watermelon(), strawberries(), grapes(), pineapple(),
-           teddy(), duck(), bunny(), robot(), dino(), kitty()]
+           teddy(), duck(), bunny(), robot(), dino(), kitty()] + [toy_closed(i) for i in range(6)]
     out += cooking_tabs()
     out += [toy_button(), plate(), placemat(), shelf()]
     return out

@@ -64,6 +64,15 @@ public static class KitchenScenes
         PointerFollow.SetPivot(toy, 0.5f, 0f);
         toyCheer.hopper = toy;
         station.toy = toy.GetComponent<Image>();
+        // the toy blinks: closed eyes drawn in the toy's own frame, over it, matched to the picture shown
+        var lids = Stretch(Rect("ClosedEyes", toy, 0, 0, 0, 0));
+        var eyes = toyHop.AddComponent<ToyEyes>();
+        eyes.toy = station.toy;
+        eyes.closed = lids.AddComponent<Image>();
+        eyes.closed.raycastTarget = false;
+        eyes.open = station.toys;
+        eyes.shut = Arts(Enumerable.Range(0, station.toys.Length).Select(i => $"kitchen/cooking/toy_{i}_closed").ToArray());
+        toyHop.AddComponent<Blink>().closedEyes = lids;
         var toyFx = StarRing("ToyStars", toyHop, 0, 120, count: 16);
         var toyButton = Picture("ToyButton", canvas, "kitchen/cooking/toy_button", ToyButtonAt, touch: true).AddComponent<Button>();
         toyButton.onClick.AddListener(station.SetToysSprit);
