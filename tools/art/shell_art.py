@@ -1581,41 +1581,43 @@ def lvl_bedroom():
 
 
 def lvl_cooking():
+    """The cooking station: a cake served on a plate on the worktop, a teddy watching from its shelf."""
     t = "#fff0d4"
     d = card(t, None, dots=False)
+    # kitchen wall tiles and the honey-wood worktop, as in the level
     for x in range(36, 380, 44):
-        for y in range(28, 150, 44):
-            d.add(R(x - 16, y - 16, 32, 32, 8, WHITE, op=0.35))
-    # steam
-    for x in (150, 190, 230):
-        d.add(P("M%d,78 C%d,64 %d,56 %d,42 C%d,30 %d,22 %d,12" % (x, x - 12, x + 10, x, x - 10, x + 8, x),
-                "none", WHITE, 9, op=0.9))
-    # stove
-    d.add(rrect(66, 150, 248, 142, 20, PAPER, INK, 6, hl=None, shade="#efe3d4"))
-    d.add(rrect(54, 136, 272, 28, 14, SKY, INK, 6, hl=(110, 142, 30, 3, 0)))
-    glass = d.lin([(0, "#ffe2b0"), (1, "#ffc58a")])
-    d.add(R(104, 200, 172, 70, 18, glass, INK, 6))
-    d.add(P("M122,216 L146,210", "none", WHITE, 6, op=0.8))
-    d.add(R(134, 184, 112, 10, 5, "#dfe3ee", INK, 4))
-    for x in (92, 288):
-        d.add(circ(x, 190, 11, CORAL, INK, 5, hl=None))
-    # flames
-    for x in (150, 190, 230):
-        d.add(P("M%d,138 C%d,128 %d,122 %d,112 C%d,122 %d,128 %d,138 Z" % (x - 10, x - 12, x - 4, x, x + 4, x + 12, x + 10),
-                ORANGE, dk(CORAL, 0.8), 4))
-        d.add(P("M%d,137 C%d,131 %d,127 %d,122 C%d,127 %d,131 %d,137 Z" % (x - 5, x - 6, x - 2, x, x + 2, x + 6, x + 5),
-                YELLOW))
-    # pan with a fried egg
-    d.add(rrect(262, 98, 100, 20, 10, CORAL, INK, 6, hl=(290, 103, 14, 2, 0)))
-    d.add(P("M100,104 V114 C100,130 140,138 190,138 C240,138 280,130 280,114 V104 Z", "#5b5470", INK, 6))
-    d.add(E(190, 104, 90, 26, "#6e6788", INK, 6))
-    d.add(E(190, 106, 76, 18, "#4e4862"))
-    d.add(P("M150,104 C146,92 168,88 178,92 C190,84 214,90 214,100 C228,104 222,118 204,118 C190,124 160,122 "
-            "156,114 C146,114 144,106 150,104 Z", WHITE, "#d9d2e2", 4))
-    d.add(E(184, 102, 14, 10, YELLOW, dk(ORANGE, 0.9), 4))
-    d.add(E(179, 98, 4, 2.5, WHITE, op=0.8))
-    d.add(sparkle(60, 60, 14))
-    d.add(sparkle(322, 52, 16))
+        for y in range(28, 220, 44):
+            d.add(R(x - 16, y - 16, 32, 32, 8, WHITE, op=0.4))
+    d.add(P("M4,226 H376 V256 A40,40 0 0 1 336,296 H44 A40,40 0 0 1 4,256 Z", "#f2b97c"))
+    d.add(R(4, 226, 372, 12, 0, "#f9d3a6"))
+    d.add(P("M4,226 H376", "none", "#d9925a", 6))
+    # shelf with a teddy
+    d.add(rrect(20, 110, 130, 14, 6, "#f2b97c", "#d9925a", 5, hl=None))
+    fur, edge = "#c98b4b", dk("#c98b4b", 0.6)
+    for sx in (-1, 1):
+        d.add(circ(84 + sx * 26, 46, 12, fur, edge, 5, hl=None))
+    d.add(ell(84, 94, 30, 20, fur, edge, 5, hl=None))
+    d.add(circ(84, 66, 30, fur, edge, 5, hl=None))
+    d.add(E(84, 76, 12, 9, "#f6c9a0"))
+    for sx in (-1, 1):
+        d.add(C(84 + sx * 11, 62, 4.5, INK2))
+        d.add(C(84 + sx * 11 - 1.5, 60.5, 1.6, WHITE))
+        d.add(E(84 + sx * 20, 74, 5, 3, PINK, op=0.5))
+    d.add(C(84, 72, 3.5, INK2))
+    # plate and cake
+    d.add(E(226, 250, 118, 24, WHITE, "#b8cde0", 6))
+    d.add(E(226, 248, 92, 15, "#f3f8ff"))
+    d.add(rrect(160, 150, 132, 96, 18, "#ffc2d6", dk(PINK, 0.62), 6, hl=None, shade="#f7a9c3"))
+    d.add(R(163, 196, 126, 10, 5, "#fffaf2"))
+    d.add(P("M158,148 H294 C302,148 302,170 294,172 C288,190 278,190 274,172 C266,186 256,186 250,172 "
+            "C242,190 230,190 226,172 C218,186 208,186 202,172 C194,190 182,190 178,172 C170,186 160,186 158,172 "
+            "C150,170 150,148 158,148 Z", "#fffaf2", "#d9c3a8", 5))
+    for x, r in ((190, -12), (226, 4), (262, 14)):
+        d.add(g([P("M0,22 C-20,8 -16,-14 0,-12 C16,-14 20,8 0,22 Z", "#ff5d73", dk("#ff5d73", 0.62), 5),
+                 P("M-10,-12 L0,-20 L10,-12", "none", GREEN, 5)], "translate(%d 130) rotate(%d)" % (x, r)))
+    d.add(sparkle(330, 60, 16))
+    d.add(sparkle(170, 40, 12))
+    d.add(heart(330, 150, 14, PINK_L, dk(PINK, 0.6), 5))
     return write("shell/levels/cooking", card_end(d, t))
 
 

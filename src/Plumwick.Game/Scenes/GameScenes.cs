@@ -13,6 +13,7 @@ public static class GameScenes
         BathScenes.Register(world);
         SpaScenes.Register(world);
         MilkshakeScenes.Register(world);
+        KitchenScenes.Register(world);
         world.Scenes.StartScene = ShellScenes.MainMenu;
     }
 }
