@@ -1207,16 +1207,18 @@ def effects():
     out.append(write("fx/bubble", d))
     # bright ones for picks: saturated, outlined, readable on every pale background
     d = Doc(48, 48)
-    d.add(P(sparkle_path(24, 24, 21, 0.26), PINK, INK, 4))
-    d.add(C(19, 19, 3, WHITE))
+    d.add(P(sparkle_path(24, 24, 21, 0.34), PINK, PINK_D, 3))
+    d.add(P(sparkle_path(24, 24, 9, 0.4), "#ffd6e8"))
+    d.add(C(20, 20, 2.5, WHITE))
     out.append(write("fx/sparkle_bright", d))
     d = Doc(48, 48)
-    d.add(P(star_path(24, 26, 19, 0.5), ORANGE, INK, 4))
+    d.add(P(star_path(24, 26, 19, 0.5), ORANGE, dk(ORANGE, 0.7), 3))
     d.add(E(21, 20, 4, 2.5, WHITE, op=0.8, tr="rotate(-30 21 20)"))
     out.append(write("fx/star_bright", d))
     d = Doc(48, 48)
-    d.add(P(sparkle_path(24, 24, 21, 0.26), SKY, INK, 4))
-    d.add(C(19, 19, 3, WHITE))
+    d.add(P(sparkle_path(24, 24, 21, 0.34), SKY, dk(SKY, 0.7), 3))
+    d.add(P(sparkle_path(24, 24, 9, 0.4), "#d9f0ff"))
+    d.add(C(20, 20, 2.5, WHITE))
     out.append(write("fx/sparkle_blue", d))
     return out
 
