@@ -10,6 +10,7 @@ public static class GameScenes
     {
         ShellScenes.Register(world);
         StudioScenes.Register(world);
+        CleaningScenes.Register(world);
         world.Scenes.StartScene = ShellScenes.MainMenu;
     }
 }
