@@ -30,8 +30,10 @@ public sealed class HomeClinicController : Behaviour
     /// <summary>What a finished room shows: played once the tallies are cleared.</summary>
     internal ParticleEffect?[] roomDoneEffects = Array.Empty<ParticleEffect?>();
 
-    /// <summary>The controller of the room now in the scene, or null (none woke, or the scene it woke in is gone).</summary>
-    internal static HomeClinicController? Live => instance is { IsDestroyed: false } c ? c : null;
+    /// <summary>The controller of the room now in the scene, or null: none woke, or the scene (or the world) it woke
+    /// in is gone.</summary>
+    internal static HomeClinicController? Live =>
+        instance is { IsDestroyed: false } c && c.World == World.CurrentOrNull ? c : null;
 
     protected internal override void Awake() => instance = this;
 
