@@ -51,19 +51,22 @@ public sealed class CleaningRoom : IDisposable
         Host.DragPath(new[] { ScreenOf(item), to }, seconds, release);
 
     /// <summary>Picks a tool up, brings it to a point, rubs round it for a time (a small circle, a turn every
-    /// 0.4 s), and lets go there.</summary>
-    public void Rub(SceneObject tool, Vector2 at, float seconds, float radius = 40f, Action? whileRubbing = null)
+    /// 0.4 s), and lets go where the finger is (unless asked not to); returns that point.</summary>
+    public Vector2 Rub(SceneObject tool, Vector2 at, float seconds, float radius = 40f, Action? whileRubbing = null, bool lift = true)
     {
         Carry(tool, at, 0.3f, release: false);
         int frames = (int)MathF.Ceiling(seconds / Host.Delta);
+        var p = at;
         for (int f = 1; f <= frames; f++)
         {
             float a = f * Host.Delta / 0.4f * MathF.Tau;
-            Host.PointerTo(at + radius * new Vector2(MathF.Cos(a), MathF.Sin(a)), true);
+            p = at + radius * new Vector2(MathF.Cos(a), MathF.Sin(a));
+            Host.PointerTo(p, true);
             Host.Step();
             whileRubbing?.Invoke();
         }
-        Lift(at);
+        if (lift) Lift(p);
+        return p;
     }
 
     public void Lift(Vector2 at)
