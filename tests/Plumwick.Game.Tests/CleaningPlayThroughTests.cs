@@ -48,9 +48,9 @@ public class CleaningPlayThroughTests
         Assert.True(c.Alpha("dist1") <= 0f, $"the dust is still there at {c.Alpha("dist1")}");
         Assert.Same(c.Obj("BrushHome"), brush.Parent);
 
-        // ---- the mop holds its head over the puddle: it looks for dirt 1 below the head
+        // ---- the mop on the puddle (it looks for dirt 1 below its head, which is still on the puddle)
         var mop = c.Obj("Mob");
-        var overPuddle = SpotAt("dist2") + new Vector2(0, 108);
+        var overPuddle = SpotAt("dist2");
         c.Rub(mop, c.Screen(overPuddle), 11f, radius: 30f, whileRubbing: () =>
         {
             Assert.Equal(new Vector2(0.5f, 0f), mop.RectTransform!.Pivot);

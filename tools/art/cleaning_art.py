@@ -389,26 +389,27 @@ def junk_apple():
 
 # =================================================================== dirt
 def dirt_dust():
-    """Dust bunnies on the floor (the broom's spot)."""
+    """Dust bunnies on the floor (the broom's spot): fluffy grey puffs with a few crumbs."""
     d = Doc(300, 150)
     rnd = random.Random(5)
-    d.add(E(150, 92, 134, 44, DUSTY, op=0.45))
-    for cx, cy, r in ((78, 84, 30), (150, 74, 40), (222, 90, 28), (112, 108, 22), (188, 112, 20)):
-        pts = []
-        k = 14
+    d.add(E(150, 96, 136, 40, "#b7acbd", op=0.35))
+    for cx, cy, r in ((84, 88, 34), (156, 76, 44), (226, 92, 30), (118, 112, 24), (196, 114, 22)):
+        puffs = []
+        k = 11
         for i in range(k):
-            a = 2 * math.pi * i / k
-            rr = r * (1 + (0.22 if i % 2 else -0.05))
-            pts.append((cx + rr * math.cos(a), cy + rr * 0.8 * math.sin(a)))
-        dpath = "M" + " ".join("%s,%s" % (n(x), n(y)) for x, y in pts) + " Z"
-        d.add(P(dpath, "#c8bfcc", "#9f93a6", 5))
-        d.add(E(cx - r * 0.3, cy - r * 0.3, r * 0.32, r * 0.16, WHITE, op=0.45))
-        d.add(P("M%s,%s q%s,%s %s,0 q%s,%s %s,0" % (n(cx - r * 0.4), n(cy + r * 0.1), n(r * 0.2), n(-r * 0.3),
-                                                     n(r * 0.4), n(r * 0.2), n(r * 0.3), n(r * 0.4)),
-                "none", "#9f93a6", 4))
-    for _ in range(12):
-        x, y = rnd.uniform(30, 270), rnd.uniform(60, 132)
-        d.add(C(x, y, rnd.uniform(3, 5), "#a89cad"))
+            a = 2 * math.pi * i / k + rnd.uniform(-0.2, 0.2)
+            puffs.append((cx + r * 0.72 * math.cos(a), cy + r * 0.55 * math.sin(a), r * rnd.uniform(0.32, 0.42)))
+        # one soft outline round the whole puff, then the puffs, then a light top
+        d.add(g([C(x, y, rr + 3.5, "#9d92a6") for x, y, rr in puffs] + [E(cx, cy, r * 0.8, r * 0.62, "#9d92a6")]))
+        d.add(g([C(x, y, rr, "#c3b9c9") for x, y, rr in puffs] + [E(cx, cy, r * 0.78, r * 0.6, "#c3b9c9")]))
+        d.add(E(cx - r * 0.3, cy - r * 0.3, r * 0.36, r * 0.16, "#ddd6e2"))
+        for j in range(5):
+            a = rnd.uniform(0, 2 * math.pi)
+            x0, y0 = cx + r * 0.9 * math.cos(a), cy + r * 0.7 * math.sin(a)
+            d.add(P("M%s,%s l%s,%s" % (n(x0), n(y0), n(6 * math.cos(a)), n(6 * math.sin(a))), "none", "#9d92a6", 3))
+    for _ in range(14):
+        x, y = rnd.uniform(30, 270), rnd.uniform(70, 136)
+        d.add(C(x, y, rnd.uniform(2.5, 4.5), "#a89cad"))
     return write("cleaning/dirt_dust", d)
 
 
@@ -696,7 +697,8 @@ def towel():
 
 
 def robot(w, h, awake):
-    """A round robot dust cleaner seen a little from above, with a face on its front rim."""
+    """A round robot dust cleaner seen a little from above, with a face on its front rim. At rest it waits calmly
+    (it also shows this picture while it works on a spot); held, it lights up."""
     cx = w / 2
     body = PERI
     parts = [shadow(cx, h - 10, w * 0.42, h * 0.05)]
@@ -709,7 +711,7 @@ def robot(w, h, awake):
     parts.append(ell(cx, top + ry, rx, ry, body, dk(body, 0.55), 6, hl=(cx - rx * 0.45, top + ry * 0.6, rx * 0.2, ry * 0.18, -10)))
     parts.append(E(cx, top + ry, rx * 0.55, ry * 0.5, lt(body, 0.35)))
     # a light on the top: glowing when awake
-    lamp = "#8bf0b0" if awake else "#cfe9d9"
+    lamp = "#8bf0b0" if awake else "#bde8cf"
     if awake:
         parts.append(C(cx, top + ry - 2, 22, "#dcffe9", op=0.7))
     parts.append(circ(cx, top + ry - 2, 11, lamp, dk(TEAL, 0.7), 5, hl=None))
@@ -718,9 +720,14 @@ def robot(w, h, awake):
     parts.append(P("M%s,%s A%s,%s 0 0 0 %s,%s" % (n(cx - rx + 4), n(fy - 6), n(rx - 4), n(ry * 0.9), n(cx + rx - 4),
                                                 n(fy - 6)), "none", lt(body, 0.5), 7))
     er = min(w, h) * 0.07
-    parts.append(eyes(cx, fy + ry * 0.25, rx * 0.32, er, closed=not awake))
+    parts.append(eyes(cx, fy + ry * 0.25, rx * 0.32, er))
     parts.append(cheeks(cx, fy + ry * 0.55, rx * 0.55, er * 0.8))
-    parts.append(smile(cx, fy + ry * 0.52, er * 0.8, 4.5))
+    if awake:
+        mx, my, mw = cx, fy + ry * 0.5, er * 0.9
+        parts.append(P("M%s,%s Q%s,%s %s,%s Z" % (n(mx - mw), n(my), n(mx), n(my + mw * 1.5), n(mx + mw), n(my)),
+                       "#e85a9a", INK, 4.5))
+    else:
+        parts.append(smile(cx, fy + ry * 0.52, er * 0.8, 4.5))
     # side brushes
     for sx in (-1, 1):
         bxp = cx + sx * rx * 0.86
@@ -730,10 +737,10 @@ def robot(w, h, awake):
             parts.append(P("M%s,%s l%s,%s" % (n(bxp), n(byp), n(sx * 18 * math.cos(r)), n(10 * math.sin(r) + 6)),
                            "none", dk(YELLOW, 0.7), 4))
         parts.append(C(bxp, byp, 6, YELLOW, dk(YELLOW, 0.65), 4))
-    if not awake:
-        # sleeping: a little "z" drawn as shapes
-        zx, zy = cx + rx * 0.7, top - 4
-        parts.append(P("M%s,%s h12 l-12,14 h12" % (n(zx), n(zy)), "none", LILAC, 4.5))
+    if awake:
+        # eager to go: two little sparkles over it
+        parts.append(sparkle(cx + rx * 0.62, top + 4, 12))
+        parts.append(sparkle(cx - rx * 0.7, top + 14, 8))
     return parts
 
 
@@ -882,8 +889,18 @@ def room():
     return write("cleaning/room", d)
 
 
+def confetti():
+    out = []
+    for name, col in (("pink", PINK), ("yellow", YELLOW), ("mint", MINT), ("lilac", LILAC)):
+        d = Doc(48, 48)
+        d.add(g([R(9, 15, 30, 18, 6, col, dk(col, 0.62), 5), R(14, 19, 12, 4, 2, WHITE, op=0.7)], "rotate(-24 24 24)"))
+        out.append(write("cleaning/confetti_" + name, d))
+    return out
+
+
 def main():
     out = []
+    out += confetti()
     out.append(room())
     out += toys()
     for f in (junk_banana, junk_paper, junk_juice, junk_apple, dirt_dust, dirt_juice, dirt_mud, dirt_smudge, panel):

@@ -22,18 +22,18 @@ public static class CleaningScenes
     // touches lies inside x -530..700, y -520..520 so it stays on screen from 4:3 to 21:9, clear of the toolbar.
 
     /// <summary>The basket waits off screen to the left and stands below the window when it is in.</summary>
-    internal static readonly Vector2 BasketIn = new(-400, -40);
-    internal const float BasketOutX = -1500f;
+    public static readonly Vector2 BasketIn = new(-400, -40);
+    public const float BasketOutX = -1500f;
     /// <summary>The basket's mouth, from the basket's centre.</summary>
-    internal static readonly Vector2 BasketMouth = new(0, 78);
+    public static readonly Vector2 BasketMouth = new(0, 78);
 
     /// <summary>The tool tray along the bottom; out, it waits below the screen.</summary>
-    internal static readonly Vector2 PanelIn = new(85, -448);
-    internal const float PanelOutY = -820f;
+    public static readonly Vector2 PanelIn = new(85, -448);
+    public const float PanelOutY = -820f;
 
     /// <summary>The dirt spots. They lie far enough apart (over 4 world units) that wiping one never reaches the
     /// one before it in a tool's order, and only the window smudge is out of reach of all but the towel's rule.</summary>
-    internal static readonly (string name, string art, Vector2 at)[] Spots =
+    public static readonly (string name, string art, Vector2 at)[] Spots =
     {
         ("dist1", "cleaning/dirt_dust", new(40, -70)),
         ("dist2", "cleaning/dirt_juice", new(430, 20)),
@@ -41,10 +41,10 @@ public static class CleaningScenes
         ("dist4", "cleaning/dirt_smudge", new(-178, 342)),
     };
 
-    internal sealed record Item(string Name, string Art, Vector2 Home, Vector2 Place = default, bool InBox = false);
+    public sealed record Item(string Name, string Art, Vector2 Home, Vector2 Place = default, bool InBox = false);
 
     /// <summary>The toys: where they lie, and their places on the shelf and in the toy box.</summary>
-    internal static readonly Item[] Toys =
+    public static readonly Item[] Toys =
     {
         new("Toys1", "cleaning/toy_bear", new(-150, 5), new(300, 345)),
         new("Toys2", "cleaning/toy_car", new(230, -75), new(540, 327)),
@@ -54,7 +54,7 @@ public static class CleaningScenes
 
     /// <summary>The junk: a peel on the rug, a crumpled drawing, the juice box that spilt, an apple core left on
     /// the window sill.</summary>
-    internal static readonly Item[] Junk =
+    public static readonly Item[] Junk =
     {
         new("Junk1", "cleaning/junk_banana", new(235, -255)),
         new("Junk2", "cleaning/junk_paper", new(60, 55)),
@@ -63,7 +63,7 @@ public static class CleaningScenes
     };
 
     /// <summary>The tools on the tray, left to right, with their rest and in-use pictures.</summary>
-    internal static readonly (string name, string rest, string use)[] Tools =
+    public static readonly (string name, string rest, string use)[] Tools =
     {
         ("Broom", "cleaning/broom_rest", "cleaning/broom_use"),
         ("Brush", "cleaning/brush_rest", "cleaning/brush_use"),
@@ -72,8 +72,8 @@ public static class CleaningScenes
         ("DustCleaner", "cleaning/cleaner_rest", "cleaning/cleaner_use"),
     };
 
-    internal const float ToolStep = 190f;
-    internal static readonly Vector2 ToyBox = new(543, -262);
+    public const float ToolStep = 190f;
+    public static readonly Vector2 ToyBox = new(543, -262);
 
     private static void Build(World world)
     {
@@ -175,12 +175,31 @@ public static class CleaningScenes
         room.backPanel = panel;
         room.backPanelRefIn = panelRefIn;
         room.backPanelRefOut = panelRefOut;
-        room.roomDoneEffects = new ParticleEffect?[]
-        {
-            Confetti("RoomDoneConfetti", effects, y: 600, count: 90),
-            StarRing("RoomDoneStars", effects, 85, 60, count: 36),
-        };
+        room.roomDoneEffects = RoomDone(effects);
 
         ShellScenes.AddToolbarCanvas();
+    }
+
+    /// <summary>The finish: confetti of four colours falling over the whole room for a while, and a ring of stars.</summary>
+    private static ParticleEffect?[] RoomDone(SceneObject effects)
+    {
+        string[] colours = { "pink", "yellow", "mint", "lilac" };
+        var list = new List<ParticleEffect?>();
+        for (int i = 0; i < colours.Length; i++)
+        {
+            var e = Confetti("RoomDoneConfetti" + (i == 0 ? "" : i.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                effects, y: 600, count: 0);
+            e.sprite = Art("cleaning/confetti_" + colours[i]);
+            e.RectTransform!.AnchoredPosition = new Vector2(-600 + i * 400, 600);
+            // a shower over 0.8 s rather than one burst, so the pieces do not fly as one front
+            e.rate = 45f;
+            e.duration = 0.8f;
+            e.maxParticles = 60;
+            e.spread = 120f;
+            e.speed = 260f;
+            list.Add(e);
+        }
+        list.Add(StarRing("RoomDoneStars", effects, 85, 60, count: 36));
+        return list.ToArray();
     }
 }
