@@ -18,9 +18,11 @@ if (display.Problem is { } problem) { Console.WriteLine(problem); return 1; }
 Console.WriteLine($"display {Environment.GetEnvironmentVariable("DISPLAY")}");
 var which = args.Length > 0 ? args[0] : "all";
 if (which == "studio-one") return StudioEntry.RunOne(args[1], int.Parse(args[2]));
+if (which == "cleaning-one") return CleaningBench.RunOne();
 if (which is "start" or "all") ColdStart.Run();
 if (which is "stress" or "all") Stress.Run();
 if (which is "studio" or "all") StudioEntry.Run();
+if (which is "cleaning" or "all") CleaningBench.Run();
 return 0;
 
 static class Stats
