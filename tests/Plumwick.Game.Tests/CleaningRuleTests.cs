@@ -255,6 +255,22 @@ public class CleaningRuleTests
     }
 
     [Fact]
+    public void The_sound_setting_silences_the_room()
+    {
+        using var c = new CleaningRoom();
+        // the toolbar's sound button, as the child presses it
+        c.Host.Tap(c.Obj("ToggleButton"));
+        c.Host.StepSeconds(0.6f);
+        c.Host.Tap(c.Obj("SoundButton"));
+        Assert.Equal(0, c.Host.Settings.GetInt("Sounds", 1));
+        int silenced = c.World.Audio.OneShotsSilenced;
+        c.Carry(c.Obj("Toys1"), c.Screen(CleaningScenes.Toys[0].Place), 0.5f);
+        Assert.Same(c.Obj("Place1"), c.Obj("Toys1").Parent);
+        Assert.Equal(silenced + 1, c.World.Audio.OneShotsSilenced);
+        Assert.DoesNotContain(Plumwick.Game.Misc.Sfx.ClipName(Plumwick.Game.Misc.Cue.Click), c.World.Audio.RecentOneShots);
+    }
+
+    [Fact]
     public void The_tally_check_allocates_nothing_while_the_counts_stay()
     {
         using var c = new CleaningRoom();
