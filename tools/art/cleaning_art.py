@@ -329,19 +329,32 @@ def junk_banana():
 
 
 def junk_paper():
+    """A crumpled drawing: a lumpy paper ball with creases, a bit of ruled line and crayon showing."""
     d = Doc(150, 145)
-    d.add(shadow(76, 128, 58, 8))
-    paper = "#fbf7ff"
-    body = ("M40,26 L66,16 L88,24 L112,18 L130,42 L126,66 L138,90 L118,118 L90,124 L66,130 L40,118 L18,98 "
-            "L22,70 L14,48 Z")
-    d.add(blob(body, paper, (14, 16, 138, 130), "#a99cbc", 6, hl=(50, 42, 14, 8, -20), shade="#e2dbee"))
-    # creases
-    for seg in ("M40,26 L58,54 L88,24", "M58,54 L46,84 L18,98", "M58,54 L92,70 L130,42", "M92,70 L126,66",
-                "M92,70 L88,100 L118,118", "M46,84 L66,104 L88,100", "M66,104 L66,130"):
-        d.add(P(seg, "none", "#cfc4de", 4.5))
-    # a few lines of a drawing that was on the paper
-    d.add(P("M70,38 Q80,32 90,40", "none", SKY, 4))
-    d.add(P("M98,92 Q106,86 112,94", "none", PINK, 4))
+    d.add(shadow(76, 130, 58, 8))
+    cx, cy = 75, 72
+    rnd = random.Random(9)
+    pts = []
+    k = 16
+    for i in range(k):
+        a = 2 * math.pi * i / k
+        r = (60 if i % 2 == 0 else 50) + rnd.uniform(-4, 4)
+        pts.append((cx + r * math.cos(a), cy + r * 0.92 * math.sin(a)))
+    # rounded lumps: a quadratic curve through the middle of each edge, bending at every point
+    mids = [((pts[i][0] + pts[(i + 1) % k][0]) / 2, (pts[i][1] + pts[(i + 1) % k][1]) / 2) for i in range(k)]
+    body = "M%s,%s " % (n(mids[-1][0]), n(mids[-1][1])) + " ".join(
+        "Q%s,%s %s,%s" % (n(pts[i][0]), n(pts[i][1]), n(mids[i][0]), n(mids[i][1])) for i in range(k)) + " Z"
+    d.add(blob(body, "#fdfbff", (15, 17, 135, 127), "#a99cbc", 6, hl=(52, 44, 16, 8, -25), shade="#e4ddef"))
+    # ruled lines of the page, broken by the folds
+    for y0, x0, x1 in ((50, 34, 70), (64, 84, 120), (88, 28, 62), (102, 80, 114)):
+        d.add(P("M%s,%s Q%s,%s %s,%s" % (n(x0), n(y0), n((x0 + x1) / 2), n(y0 + 4), n(x1), n(y0 - 2)), "none", "#bfe0f7", 4))
+    # creases: little folds from the middle outwards
+    for dx, dy in ((-38, -30), (30, -36), (44, 10), (20, 44), (-30, 36), (-46, 4)):
+        d.add(P("M%s,%s Q%s,%s %s,%s" % (n(cx + dx * 0.2), n(cy + dy * 0.2), n(cx + dx * 0.55 + 6), n(cy + dy * 0.55),
+                                         n(cx + dx), n(cy + dy)), "none", "#cbc1dc", 4.5))
+    # bits of a crayon drawing
+    d.add(P("M92,34 Q100,26 108,36", "none", PINK, 5))
+    d.add(P(star_path(48, 96, 9, 0.5), YELLOW, "#e39a2d", 3.5))
     return write("cleaning/junk_paper", d)
 
 
@@ -587,7 +600,7 @@ def broom_parts(x0, y0, x1, y1, head_w, head_h):
 def broom():
     out = []
     d = Doc(160, 160)
-    d.add(broom_parts(134, 22, 40, 140, 70, 62))
+    d.add(broom_parts(128, 24, 50, 128, 62, 56))
     out.append(write("cleaning/broom_rest", d))
     d = Doc(200, 360)
     d.add(shadow(100, 350, 70, 7))
@@ -656,7 +669,7 @@ def mop():
     d = Doc(160, 160)
     parts = [tube("M0,-70 L0,40", SKY, 11, INK, 6), C(0, -74, 10, PINK, dk(PINK, 0.62), 5)]
     parts += mop_head(0, 40, 62, 52)
-    d.add(g(parts, tr="translate(84 76) rotate(38)"))
+    d.add(g(parts, tr="translate(88 74) rotate(38) scale(0.88)"))
     out.append(write("cleaning/mop_rest", d))
     # in use: upright, the head at the bottom (its pivot goes there)
     d = Doc(200, 380)
