@@ -22,6 +22,7 @@ if (which == "bath-one") return BathBench.RunOne();
 if (which == "spa-one") return SpaBench.RunOne();
 if (which == "milkshake-one") return MilkshakeBench.RunOne();
 if (which == "kitchen-one") return KitchenBench.RunOne(args[1]);
+if (which == "cleaning-one") return CleaningBench.RunOne();
 if (which is "start" or "all") ColdStart.Run();
 if (which is "stress" or "all") Stress.Run();
 if (which is "studio" or "all") StudioEntry.Run();
@@ -29,6 +30,7 @@ if (which is "bath" or "all") BathBench.Run();
 if (which is "spa" or "all") SpaBench.Run();
 if (which is "milkshake" or "all") MilkshakeBench.Run();
 if (which is "kitchen" or "all") KitchenBench.Run();
+if (which is "cleaning" or "all") CleaningBench.Run();
 return 0;
 
 static class Stats

@@ -158,15 +158,23 @@ public class ShellCarouselTests
     public void A_level_whose_scene_is_not_built_yet_stores_the_name_logs_and_stays()
     {
         using var shell = CarouselHost();
-        Show(shell, 1);
-        shell.Host.Tap(shell.Obj("Page1").Find("Bedroom")!);
-        Assert.Equal("Bedroom", shell.Settings.GetString("CurrentScene"));
+        // the first card whose scene this build lacks; once every scene is built, a card pointed at one that is not
+        var unbuilt = Levels.Select(row => (page: (int)row[0], level: (string)row[1], scene: (string)row[2]))
+            .FirstOrDefault(l => !shell.World.Scenes.Contains(l.scene));
+        if (unbuilt.level == null)
+        {
+            unbuilt = (1, "Bedroom", "NoSuchScene");
+            shell.Obj("Page1").Find("Bedroom")!.GetComponent<LevelScriptController>()!.scene = unbuilt.scene;
+        }
+        Show(shell, unbuilt.page);
+        shell.Host.Tap(shell.Obj("Page" + unbuilt.page).Find(unbuilt.level)!);
+        Assert.Equal(unbuilt.level, shell.Settings.GetString("CurrentScene"));
         Assert.Equal("LevelScreen", shell.World.ActiveSceneName);
-        Assert.Contains("Scene 'HOME CLEAN' couldn't be loaded because it is not registered", shell.Log);
+        Assert.Contains($"Scene '{unbuilt.scene}' couldn't be loaded because it is not registered", shell.Log);
         // and the carousel still works
         shell.Tap("Prev");
         shell.Host.StepSeconds(0.6f);
-        Assert.True(shell.Obj("Page0").ActiveSelf);
+        Assert.True(shell.Obj("Page" + Math.Max(0, unbuilt.page - 1)).ActiveSelf);
     }
 
     [Fact]

@@ -121,6 +121,46 @@ public class ShellToolbarTests
     }
 
     [Fact]
+    public void With_the_game_s_own_scenes_the_walk_goes_through_every_level_that_is_built()
+    {
+        using var shell = new ShellHost();
+        shell.Load("HOME CLEAN");
+        var levels = shell.Get<UiManager>().levelName.ToArray();
+        var scenes = shell.Get<UiManager>().sceneName.ToArray();
+        string? Expected(int from, int step)
+        {
+            for (int i = from + step; i >= 0 && i < levels.Length; i += step)
+                if (shell.World.Scenes.Contains(scenes[i])) return levels[i];
+            return null;
+        }
+
+        for (int i = 0; i < levels.Length; i++)
+            foreach (var step in new[] { +1, -1 })
+            {
+                shell.Load("HOME CLEAN");
+                shell.Settings.SetString("CurrentScene", levels[i]);
+                var ui = shell.Get<UiManager>();
+                if (step > 0) ui.NextButtonClick(); else ui.PrevButtonClick();
+                shell.Host.Step();
+                var expected = Expected(i, step);
+                Assert.Equal(expected ?? levels[i], shell.Settings.GetString("CurrentScene"));
+                Assert.Equal(expected == null ? "HOME CLEAN" : scenes[Array.IndexOf(levels, expected)], shell.World.ActiveSceneName);
+            }
+
+        // the cleaning room is built: the walk goes through it in both directions
+        shell.Load("HOME CLEAN");
+        shell.Settings.SetString("CurrentScene", "BoyDressUp");
+        shell.Get<UiManager>().NextButtonClick();
+        shell.Host.Step();
+        Assert.Equal(("Bedroom", "HOME CLEAN"), (shell.Settings.GetString("CurrentScene"), shell.World.ActiveSceneName));
+        shell.Load("HOME CLEAN");
+        shell.Settings.SetString("CurrentScene", "KidsDressUp");
+        shell.Get<UiManager>().PrevButtonClick();
+        shell.Host.Step();
+        Assert.Equal(shell.World.Scenes.Contains("BathView") ? "BathView" : "Bedroom", shell.Settings.GetString("CurrentScene"));
+    }
+
+    [Fact]
     public void The_next_log_line_is_the_same_in_every_culture()
     {
         var saved = System.Globalization.CultureInfo.CurrentCulture;

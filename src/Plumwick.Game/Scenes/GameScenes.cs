@@ -14,6 +14,7 @@ public static class GameScenes
         SpaScenes.Register(world);
         MilkshakeScenes.Register(world);
         KitchenScenes.Register(world);
+        CleaningScenes.Register(world);
         world.Scenes.StartScene = ShellScenes.MainMenu;
     }
 }
