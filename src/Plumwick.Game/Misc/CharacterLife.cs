@@ -99,3 +99,13 @@ public sealed class Cheer : Behaviour
         calm?.SetActive(true);
     }
 }
+
+/// <summary>A tap on the character (a touch-target picture of it) makes it giggle and have its happy moment.</summary>
+public sealed class TapCheer : Behaviour, IPointerClickHandler
+{
+    public void OnPointerClick(PointerEventData e)
+    {
+        Sfx.Play(Cue.Giggle);
+        GetComponent<Cheer>()?.Play();
+    }
+}

@@ -47,7 +47,8 @@ public static class BathScenes
         // the child: a wrapper that hops, the layers stacked on one rectangle
         var child = Rect("Child", canvasObject, ChildAt.X, ChildAt.Y, 640, 720);
         var hopper = Rect("Hopper", child, 0, 0, 640, 720);
-        Picture("Body", hopper, "bath/child", Vector2.Zero);
+        // a touch target, so that a tap on the child giggles
+        Picture("Body", hopper, "bath/child", Vector2.Zero, touch: true);
         var calm = Picture("Mouth", hopper, "bath/child_mouth", Vector2.Zero);
         var smile = Picture("Smile", hopper, "bath/child_smile", Vector2.Zero);
         var closedEyes = Picture("EyesClosed", hopper, "bath/child_eyes_closed", Vector2.Zero);
@@ -61,6 +62,7 @@ public static class BathScenes
         cheer.calm = calm;
         cheer.hopper = hopper;
         child.AddComponent<Blink>().closedEyes = closedEyes;
+        child.AddComponent<TapCheer>();
 
         var drops = DropsEffect(canvasObject);
         var faceFoam = Foam("FaceFoam", canvasObject, FaceAt.X, FaceAt.Y - 20, new Vector2(165, 60), FaceFoamCount);

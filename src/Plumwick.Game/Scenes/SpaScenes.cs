@@ -57,7 +57,8 @@ public static class SpaScenes
         // ---- the girl, back to front
         var face = Rect("Face", canvasObject, FaceAt.X, FaceAt.Y, 760, 1000);
         Picture("Pillow", face, "spa/pillow", 0, 190);
-        Picture("Base", face, "spa/face/base", Vector2.Zero);
+        // a touch target, so that a tap on her face giggles
+        Picture("Base", face, "spa/face/base", Vector2.Zero, touch: true);
 
         var dust = Marker("FaceDust", face, 0, 0);
         foreach (var (at, art) in DirtSpots) Picture("Dirt" + art, dust, $"spa/face/dirt_{art}", at);
@@ -106,6 +107,7 @@ public static class SpaScenes
         var cheer = face.AddComponent<Cheer>();
         cheer.calm = calm;
         cheer.smile = smile;
+        face.AddComponent<TapCheer>();
 
         // ---- the tray, drawn over the face so that the slices rest on the eyes
         var tray = Picture("Tray", canvasObject, "spa/tray", TrayAt);

@@ -61,16 +61,6 @@ public sealed class WornMark : Behaviour
     }
 }
 
-/// <summary>A tap on the character makes it giggle and hop.</summary>
-public sealed class TapCheer : Behaviour, IPointerClickHandler
-{
-    public void OnPointerClick(PointerEventData e)
-    {
-        Sfx.Play(Cue.Giggle);
-        GetComponent<Cheer>()?.Play();
-    }
-}
-
 /// <summary>One bright burst that goes to the part of the character a pick changed (the hair, the lips, the
 /// shoes…), in the character's own units.</summary>
 public sealed class PickSparkles : Behaviour
