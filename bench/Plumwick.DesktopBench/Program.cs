@@ -18,10 +18,20 @@ if (display.Problem is { } problem) { Console.WriteLine(problem); return 1; }
 Console.WriteLine($"display {Environment.GetEnvironmentVariable("DISPLAY")}");
 var which = args.Length > 0 ? args[0] : "all";
 if (which == "studio-one") return StudioEntry.RunOne(args[1], int.Parse(args[2]));
+if (which == "bath-one") return BathBench.RunOne();
+if (which == "spa-one") return SpaBench.RunOne();
+if (which == "milkshake-one") return MilkshakeBench.RunOne();
+if (which == "kitchen-one") return KitchenBench.RunOne(args[1]);
+if (which == "cleaning-one") return CleaningBench.RunOne();
 if (which == "beard-one") return BeardBench.RunOne();
 if (which is "start" or "all") ColdStart.Run();
 if (which is "stress" or "all") Stress.Run();
 if (which is "studio" or "all") StudioEntry.Run();
+if (which is "bath" or "all") BathBench.Run();
+if (which is "spa" or "all") SpaBench.Run();
+if (which is "milkshake" or "all") MilkshakeBench.Run();
+if (which is "kitchen" or "all") KitchenBench.Run();
+if (which is "cleaning" or "all") CleaningBench.Run();
 if (which is "beard" or "all") BeardBench.Run();
 return 0;
 

@@ -13,6 +13,13 @@ public static class DesktopProgram
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
+        var log = new EngineLog();
+        try { return Run(args, stdout, stderr, log); }
+        finally { log.EndRepeats(); } // a line still repeating gets its count
+    }
+
+    private static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, EngineLog log)
+    {
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
@@ -26,7 +33,6 @@ public static class DesktopProgram
             return 0;
         }
 
-        var log = new EngineLog();
         if (options.Log) log.Sink = line => { lock (stderr) stderr.WriteLine(line); };
 
         var assetsRoot = AssetStore.FindDefaultRoot();
@@ -56,7 +62,7 @@ public static class DesktopProgram
             ?? (world.Scenes.StartScene is { } s && world.Scenes.Contains(s) ? s : ShowcaseScene.Name);
         if (!world.Scenes.Contains(start))
         {
-            stderr.WriteLine($"Plumwick: there is no scene '{start}'; the scenes are: {string.Join(", ", world.Scenes.Names)}");
+            stderr.WriteLine($"Plumwick: there is no scene '{EngineLog.Printable(start)}'; the scenes are: {string.Join(", ", world.Scenes.Names)}");
             stderr.WriteLine(CommandLine.Usage);
             return 2;
         }
@@ -67,16 +73,22 @@ public static class DesktopProgram
             return 1;
         }
 
+        var (width, height) = FitWindow(options.Width, options.Height, DisplayProbe.ScreenSize(), "the screen", log);
+        world.Screen.Width = width;
+        world.Screen.Height = height;
+
         bool timed = options.Frames != null;
         using var host = new DesktopHost(world, audio: true);
-        log.Write($"Opening scene '{start}' at {world.Screen.Width}x{world.Screen.Height}");
+        LogSceneOpenings(world);
+        log.Write(OpeningLine(world, start));
         world.LoadSceneNow(start);
         host.Renderer.Prefetch();
-        if (!host.OpenWindow(options.Width, options.Height, Title, vsync: !timed, logNative: options.Log))
+        if (!host.OpenWindow(width, height, Title, vsync: !timed, logNative: options.Log))
         {
             stderr.WriteLine("Plumwick: No display: the window could not be opened");
             return 1;
         }
+        FitWindowToMonitor(width, height, log);
         if (!timed) Raylib_cs.Raylib.SetTargetFPS(60);
 
         if (timed) return RunFrames(host, options.Frames!.Value, options.Screenshot, stderr);
@@ -85,6 +97,32 @@ public static class DesktopProgram
             host.Frame(Raylib_cs.Raylib.GetFrameTime());
         return 0;
     }
+
+    /// <summary>The window size clamped to <paramref name="limit"/> (the screen or the monitor), with a log line when
+    /// it had to shrink: a window larger than the screen costs memory for pixels nobody sees.</summary>
+    internal static (int Width, int Height) FitWindow(int width, int height, (int Width, int Height)? limit, string what, EngineLog log)
+    {
+        if (limit is not { } l || (width <= l.Width && height <= l.Height)) return (width, height);
+        var fitted = (Math.Min(width, l.Width), Math.Min(height, l.Height));
+        log.Write($"Window size {width}x{height} is larger than {what} ({l.Width}x{l.Height}); opening at {fitted.Item1}x{fitted.Item2}");
+        return fitted;
+    }
+
+    /// <summary>The screen of several monitors is larger than each; once the window is up its monitor is known.</summary>
+    private static void FitWindowToMonitor(int width, int height, EngineLog log)
+    {
+        int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        int mw = Raylib_cs.Raylib.GetMonitorWidth(monitor), mh = Raylib_cs.Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        var (w, h) = FitWindow(width, height, (mw, mh), "the monitor", log);
+        if (w != width || h != height) Raylib_cs.Raylib.SetWindowSize(w, h);
+    }
+
+    /// <summary>Every scene load is logged, not only the first one.</summary>
+    internal static void LogSceneOpenings(World world) => world.SceneLoading += name => world.Log.Write(OpeningLine(world, name));
+
+    private static string OpeningLine(World world, string scene) =>
+        $"Opening scene '{EngineLog.Printable(scene)}' at {world.Screen.Width}x{world.Screen.Height}";
 
     /// <summary>A fixed number of frames of 1/60 s each (the same pictures on any machine), then the last one saved.</summary>
     private static int RunFrames(DesktopHost host, int frames, string? screenshot, TextWriter stderr)

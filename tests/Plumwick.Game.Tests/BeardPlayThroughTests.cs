@@ -41,7 +41,6 @@ public class BeardPlayThroughTests
         int played = 0;
         IReadOnlyList<string> sounds;
         var man = s.Man;
-        var log = s.Lines;
 
         // the build: the panel and the man are in place, the foam is the only tool to take
         Assert.Equal(Tools.firstform, s.Step);
@@ -100,8 +99,8 @@ public class BeardPlayThroughTests
         Assert.True(BeardHost.Share(mask, WasBeard, a => a <= 0f) > 0.97f, "the beard is trimmed away");
         Assert.True(man.dothair!.ActiveInHierarchy, "stubble shows where the beard was");
         Assert.Null(s.Salon.NextButton);
-        Assert.DoesNotContain("done", log);
-        Assert.Contains("0--0--0--0--0--0", log);
+        Assert.DoesNotContain("done", s.Lines);
+        Assert.Contains("0--0--0--0--0--0", s.Lines);
         Assert.Equal(new[] { "bearcreatore" }, UsableTools(s));
         sounds = s.SoundsSince(ref played);
         Assert.Contains(Sfx.ClipName(Cue.Buzz), sounds);
@@ -110,12 +109,12 @@ public class BeardPlayThroughTests
         // ---- grow and trim twice: each trim in the second round shows the next button, each growth hides it
         for (int round = 0; round < 2; round++)
         {
-            int done = log.Count(l => l == "done"), shown = log.Count(l => l == "ok CALLED"), hidden = log.Count(l => l == "----");
+            int done = s.Lines.Count(l => l == "done"), shown = s.Lines.Count(l => l == "ok CALLED"), hidden = s.Lines.Count(l => l == "----");
             s.Scrub(s.Tool("bearcreatore"), s.ZigZag(mask, WasBeard));
             Assert.Equal(Tools.nextTimeTrimer, s.Step);
             Assert.True(BeardHost.Share(mask, WasBeard, a => a >= 1f) > 0.97f, "the beard grew back");
-            Assert.Contains("ok1", log);
-            Assert.Equal(hidden + 1, log.Count(l => l == "----"));
+            Assert.Contains("ok1", s.Lines);
+            Assert.Equal(hidden + 1, s.Lines.Count(l => l == "----"));
             Assert.True(s.Salon.NextButton == null || !s.Salon.NextButton.ActiveSelf);
             Assert.Equal(new[] { "Trimer", "bearcreatore" }, UsableTools(s));
             Assert.Contains(Sfx.ClipName(Cue.Sparkle), s.SoundsSince(ref played));
@@ -123,17 +122,17 @@ public class BeardPlayThroughTests
             s.Scrub(s.Tool("Trimer"), s.ZigZag(mask, (x, y) => ShownOn(mask, x, y)));
             Assert.Equal(Tools.bearCreatore, s.Step);
             Assert.True(s.Salon.NextButton!.ActiveInHierarchy, "a finished second trim shows the next button");
-            Assert.Equal(done + 1, log.Count(l => l == "done"));
-            Assert.Equal(shown + 1, log.Count(l => l == "ok CALLED"));
+            Assert.Equal(done + 1, s.Lines.Count(l => l == "done"));
+            Assert.Equal(shown + 1, s.Lines.Count(l => l == "ok CALLED"));
             AssertCelebrated(s, s.SoundsSince(ref played));
         }
 
         // ---- next: the strip slides on to the second group
-        int calls = log.Count(l => l == "CLICK 1");
+        int calls = s.Lines.Count(l => l == "CLICK 1");
         var next = s.Salon.NextButton!;
         s.Host.Tap(next);
         s.Host.StepSeconds(0.4f);
-        Assert.Equal(calls + 1, log.Count(l => l == "CLICK 1"));
+        Assert.Equal(calls + 1, s.Lines.Count(l => l == "CLICK 1"));
         Assert.Equal(BeardSalon.PanelStste.Second, s.Salon.panelstste);
         Assert.Equal(Tools.secondForm, s.Step);
         Assert.False(next.ActiveSelf);
@@ -186,11 +185,11 @@ public class BeardPlayThroughTests
         // a drop with both locks gone finishes the step; next then moves the strip on
         s.Scrub(s.Tool("shaver"), new[] { s.FingerOverMan(330, 140) });
         Assert.Equal(Tools.shaver1, s.Step);
-        Assert.Contains("hello 789", log);
+        Assert.Contains("hello 789", s.Lines);
         AssertCelebrated(s, s.SoundsSince(ref played));
         s.Host.Tap(next);
         s.Host.StepSeconds(0.4f);
-        Assert.Contains("CLICK 2", log);
+        Assert.Contains("CLICK 2", s.Lines);
         Assert.Equal(Tools.shaver1, s.Step);
         Assert.Equal(s.Salon.nextMenuRef2!.Transform.Position.X, s.Salon.ToolStrip()!.Transform.Position.X, 3);
 
@@ -222,6 +221,6 @@ public class BeardPlayThroughTests
         Assert.True(s.Salon.fullScreenParticales.isPlaying, "the closing effect plays");
         Assert.Contains(Sfx.ClipName(Cue.Fanfare), s.SoundsSince(ref played));
         Assert.Equal(Tools.banded, s.Step);
-        Assert.DoesNotContain(log, l => l.StartsWith("Exception", StringComparison.Ordinal) || l.StartsWith("Sprite not found", StringComparison.Ordinal));
+        Assert.DoesNotContain(s.Lines, l => l.StartsWith("Exception", StringComparison.Ordinal) || l.StartsWith("Sprite not found", StringComparison.Ordinal));
     }
 }

@@ -55,24 +55,23 @@ public class BeardSalonTests
         using var s = new BeardHost();
         s.Enter();
         var salon = s.Salon;
-        var log = s.Lines;
 
         // a growth before any trim only logs
         EventManager.Broadcast(EVENT.bearCreatore);
-        Assert.Equal("----", log[^1]);
+        Assert.Equal("----", s.Lines[^1]);
         Assert.Null(salon.NextButton);
 
         EventManager.Broadcast(EVENT.nextTimeTrimer);
         EventManager.Broadcast(EVENT.nextTimeTrimer);
-        Assert.Equal(2, log.Count(l => l == "ok CALLED"));
+        Assert.Equal(2, s.Lines.Count(l => l == "ok CALLED"));
         var next = salon.NextButton!;
         Assert.True(next.ActiveInHierarchy);
         Assert.Single(salon.canvasPlayArea!.Children, o => o.Name == "NextButton");
         Assert.Equal(salon.canvasPlayArea!.ChildCount - 1, next.SiblingIndex);
 
         s.Host.Tap(next);
-        Assert.Equal(1, log.Count(l => l == "enable next button"));
-        Assert.Equal(1, log.Count(l => l == "CLICK 1"));
+        Assert.Equal(1, s.Lines.Count(l => l == "enable next button"));
+        Assert.Equal(1, s.Lines.Count(l => l == "CLICK 1"));
         Assert.Equal(PanelStste.Second, salon.panelstste);
         Assert.Equal(Tools.secondForm, salon.tools);
         Assert.True(BeardHost.Usable(s.Tool("secondform")));
@@ -88,21 +87,21 @@ public class BeardSalonTests
             EventManager.Broadcast(EVENT.nextTimeTrimer);
             Assert.Same(next, salon.NextButton);
             s.Host.Tap(next);
-            Assert.Equal(i, log.Count(l => l == "CLICK 2"));
+            Assert.Equal(i, s.Lines.Count(l => l == "CLICK 2"));
             Assert.Equal(PanelStste.Second, salon.panelstste);
             Assert.Equal(Tools.shaver1, salon.tools);
             Assert.True(BeardHost.Usable(s.Tool("shaver 1")));
             s.Host.StepSeconds(0.35f);
             Assert.Equal(salon.nextMenuRef2!.Transform.Position.X, salon.ToolStrip()!.Transform.Position.X, 3);
         }
-        Assert.Equal(3, log.Count(l => l == "enable next button"));
+        Assert.Equal(3, s.Lines.Count(l => l == "enable next button"));
 
         // a third state that nothing sets: the click only logs and hides the button
         salon.panelstste = PanelStste.theard;
         EventManager.Broadcast(EVENT.nextTimeTrimer);
-        int lines = log.Count;
+        int lines = s.Lines.Count;
         s.Host.Tap(next);
-        Assert.Equal(new[] { "enable next button" }, log.Skip(lines).Where(l => !l.EndsWith("-----------", StringComparison.Ordinal)));
+        Assert.Equal(new[] { "enable next button" }, s.Lines.Skip(lines).Where(l => !l.EndsWith("-----------", StringComparison.Ordinal)));
         Assert.Equal(Tools.shaver1, salon.tools);
         Assert.False(next.ActiveSelf);
     }
@@ -128,6 +127,17 @@ public class BeardSalonTests
         Assert.Equal(1, EventManager.HandlerCount(EVENT.nextTimeTrimer));
         Assert.True(s.Host.Load("LevelScreen"));
         Assert.False(EventManager.HasEntry(EVENT.nextTimeTrimer));
+    }
+
+    [Fact]
+    public void A_tap_on_the_man_makes_him_giggle_and_smile()
+    {
+        using var s = new BeardHost();
+        s.Enter();
+        var man = s.Salon.charecter!;
+        s.Host.Tap(man);
+        Assert.Contains(Plumwick.Game.Misc.Sfx.ClipName(Plumwick.Game.Misc.Cue.Giggle), s.World.Audio.RecentOneShots);
+        Assert.True(man.GetComponent<Plumwick.Game.Misc.Cheer>()!.IsCheering);
     }
 
     [Fact]

@@ -23,11 +23,33 @@ internal sealed class BeardHost : IDisposable
         Host = new HeadlessHost(dataDir, width: width, height: height, seed: seed);
         GameScenes.RegisterAll(Host.World);
         // the in-memory log is a ring; a long scrub writes lines every physics step
-        Host.World.Log.Sink = Lines.Add;
+        Host.World.Log.Sink = Keep;
     }
 
-    /// <summary>Every log line since the host was made.</summary>
-    public List<string> Lines { get; } = new();
+    private readonly List<string> _lines = new();
+    private static readonly System.Text.RegularExpressions.Regex Repeats = new(@"^\(repeated (\d+) times?\)$");
+
+    /// <summary>Every log line since the host was made, repeated lines included.</summary>
+    public List<string> Lines
+    {
+        get
+        {
+            Host.World.Log.EndRepeats();
+            return _lines;
+        }
+    }
+
+    // the sink gets a run of equal lines once and then their count: spell the run out again
+    private void Keep(string line)
+    {
+        var m = Repeats.Match(line);
+        if (m.Success && _lines.Count > 0)
+        {
+            var repeated = _lines[^1];
+            for (int i = int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture); i > 0; i--) _lines.Add(repeated);
+        }
+        else _lines.Add(line);
+    }
 
     public void Dispose()
     {

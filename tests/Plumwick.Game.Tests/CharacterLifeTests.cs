@@ -30,7 +30,8 @@ public class CharacterLifeTests
             was = eyes.ActiveSelf;
         }
         Assert.InRange(blinks, 2, 5);              // every 2.6 to 5.2 s over 12 s
-        Assert.InRange(closedFrames, blinks * 7, blinks * 9); // 0.13 s each
+        // 0.13 s each (8 frames); the last one may still be running when the 12 s end
+        Assert.InRange(closedFrames, (blinks - 1) * 7 + 1, blinks * 9);
         Assert.Equal(before, host.World.Random.Range(0, 1000));
     }
 

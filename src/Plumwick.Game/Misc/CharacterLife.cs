@@ -19,7 +19,8 @@ public sealed class Blink : Behaviour
 
     protected internal override void OnEnable()
     {
-        _rng ??= new Random(SceneObject.Name.GetHashCode() ^ 0x5eed);
+        // a seed that is the same in every process (string hashes are not), so a run can be repeated
+        _rng ??= new Random(StableSeed(SceneObject.Name));
         _closed = false;
         closedEyes?.SetActive(false);
         _untilChange = NextGap();
@@ -33,6 +34,13 @@ public sealed class Blink : Behaviour
         _closed = !_closed;
         closedEyes.SetActive(_closed);
         _untilChange = _closed ? closedSeconds : NextGap();
+    }
+
+    private static int StableSeed(string name)
+    {
+        int h = 0x5eed;
+        foreach (char c in name) h = h * 31 + c;
+        return h;
     }
 
     private float NextGap() => minGap + (float)_rng!.NextDouble() * Math.Max(0f, maxGap - minGap);
@@ -89,5 +97,15 @@ public sealed class Cheer : Behaviour
         _left = 0;
         smile?.SetActive(false);
         calm?.SetActive(true);
+    }
+}
+
+/// <summary>A tap on the character (a touch-target picture of it) makes it giggle and have its happy moment.</summary>
+public sealed class TapCheer : Behaviour, IPointerClickHandler
+{
+    public void OnPointerClick(PointerEventData e)
+    {
+        Sfx.Play(Cue.Giggle);
+        GetComponent<Cheer>()?.Play();
     }
 }

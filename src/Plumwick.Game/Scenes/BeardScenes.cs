@@ -277,7 +277,8 @@ public static class BeardScenes
         man.Transform.LocalScale = new Vector3(ManScale, ManScale, 1f);
         var items = man.AddComponent<BeardSalonCharecterItems>();
         var body = Rect("Body", man, 0, 0, ManW, ManH);
-        Picture("Base", body, "beard/man_base", 0, 0, ManW, ManH);
+        // a touch target, so a tap on him makes him giggle
+        Picture("Base", body, "beard/man_base", 0, 0, ManW, ManH, touch: true);
         items.dothair = Picture("Stubble", body, "beard/stubble", 0, 0, ManW, ManH);
 
         var shadowParent = Rect("ShadowParent", body, 0, 0, ManW, ManH);
@@ -317,6 +318,7 @@ public static class BeardScenes
         cheer.smile = smile;
         cheer.calm = calm;
         cheer.hopper = body;
+        man.AddComponent<TapCheer>();
         return man;
     }
 

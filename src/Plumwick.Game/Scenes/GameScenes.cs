@@ -10,6 +10,11 @@ public static class GameScenes
     {
         ShellScenes.Register(world);
         StudioScenes.Register(world);
+        BathScenes.Register(world);
+        SpaScenes.Register(world);
+        MilkshakeScenes.Register(world);
+        KitchenScenes.Register(world);
+        CleaningScenes.Register(world);
         BeardScenes.Register(world);
         world.Scenes.StartScene = ShellScenes.MainMenu;
     }

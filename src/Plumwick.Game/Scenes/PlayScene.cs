@@ -41,7 +41,7 @@ public static class PlayScene
     {
         // what shows when the stored level is none of these views: a calm room and the toolbar, not a blank screen
         var backdrop = NewCanvas("BackdropCanvas", null, sortingOrder: -10);
-        Picture("Backdrop", backdrop, "shell/levels/fixture_bg", 0, 0, 1920, 1080);
+        Picture("Backdrop", backdrop, "shell/levels/fixture_bg", 0, 0);
         var router = new SceneObject("GameManager").AddComponent<GameManager>();
         if (ViewsOf.TryGetValue(world, out var views))
             foreach (var (_, build) in views.List) build(world, router);

@@ -44,9 +44,13 @@ public static partial class ShellScenes
         },
     };
 
-    /// <summary>Toolbar markers: the toggle's place, then one every 172 units down the left edge.</summary>
-    internal static readonly Vector2 ToolbarTop = new(-870, 450);
+    /// <summary>Toolbar markers, from the left screen edge's middle: the toggle's place, then one every 172 units
+    /// down. Anchored to the edge, the toolbar stays on screen at any window shape.</summary>
+    internal static readonly Vector2 ToolbarTop = new(80, 450);
     internal const float ToolbarStep = 172f;
+    private static readonly Vector2 LeftEdge = new(0f, 0.5f);
+    /// <summary>Carousel arrows keep this far in from the left and right screen edges.</summary>
+    internal const float ArrowInset = 150f;
 
     public static void Register(World world)
     {
@@ -137,8 +141,8 @@ public static partial class ShellScenes
             pages[p] = page;
         }
 
-        var prev = Picture("Prev", canvas, "shell/levels/arrow_prev", new Vector2(-810, -10), touch: true).AddComponent<Button>();
-        var next = Picture("Next", canvas, "shell/levels/arrow_next", new Vector2(810, -10), touch: true).AddComponent<Button>();
+        var prev = Anchor(Picture("Prev", canvas, "shell/levels/arrow_prev", 0, 0, touch: true), LeftEdge, ArrowInset, -10).AddComponent<Button>();
+        var next = Anchor(Picture("Next", canvas, "shell/levels/arrow_next", 0, 0, touch: true), new Vector2(1f, 0.5f), -ArrowInset, -10).AddComponent<Button>();
         prev.onClick.AddListener(controller.Prev);
         next.onClick.AddListener(controller.Next);
         controller.levels = pages;
@@ -182,16 +186,16 @@ public static partial class ShellScenes
     public static SceneObject AddToolbar(SceneObject canvas)
     {
         var world = canvas.World;
-        var toolbar = new SceneObject("Toolbar", canvas, rect: true);
+        var toolbar = Stretch(new SceneObject("Toolbar", canvas, rect: true));
         var ui = toolbar.AddComponent<UiManager>();
         var exporter = toolbar.AddComponent<saveImage>();
 
-        var markers = new SceneObject("Markers", toolbar, rect: true);
+        var markers = Stretch(new SceneObject("Markers", toolbar, rect: true));
         var refs = new SceneObject[6];
         for (int i = 0; i < refs.Length; i++)
         {
-            refs[i] = new SceneObject("Ref" + i, markers, rect: true);
-            refs[i].RectTransform!.AnchoredPosition = ToolbarTop - new Vector2(0, ToolbarStep * i);
+            var at = ToolbarTop - new Vector2(0, ToolbarStep * i);
+            refs[i] = Anchor(Marker("Ref" + i, markers, 0, 0), LeftEdge, at.X, at.Y);
         }
 
         // drawn first to last: folded, the buttons stack under the toggle, which stays on top
@@ -243,7 +247,7 @@ public static partial class ShellScenes
     private static SceneObject ToolbarButton(World world, SceneObject toolbar, string name, string art, Action onClick)
     {
         // folded at first: every button waits on the toggle's place
-        var o = Picture(name, toolbar, art, ToolbarTop, touch: true);
+        var o = Anchor(Picture(name, toolbar, art, 0, 0, touch: true), LeftEdge, ToolbarTop.X, ToolbarTop.Y);
         o.AddComponent<Button>().onClick.AddListener(onClick);
         return o;
     }
