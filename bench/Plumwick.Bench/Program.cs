@@ -128,6 +128,21 @@ static class EngineBench
             }
             times.Sort();
             Console.WriteLine($"settings: write-through of one changed key: median {times[times.Count / 2]:F3} ms (includes flushing to disk)");
+
+            // the largest file that is still read: one long hand-edited value just under the limit
+            s.SetString("note", new string('x', JsonFileSettings.MaxFileBytes - 2048));
+            s.Flush();
+            var big = new JsonFileSettings(Path.Combine(dir, "settings.json"));
+            times.Clear();
+            for (int i = 0; i < 50; i++)
+            {
+                big.SetInt("mackuphair", i % 6);
+                sw.Restart();
+                big.Flush();
+                times.Add(sw.Elapsed.TotalMilliseconds);
+            }
+            times.Sort();
+            Console.WriteLine($"settings: write-through of one changed key in a file at the {JsonFileSettings.MaxFileBytes / 1024} kB limit: median {times[times.Count / 2]:F3} ms");
         }
         finally { try { Directory.Delete(dir, true); } catch (IOException) { } }
     }

@@ -24,6 +24,12 @@ if (which == "bare-idle") return Bare.Idle(double.Parse(args[1]), Size.Parse(arg
 using var display = BenchDisplay.Ensure();
 if (display.Problem is { } problem) { Console.WriteLine(problem); return 1; }
 if (which == "studio-one") return StudioEntry.RunOne(args[1], int.Parse(args[2]));
+if (which == "bath-one") return BathBench.RunOne();
+if (which == "spa-one") return SpaBench.RunOne();
+if (which == "milkshake-one") return MilkshakeBench.RunOne();
+if (which == "kitchen-one") return KitchenBench.RunOne(args[1]);
+if (which == "cleaning-one") return CleaningBench.RunOne();
+if (which == "beard-one") return BeardBench.RunOne();
 if (which == "idle-one") return Idle.RunOne(args[1], args[2], double.Parse(args[3]), Size.Parse(args[4]), args[5] == "changes");
 if (which == "memory-levels") return Memory.Levels();
 if (which == "area-detail") return AreaDetail.Run(args[1], args.Length > 2 ? args[2] : "");
@@ -35,6 +41,12 @@ if (which is "idle" or "all") Idle.Run(idleSeconds);
 if (which is "memory" or "all") Memory.Run();
 if (which is "stress" or "all") Stress.Run();
 if (which is "studio" or "all") StudioEntry.Run();
+if (which is "bath" or "all") BathBench.Run();
+if (which is "spa" or "all") SpaBench.Run();
+if (which is "milkshake" or "all") MilkshakeBench.Run();
+if (which is "kitchen" or "all") KitchenBench.Run();
+if (which is "cleaning" or "all") CleaningBench.Run();
+if (which is "beard" or "all") BeardBench.Run();
 return 0;
 
 static class Size
@@ -199,7 +211,7 @@ static class Idle
         ShowcaseScene.Register(world);
         foreach (var name in world.Scenes.Names)
         {
-            if (name == StudioScenes.PlayScene) foreach (var level in PlayLevels.In(name)) scenes.Add((name, level));
+            if (name == PlayScene.Name) foreach (var level in PlayLevels.In(name)) scenes.Add((name, level));
             else scenes.Add((name, ""));
         }
         foreach (var size in new[] { (1280, 720), (1920, 1080) })
@@ -208,7 +220,7 @@ static class Idle
             Console.WriteLine($"idle {size.Item1}x{size.Item2}: bare window {bareCores:0.000} cores over {seconds:0} s");
             foreach (var (scene, level) in scenes)
             {
-                if (size.Item1 == 1920 && !(scene == StudioScenes.PlayScene && level == "Mackup") && scene != ShellScenes.MainMenu) continue;
+                if (size.Item1 == 1920 && !(scene == PlayScene.Name && level == "Mackup") && scene != ShellScenes.MainMenu) continue;
                 var line = One(scene, level, seconds, size, true);
                 var old = One(scene, level, seconds, size, false);
                 if (line == null || old == null) { Console.WriteLine($"  {scene} {level}: failed"); continue; }
@@ -277,7 +289,7 @@ static class Memory
         double cpu0 = Stats.CpuSeconds();
         foreach (var name in names)
         {
-            var levels = name == StudioScenes.PlayScene ? PlayLevels.In(name) : new[] { "" };
+            var levels = name == PlayScene.Name ? PlayLevels.In(name) : new[] { "" };
             foreach (var level in levels)
             {
                 world.Settings.SetString("CurrentScene", level);
@@ -300,7 +312,7 @@ static class Memory
     public static int FullScreenSwitches(int switches)
     {
         using var host = GameWindow.OpenGame((1280, 720), "Mackup", out var world);
-        world.LoadSceneNow(StudioScenes.PlayScene);
+        world.LoadSceneNow(PlayScene.Name);
         DesktopProgram.RunLoop(host, 3);
         double before = Stats.RssMb("VmHWM");
         var sw = Stopwatch.StartNew();

@@ -87,7 +87,7 @@ public static class CommandLine
                     o = o with { Width = w, Height = h };
                     break;
                 default:
-                    error = $"unknown option '{a}'";
+                    error = $"unknown option '{Plumwick.Engine.EngineLog.Printable(a)}'";
                     return null;
             }
         }

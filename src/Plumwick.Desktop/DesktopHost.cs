@@ -295,7 +295,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (_closed) return;
         _closed = true;
-        try { World.Settings.Flush(); }
+        try { World.Settings.FlushNow(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { World.Log.Write($"Settings could not be written: {e.Message}"); }
         World.Audio.Backend?.Shutdown();
         World.Audio.Backend = null;

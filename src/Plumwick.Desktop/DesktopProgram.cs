@@ -13,6 +13,13 @@ public static class DesktopProgram
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
+        var log = new EngineLog();
+        try { return Run(args, stdout, stderr, log); }
+        finally { log.EndRepeats(); } // a line still repeating gets its count
+    }
+
+    private static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, EngineLog log)
+    {
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
         {
@@ -31,7 +38,6 @@ public static class DesktopProgram
         Plumwick.Game.Shell.MenuTune.Prepare();
         var rasters = new RasterDiskCache(Path.Combine(RasterDiskCache.DefaultDirectory(), "rasters"));
         if (!rasters.HasEntries()) AssetStore.WarmUpRasteriser();
-        var log = new EngineLog();
         if (options.Log) log.Sink = line => { lock (stderr) stderr.WriteLine(line); };
 
         var assetsRoot = AssetStore.FindDefaultRoot();
@@ -49,14 +55,17 @@ public static class DesktopProgram
         bool timed = options.Frames != null;
         var dataDir = options.DataDir ?? JsonFileSettings.DefaultDirectory();
         var noDisplay = DisplayProbe.Problem();
-        var building = Task.Run(() => MakeWorld(options, log, assetsRoot, dataDir, rasters, buildStart: noDisplay == null));
-        bool opened = noDisplay == null && DesktopHost.InitWindow(options.Width, options.Height, Title, vsync: !timed, logNative: options.Log);
+        var (width, height) = noDisplay == null
+            ? FitWindow(options.Width, options.Height, DisplayProbe.ScreenSize(), "the screen", log)
+            : (options.Width, options.Height);
+        var building = Task.Run(() => MakeWorld(options, width, height, log, assetsRoot, dataDir, rasters, buildStart: noDisplay == null));
+        bool opened = noDisplay == null && DesktopHost.InitWindow(width, height, Title, vsync: !timed, logNative: options.Log);
         var (world, start, known, built) = building.GetAwaiter().GetResult();
         world.MakeCurrent();
         if (!known)
         {
             if (opened) Raylib_cs.Raylib.CloseWindow();
-            stderr.WriteLine($"Plumwick: there is no scene '{start}'; the scenes are: {string.Join(", ", world.Scenes.Names)}");
+            stderr.WriteLine($"Plumwick: there is no scene '{EngineLog.Printable(start)}'; the scenes are: {string.Join(", ", world.Scenes.Names)}");
             stderr.WriteLine(CommandLine.Usage);
             return 2;
         }
@@ -72,6 +81,7 @@ public static class DesktopProgram
             stderr.WriteLine("Plumwick: No display: the window could not be opened");
             return 1;
         }
+        FitWindowToMonitor(width, height, log);
         try
         {
             if (timed) return RunFrames(host, options.Frames!.Value, options.Screenshot, stderr);
@@ -86,7 +96,7 @@ public static class DesktopProgram
 
     /// <summary>The world, its scenes, and the host with the start scene built and its pictures set rasterising (no
     /// window needed); no host when the start scene does not exist or there is no display.</summary>
-    private static (World world, string start, bool known, DesktopHost? host) MakeWorld(DesktopOptions options, EngineLog log,
+    private static (World world, string start, bool known, DesktopHost? host) MakeWorld(DesktopOptions options, int width, int height, EngineLog log,
         string assetsRoot, string dataDir, RasterDiskCache rasters, bool buildStart)
     {
         var world = new World(new WorldOptions
@@ -95,8 +105,8 @@ public static class DesktopProgram
             Settings = new JsonFileSettings(Path.Combine(dataDir, "settings.json"), log),
             Seed = options.Seed,
             AssetsRoot = assetsRoot,
-            ScreenWidth = options.Width,
-            ScreenHeight = options.Height,
+            ScreenWidth = width,
+            ScreenHeight = height,
         });
         world.Assets.BeginSizeScan();
         // a second start reads the first scene's pictures from disk instead of drawing them
@@ -113,7 +123,8 @@ public static class DesktopProgram
 
         var host = new DesktopHost(world, audio: true);
         host.Renderer.Sprites.Queue.MaxConcurrent = OpeningRasterThreads;
-        log.Write($"Opening scene '{start}' at {world.Screen.Width}x{world.Screen.Height}");
+        LogSceneOpenings(world);
+        log.Write(OpeningLine(world, start));
         world.LoadSceneNow(start);
         host.Renderer.Prefetch();
         host.Renderer.PrepareCode();
@@ -141,6 +152,32 @@ public static class DesktopProgram
             if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
         }
     }
+
+    /// <summary>The window size clamped to <paramref name="limit"/> (the screen or the monitor), with a log line when
+    /// it had to shrink: a window larger than the screen costs memory for pixels nobody sees.</summary>
+    internal static (int Width, int Height) FitWindow(int width, int height, (int Width, int Height)? limit, string what, EngineLog log)
+    {
+        if (limit is not { } l || (width <= l.Width && height <= l.Height)) return (width, height);
+        var fitted = (Math.Min(width, l.Width), Math.Min(height, l.Height));
+        log.Write($"Window size {width}x{height} is larger than {what} ({l.Width}x{l.Height}); opening at {fitted.Item1}x{fitted.Item2}");
+        return fitted;
+    }
+
+    /// <summary>The screen of several monitors is larger than each; once the window is up its monitor is known.</summary>
+    private static void FitWindowToMonitor(int width, int height, EngineLog log)
+    {
+        int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        int mw = Raylib_cs.Raylib.GetMonitorWidth(monitor), mh = Raylib_cs.Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        var (w, h) = FitWindow(width, height, (mw, mh), "the monitor", log);
+        if (w != width || h != height) Raylib_cs.Raylib.SetWindowSize(w, h);
+    }
+
+    /// <summary>Every scene load is logged, not only the first one.</summary>
+    internal static void LogSceneOpenings(World world) => world.SceneLoading += name => world.Log.Write(OpeningLine(world, name));
+
+    private static string OpeningLine(World world, string scene) =>
+        $"Opening scene '{EngineLog.Printable(scene)}' at {world.Screen.Width}x{world.Screen.Height}";
 
     /// <summary>A fixed number of frames of 1/60 s each (the same pictures on any machine), then the last one saved.</summary>
     private static int RunFrames(DesktopHost host, int frames, string? screenshot, TextWriter stderr)

@@ -1,38 +1,78 @@
 using System.Runtime.InteropServices;
+using Plumwick.Engine;
 
 namespace Plumwick.Desktop;
 
-/// <summary>Tells whether a window can be opened, before raylib tries (it crashes on an unreachable X server).</summary>
+/// <summary>
+/// Tells whether a window can be opened, before raylib tries: the bundled native library opens windows through X
+/// only, and it crashes when it cannot (an unreachable X server, no X library, a desktop with only Wayland).
+/// </summary>
 public static class DisplayProbe
 {
+    private const string XLibrary = "libX11.so.6";
+
     /// <summary>Null when a display looks usable, else the reason in one line.</summary>
-    public static string? Problem()
+    public static string? Problem() =>
+        Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Null when the X display <paramref name="x"/> can be opened, else the reason in one line.</summary>
+    public static string? Problem(string? x, string? wayland)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (string.IsNullOrEmpty(x))
+            return string.IsNullOrEmpty(wayland)
+                ? "No display: neither DISPLAY nor WAYLAND_DISPLAY is set, so no window can open"
+                : $"No display: only a Wayland display is set (WAYLAND_DISPLAY={EngineLog.Printable(wayland)}), and this build "
+                  + "opens its window through X; run it where DISPLAY is set (XWayland provides one)";
+        return WithX(x, static (_, _) => true) switch
+        {
+            null => $"No display: the X library {XLibrary} cannot be loaded, so no window can open",
+            false => $"No display: the X display '{EngineLog.Printable(x)}' cannot be opened",
+            true => null,
+        };
+    }
+
+    /// <summary>Pixel size of the default screen of $DISPLAY, or null when it cannot be read.</summary>
+    public static (int Width, int Height)? ScreenSize()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var x = Environment.GetEnvironmentVariable("DISPLAY");
-        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        if (string.IsNullOrEmpty(x))
-            return string.IsNullOrEmpty(wayland) ? "No display: neither DISPLAY nor WAYLAND_DISPLAY is set, so no window can open" : null;
-        return CanOpenX(x) ? null : $"No display: the X display '{x}' cannot be opened";
+        if (string.IsNullOrEmpty(x)) return null;
+        (int, int)? size = null;
+        WithX(x, (lib, display) =>
+        {
+            if (!NativeLibrary.TryGetExport(lib, "XDefaultScreen", out var screenOf) ||
+                !NativeLibrary.TryGetExport(lib, "XDisplayWidth", out var widthOf) ||
+                !NativeLibrary.TryGetExport(lib, "XDisplayHeight", out var heightOf)) return false;
+            unsafe
+            {
+                int screen = ((delegate* unmanaged<nint, int>)screenOf)(display);
+                int w = ((delegate* unmanaged<nint, int, int>)widthOf)(display, screen);
+                int h = ((delegate* unmanaged<nint, int, int>)heightOf)(display, screen);
+                if (w > 0 && h > 0) size = (w, h);
+            }
+            return true;
+        });
+        return size;
     }
 
-    private static bool CanOpenX(string name)
+    /// <summary>Opens the X display, hands it to <paramref name="use"/> and closes it: null when the library cannot be
+    /// loaded, false when the display cannot be opened, else what <paramref name="use"/> returns.</summary>
+    private static bool? WithX(string name, Func<nint, nint, bool> use)
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return true; // let raylib report it
+        if (!NativeLibrary.TryLoad(XLibrary, out var lib)) return null;
         try
         {
             if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) ||
-                !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return true;
+                !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return null;
             unsafe
             {
                 var bytes = System.Text.Encoding.UTF8.GetBytes(name + "\0");
-                fixed (byte* p = bytes)
-                {
-                    var display = ((delegate* unmanaged<byte*, nint>)open)(p);
-                    if (display == 0) return false;
-                    ((delegate* unmanaged<nint, int>)close)(display);
-                    return true;
-                }
+                nint display;
+                fixed (byte* p = bytes) display = ((delegate* unmanaged<byte*, nint>)open)(p);
+                if (display == 0) return false;
+                try { return use(lib, display); }
+                finally { ((delegate* unmanaged<nint, int>)close)(display); }
             }
         }
         finally { NativeLibrary.Free(lib); }

@@ -32,6 +32,11 @@ public static class GameSetup
         p.Set(new ApplicationInfo(settings.GetString(ProductNameKey, DefaultProductName)));
         // the toolbar's sound setting silences the whole game from the first frame
         world.Audio.GlobalMute = !UiManager.SoundsOn(settings.GetInt(UiManager.SoundsKey, 1));
+        // the cues are synthesised on a worker while the first scene builds
+        Misc.SoundBank.Warm();
+        // every button answers a press with a soft pop, besides its dip (once, however often this runs)
+        world.Ui.ButtonPressed -= PopOnPress;
+        world.Ui.ButtonPressed += PopOnPress;
         world.Platform.Set(new Installed());
     }
 
@@ -43,6 +48,8 @@ public static class GameSetup
         var launch = world.Platform.Get<LaunchOptions>();
         Install(world, new GameOptions { DemoAdverts = launch?.DemoAdverts ?? false });
     }
+
+    private static void PopOnPress(Button _) => Misc.Sfx.Play(Misc.Cue.Pop, 0.45f);
 
     private sealed class Installed;
 }

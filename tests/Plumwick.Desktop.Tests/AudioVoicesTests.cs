@@ -14,7 +14,8 @@ public sealed class AudioVoicesTests
         public void Play(object voice) => Calls.Add($"play {voice}");
         public void Stop(object voice) => Calls.Add($"stop {voice}");
         public void SetVolume(object voice, float volume) => Calls.Add($"volume {voice} {volume:0.##}");
-        public bool IsPlaying(object voice) => true;
+        public Func<object, bool> Playing = _ => true;
+        public bool IsPlaying(object voice) => Playing(voice);
         public void Tick(object voice) { }
         public void Unload(object voice) => Calls.Add($"unload {voice}");
         public void Shutdown() => Calls.Add("shutdown");
@@ -96,5 +97,47 @@ public sealed class AudioVoicesTests
         source.SceneObject.Destroy();
         host.Step(2);
         Assert.Equal(new[] { "stop other#1", "unload other#1" }, device.Take());
+    }
+
+    [Fact]
+    public void One_shots_overlap_each_at_its_own_volume_reuse_finished_voices_and_are_silenced_with_the_game()
+    {
+        var (host, device, _) = Fixture();
+        using var _h = host;
+        var snip = new AudioClip("snip", new float[4410]);
+        var chime = new AudioClip("chime", new float[4410]);
+        var audio = host.World.Audio;
+
+        audio.PlayOneShot(snip, 0.5f);
+        audio.PlayOneShot(snip, 0.9f);
+        audio.PlayOneShot(chime, 0.3f);
+        host.Step();
+        Assert.Equal(new[]
+        {
+            "load snip#0", "volume snip#0 0.5", "play snip#0",
+            "load snip#1", "volume snip#1 0.9", "play snip#1",
+            "load chime#2", "volume chime#2 0.3", "play chime#2",
+        }, device.Take());
+
+        // a finished voice plays again instead of a new one
+        device.Playing = v => (string)v != "snip#0";
+        audio.PlayOneShot(snip, 1f);
+        host.Step();
+        Assert.Equal(new[] { "volume snip#0 1", "play snip#0" }, device.Take());
+
+        // all busy and the pool full: the voice started longest ago starts over
+        device.Playing = _ => true;
+        for (int i = 0; i < AudioVoices.OneShotVoicesPerClip; i++) audio.PlayOneShot(snip, 1f);
+        host.Step();
+        Assert.Equal(AudioVoices.OneShotVoicesPerClip + 1, ((AudioVoices)audio.Backend!).OneShotVoiceCount);
+        Assert.Contains("stop snip#0", device.Take());
+
+        audio.GlobalMute = true;
+        int played = audio.OneShotsPlayed;
+        audio.PlayOneShot(chime, 1f);
+        host.Step();
+        Assert.Empty(device.Take());
+        Assert.Equal(played, audio.OneShotsPlayed);
+        Assert.Equal(1, audio.OneShotsSilenced);
     }
 }

@@ -187,7 +187,7 @@ public sealed class FrameCostTests
         data.Add(Probe, "");
         foreach (var name in world.Scenes.Names)
         {
-            if (name == StudioScenes.PlayScene)
+            if (name == PlayScene.Name)
                 foreach (var level in PlayLevels.In(name)) data.Add(name, level);
             else data.Add(name, "");
         }

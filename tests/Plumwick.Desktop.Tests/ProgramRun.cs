@@ -11,7 +11,7 @@ public static class ProgramRun
     public static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "Plumwick.Desktop.dll");
 
     public static Result Run(IEnumerable<string> args, string? display, string? workingDir = null, string? dll = null,
-        int timeoutMs = 120_000)
+        int timeoutMs = 120_000, string? wayland = null)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -22,7 +22,8 @@ public static class ProgramRun
         };
         psi.ArgumentList.Add(dll ?? ProgramDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment.Remove("WAYLAND_DISPLAY");
+        if (wayland == null) psi.Environment.Remove("WAYLAND_DISPLAY");
+        else psi.Environment["WAYLAND_DISPLAY"] = wayland;
         // the program's raster cache goes to a folder of this test run, not the user's
         psi.Environment["XDG_CACHE_HOME"] = CacheHome;
         if (display == null) psi.Environment.Remove("DISPLAY");

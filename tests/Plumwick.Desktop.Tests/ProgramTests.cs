@@ -61,6 +61,9 @@ public sealed class ProgramTests
         { new[] { "--size", "12x9" }, "--size" },
         { new[] { "--screenshot", "a.png" }, "--screenshot needs --frames" },
         { new[] { "--scene", "NoSuchScene" }, "no scene 'NoSuchScene'" },
+        // names from the command line reach the terminal escaped and cut
+        { new[] { "--scene", "\u001b]0;pwned\u0007\u001b[2J" + new string('x', 100_000) }, "no scene '\\x1b]0;pwned\\x07\\x1b[2Jxxx" },
+        { new[] { "--\u001b[31mred" }, "unknown option '--\\x1b[31mred'" },
     };
 
     [Theory]
@@ -71,6 +74,23 @@ public sealed class ProgramTests
         Assert.Equal(2, r.ExitCode);
         Assert.Contains(reason, r.Stderr);
         Assert.Contains("Usage:", r.Stderr);
+        Assert.DoesNotContain(r.Stderr, c => char.IsControl(c) && c != '\n' && c != '\r');
+        Assert.True(r.Stderr.Length < 4000, $"{r.Stderr.Length} characters of error output");
+    }
+
+    [Fact]
+    public void EverySceneLoadIsLoggedNotOnlyTheFirst()
+    {
+        var world = new World();
+        world.Scenes.Register("First", _ => { });
+        world.Scenes.Register("Second", _ => { });
+        DesktopProgram.LogSceneOpenings(world);
+        world.LoadSceneNow("First"); // the program logs the scene it opens on before the window is up
+        world.RequestLoad("Second");
+        world.Step(1f / 60f);
+        world.RequestLoad("First");
+        world.Step(1f / 60f);
+        Assert.Equal(new[] { "Opening scene 'Second' at 1280x720", "Opening scene 'First' at 1280x720" }, world.Log.Lines);
     }
 
     [Fact]
@@ -82,15 +102,19 @@ public sealed class ProgramTests
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData(":987")] // set, but nothing listens there
-    public void WithoutADisplayItSaysSoInOneLineAndExitsWith1(string? display)
+    [InlineData(null, null, "neither DISPLAY nor WAYLAND_DISPLAY")]
+    [InlineData(":987", null, "':987' cannot be opened")] // set, but nothing listens there
+    [InlineData(null, "wayland-0", "only a Wayland display")] // the native library has no Wayland backend
+    public void WithoutADisplayItSaysSoInOneLineAndExitsWith1(string? display, string? wayland, string reason)
     {
-        var r = ProgramRun.Run(new[] { "--frames", "1" }, display);
+        var dir = ProgramRun.TempDir();
+        var r = ProgramRun.Run(new[] { "--frames", "1", "--log", "--data-dir", dir }, display, wayland: wayland);
+        Directory.Delete(dir, true);
         Assert.Equal(1, r.ExitCode);
         var lines = r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("No display", lines[0]);
+        Assert.Contains(reason, lines[0]);
     }
 
     [Fact]

@@ -209,6 +209,20 @@ public class LifecycleTests
         Assert.Equal(2, Probe.Events.Count(e => e == "good.Update"));
     }
 
+    private sealed class Idle : Behaviour { public int Updates; protected internal override void Update() => Updates++; }
+
+    [Fact]
+    public void The_update_phase_allocates_nothing_however_many_behaviours_run()
+    {
+        using var host = NewHost();
+        var idle = host.Build(() => Enumerable.Range(0, 200).Select(i => new SceneObject("O" + i).AddComponent<Idle>()).ToArray());
+        host.Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 60; f++) host.World.Lifecycle.RunUpdates();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(idle, b => Assert.Equal(63, b.Updates));
+    }
+
     private sealed class ThrowingAudio : IAudioBackend
     {
         public void Sync(IReadOnlyList<AudioSource> sources) => throw new InvalidOperationException("device gone");

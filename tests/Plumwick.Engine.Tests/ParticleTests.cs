@@ -172,6 +172,42 @@ public class ParticleTests
         Assert.Equal(-0.9f, WorldOf(inLocal).X, 3); // carried along with the effect
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_emission_disc_spreads_the_births_evenly_over_its_area(bool world)
+    {
+        using var host = new HeadlessHost();
+        SceneObject canvas = host.Build(() =>
+        {
+            var c = new SceneObject("Canvas", null, rect: true);
+            c.AddComponent<Canvas>();
+            return c;
+        });
+        var fx = Effect(host, e =>
+        {
+            e.worldSpace = world;
+            e.burst = 2000; e.maxParticles = 2000; e.rate = 0; e.lifetime = 10; e.speed = 0;
+            e.emitRadius = new Vector2(108, 108); // one world unit under the canvas
+            e.Transform.LocalPosition = new Vector3(216, 108, 0);
+            e.Play();
+        }, canvas, rect: true);
+        host.Step();
+        Assert.Equal(2000, fx.ParticleCount);
+        var centre = new Vector2(2, 1);
+        int inner = 0, outer = 0;
+        foreach (var p in fx.Particles)
+        {
+            float d = Vector2.Distance(centre, Vector2.Transform(p.Position, fx.SimulationToWorld));
+            Assert.True(d <= 1.0001f, $"born {d} world units out");
+            if (d < 0.5f) inner++;
+            if (d > 0.9f) outer++;
+        }
+        // a quarter of the area lies within half the radius, a fifth beyond nine tenths
+        Assert.InRange(inner, 400, 600);
+        Assert.InRange(outer, 300, 460);
+    }
+
     [Fact]
     public void Bad_values_are_logged_once_and_only_their_effect_waits()
     {
@@ -212,5 +248,43 @@ public class ParticleTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++) runner.Advance(1f / 60f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Particles_are_born_over_an_ellipse_around_the_effect_turned_and_scaled_with_it(bool worldSpace)
+    {
+        using var host = new HeadlessHost { Delta = 0.05f };
+        SceneObject holder = null!;
+        var fx = host.Build(() =>
+        {
+            holder = new SceneObject("Holder");
+            holder.Transform.LocalPosition = new Vector3(5, -2, 0);
+            holder.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+            holder.Transform.LocalScale = new Vector3(2);
+            var e = new SceneObject("Foam", holder).AddComponent<ParticleEffect>();
+            e.worldSpace = worldSpace;
+            e.emitRadius = new Vector2(3, 1);
+            e.speed = 0; e.gravity = Vector2.Zero; e.lifetime = 10; e.rate = 0; e.burst = 400; e.maxParticles = 400;
+            e.Play();
+            return e;
+        });
+        host.Step();
+        Assert.Equal(400, fx.ParticleCount);
+        float widest = 0, tallest = 0;
+        foreach (var p in fx.Particles)
+        {
+            // back into the effect's own frame: inside the ellipse of half-axes 3 and 1
+            var world = Vector3.Transform(new Vector3(p.Position, 0), fx.SimulationToWorld);
+            var local = Vector3.Transform(world, fx.Transform.WorldToLocal);
+            Assert.True(local.X * local.X / 9 + local.Y * local.Y <= 1.0001f, $"born outside the ellipse at {local}");
+            widest = Math.Max(widest, Math.Abs(local.X));
+            tallest = Math.Max(tallest, Math.Abs(local.Y));
+        }
+        // spread over the whole ellipse, not heaped at its centre
+        Assert.InRange(widest, 2.6f, 3.0001f);
+        Assert.InRange(tallest, 0.85f, 1.0001f);
+        Assert.Empty(host.Log);
     }
 }

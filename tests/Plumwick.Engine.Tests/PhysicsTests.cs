@@ -169,6 +169,53 @@ public class PhysicsTests
         Assert.InRange(crate.Transform.Position.X, 2.99f, 3.01f);
     }
 
+    [Fact]
+    public void Colliders_on_a_layer_that_ignores_itself_never_meet_and_still_meet_the_rest()
+    {
+        using var host = new HeadlessHost { Delta = 0.02f };
+        const int face = 3;
+        BoxCollider2D layerA = null!, layerB = null!, tool = null!, floor = null!, crate = null!, ghost = null!;
+        StayRecorder onA = null!, onB = null!;
+        ContactRecorder onCrate = null!, onGhost = null!;
+        host.Build(() =>
+        {
+            // two pictures lying on one another, both on the face layer, and a tool over both
+            layerA = Box("LayerA", Vector2.Zero, new Vector2(2, 2), trigger: true);
+            layerB = Box("LayerB", new Vector2(0.5f, 0), new Vector2(2, 2), trigger: true);
+            foreach (var c in new[] { layerA, layerB }) { c.layer = face; c.ignoreLayers = 1 << face; }
+            tool = Box("Tool", new Vector2(0.2f, 0.2f), new Vector2(0.5f, 0.5f), trigger: true);
+            onA = layerA.SceneObject.AddComponent<StayRecorder>();
+            onB = layerB.SceneObject.AddComponent<StayRecorder>();
+
+            // solid contacts: a crate on the face layer falls through a face floor; one on layer 0 lands
+            floor = Box("Floor", new Vector2(20, -2), new Vector2(10, 1));
+            floor.layer = face; floor.ignoreLayers = 1 << face;
+            ghost = Box("Ghost", new Vector2(19, 0), new Vector2(0.5f, 0.5f));
+            ghost.layer = face;
+            ghost.SceneObject.AddComponent<Rigidbody2D>();
+            crate = Box("Crate", new Vector2(21, 0), new Vector2(0.5f, 0.5f));
+            crate.SceneObject.AddComponent<Rigidbody2D>();
+            onGhost = ghost.SceneObject.AddComponent<ContactRecorder>();
+            onCrate = crate.SceneObject.AddComponent<ContactRecorder>();
+        });
+
+        host.StepSeconds(1.5f);
+        Assert.NotEmpty(onA.Others);
+        Assert.All(onA.Others, o => Assert.Same(tool, o));
+        Assert.All(onB.Others, o => Assert.Same(tool, o));
+        Assert.Equal(onA.Others.Count, onB.Others.Count);
+        Assert.Single(onCrate.Hits);
+        Assert.Empty(onGhost.Hits);
+        Assert.True(ghost.Transform.Position.Y < -3f, "the ghost fell through the floor it ignores");
+
+        // a layer out of range counts as layer 0, logged once: the tool and the floor's crate still meet it
+        tool.layer = 40;
+        int before = onA.Others.Count;
+        host.Step(3);
+        Assert.True(onA.Others.Count > before);
+        Assert.Single(host.Log, l => l == "Collider of 'Tool' has no layer 40; it counts as layer 0");
+    }
+
     public static TheoryData<string, float, float, RigidbodyConstraints2D, Vector2, Vector2, float, Vector2, Vector2> Motions => new()
     {
         // name, gravity scale, mass, constraints, impulse, force (one step), spin (deg/s), expected x range, expected y range after 1 s

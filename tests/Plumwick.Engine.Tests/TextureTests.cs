@@ -42,10 +42,11 @@ public class TextureTests
         Assert.InRange(xs[2], 0.6f, 0.9f);
         var same = g.ResizedCopy(2, 1);
         Assert.Equal(g.Pixels, same.Pixels);
+        Assert.NotSame(g.Pixels, same.Pixels);
     }
 
     [Fact]
-    public void Filled_circle_hands_every_disc_pixel_once_and_clips_at_the_edges()
+    public void Filled_circle_hands_every_disc_pixel_once_also_beyond_the_edges()
     {
         var t = new Texture2D(20, 20);
         var seen = new List<(int, int)>();
@@ -54,9 +55,14 @@ public class TextureTests
         Assert.All(seen, p => Assert.True((p.Item1 - 10) * (p.Item1 - 10) + (p.Item2 - 10) * (p.Item2 - 10) <= 9));
         Assert.Equal(29, seen.Count); // lattice points within radius 3
         seen.Clear();
+        // a disc at a corner still reaches the caller whole: a rule that flips rows needs the points below 0
         t.FillCircle(0, 0, 3, (x, y) => seen.Add((x, y)));
-        Assert.All(seen, p => Assert.True(p.Item1 >= 0 && p.Item2 >= 0));
-        Assert.Equal(11, seen.Count);
+        Assert.Equal(29, seen.Count);
+        Assert.Equal(11, seen.Count(p => p.Item1 >= 0 && p.Item2 >= 0));
+        // the row flip of a layer: a disc near the bottom of a 20-row texture reaches row 0 after the flip
+        seen.Clear();
+        t.FillCircle(10, 19, 3, (x, y) => { int row = 20 - y; if (x >= 0 && x < 20 && row >= 0 && row < 20) seen.Add((x, row)); });
+        Assert.Contains((10, 0), seen);
     }
 
     [Fact]

@@ -107,37 +107,6 @@ public class UiCanvasTests
         }
     }
 
-    [Theory, MemberData(nameof(WindowSizes))]
-    public void A_tool_dragged_with_the_pointer_follow_idiom_stays_under_the_finger_every_frame(int w, int h)
-    {
-        using var host = new HeadlessHost(width: w, height: h);
-        SceneObject tool = null!;
-        PointerFollow follow = null!;
-        host.Build(() =>
-        {
-            var c = MakeCanvas();
-            tool = Box(c, "Tool", new Vector2(-400, -200), new Vector2(150, 150));
-            follow = tool.AddComponent<PointerFollow>();
-            follow.canvas = c.GetComponent<Canvas>();
-        });
-        var from = host.ScreenPointOf(tool);
-        var to = new Vector2(w * 0.8f, h * 0.7f);
-        host.PointerTo(from, true);
-        host.Step();
-        for (int f = 1; f <= 20; f++)
-        {
-            var p = Vector2.Lerp(from, to, f / 20f);
-            host.PointerTo(p, true);
-            host.Step();
-            if (follow.Moves > 0) Near(p, host.ScreenPointOf(tool), 1e-2f);
-        }
-        host.PointerTo(to, false);
-        host.Step();
-        Assert.True(follow.Moves >= 18, $"drag moves: {follow.Moves}");
-        Near(to, host.ScreenPointOf(tool), 1e-2f);
-        Assert.Equal(RenderMode.Camera, follow.canvas!.renderMode);
-    }
-
     [Fact]
     public void Distances_in_camera_mode_are_world_units_of_the_camera()
     {

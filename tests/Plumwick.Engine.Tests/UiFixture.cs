@@ -71,19 +71,3 @@ internal sealed class PressRecorder : Behaviour, IPointerDownHandler, IPointerUp
     public void OnPointerUp(PointerEventData e) => Log.Add("up " + Name);
     public void OnPointerClick(PointerEventData e) => Log.Add("clickhandler " + Name);
 }
-
-/// <summary>The game's drag idiom: on every drag move, switch the canvas to overlay, put the object at the pointer, switch back.</summary>
-internal sealed class PointerFollow : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
-{
-    public Canvas? canvas;
-    public int Moves;
-    public void OnBeginDrag(PointerEventData e) { }
-    public void OnDrag(PointerEventData e)
-    {
-        Moves++;
-        canvas!.renderMode = RenderMode.Overlay;
-        Transform.Position = new Vector3(e.position.X, e.position.Y, 0);
-        canvas.renderMode = RenderMode.Camera;
-    }
-    public void OnEndDrag(PointerEventData e) { }
-}

@@ -10,7 +10,7 @@ public class RouterTests
         new (string name, Behaviour? view)[]
         {
             ("Mackup", router.mackupView), ("GirlDressUp", router.dressupView),
-            ("BoyDressUp", router.boyDressUp), ("KidsDressUp", router.kidsDressUp),
+            ("BoyDressUp", router.boyDressUp), ("KidsDressUp", router.kidsDressUp), ("Beard Salon", router._beardSalon),
         }.Where(v => v.view!.SceneObject.ActiveInHierarchy).Select(v => v.name).ToArray();
 
     public static TheoryData<string?, string?> Routes => new()
@@ -19,8 +19,7 @@ public class RouterTests
         { "Mackup", "Mackup" },
         { "GirlDressUp", "GirlDressUp" },
         { "BoyDressUp", "BoyDressUp" },
-        // the beard salon's view comes with its own issue: its name is recognised but nothing is on yet
-        { "Beard Salon", null },
+        { "Beard Salon", "Beard Salon" },
         { "BeardSalon", null },
         { "mackup", null },
         { "Mackup ", null },
@@ -37,14 +36,14 @@ public class RouterTests
     {
         using var host = new StudioHost();
         if (stored != null) host.Settings.SetString("CurrentScene", stored);
-        Assert.True(host.Host.Load(StudioScenes.PlayScene));
+        Assert.True(host.Host.Load(PlayScene.Name));
         var router = GameManager.instance!;
         Assert.Same(router, host.World.Roots.Single(r => r.Name == "GameManager").GetComponent<GameManager>());
         Assert.Equal(expected == null ? Array.Empty<string>() : new[] { expected }, ActiveViews(router));
 
         // the chosen view builds; the others never start
         host.StepSeconds(1f);
-        int bottomPanels = host.World.AllObjects().Count(o => o.Name == "BottomPanel");
+        int bottomPanels = host.World.AllObjects().Count(o => o.Name is "BottomPanel" or "ToolPanel");
         Assert.Equal(expected == null ? 0 : 1, bottomPanels);
     }
 

@@ -54,6 +54,42 @@ public class ShellCarouselTests
     }
 
     [Fact]
+    public void Paging_answers_with_a_pop_and_a_page_swish_and_a_spent_arrow_only_pops()
+    {
+        using var shell = CarouselHost();
+        var audio = shell.World.Audio;
+        shell.Tap("Next");
+        Assert.Equal(new[] { Misc.Sfx.ClipName(Misc.Cue.Pop), Misc.Sfx.ClipName(Misc.Cue.Swish) }, audio.RecentOneShots);
+        shell.Host.StepSeconds(0.6f);
+        shell.Tap("Prev");
+        shell.Host.StepSeconds(0.6f);
+        int before = audio.OneShotsPlayed;
+        // the previous arrow on the first page is spent: it takes no tap, so it makes no sound either
+        shell.Tap("Prev");
+        Assert.Equal(before, audio.OneShotsPlayed);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void Both_arrows_stay_on_screen_at_any_window_shape(int w, int h)
+    {
+        using var shell = CarouselHost();
+        shell.Host.Resize(w, h);
+        foreach (var name in new[] { "Prev", "Next" })
+        {
+            var corners = shell.Obj(name).RectTransform!.GetWorldCorners();
+            foreach (var c in corners)
+            {
+                var p = shell.World.Camera.WorldToScreen(c);
+                Assert.InRange(p.X, 0, w);
+                Assert.InRange(p.Y, 0, h);
+            }
+        }
+    }
+
+    [Fact]
     public void A_page_left_hides_at_once_and_grows_back_from_nothing()
     {
         using var shell = CarouselHost();
@@ -122,15 +158,23 @@ public class ShellCarouselTests
     public void A_level_whose_scene_is_not_built_yet_stores_the_name_logs_and_stays()
     {
         using var shell = CarouselHost();
-        Show(shell, 1);
-        shell.Host.Tap(shell.Obj("Page1").Find("Bedroom")!);
-        Assert.Equal("Bedroom", shell.Settings.GetString("CurrentScene"));
+        // the first card whose scene this build lacks; once every scene is built, a card pointed at one that is not
+        var unbuilt = Levels.Select(row => (page: (int)row[0], level: (string)row[1], scene: (string)row[2]))
+            .FirstOrDefault(l => !shell.World.Scenes.Contains(l.scene));
+        if (unbuilt.level == null)
+        {
+            unbuilt = (1, "Bedroom", "NoSuchScene");
+            shell.Obj("Page1").Find("Bedroom")!.GetComponent<LevelScriptController>()!.scene = unbuilt.scene;
+        }
+        Show(shell, unbuilt.page);
+        shell.Host.Tap(shell.Obj("Page" + unbuilt.page).Find(unbuilt.level)!);
+        Assert.Equal(unbuilt.level, shell.Settings.GetString("CurrentScene"));
         Assert.Equal("LevelScreen", shell.World.ActiveSceneName);
-        Assert.Contains("Scene 'HOME CLEAN' couldn't be loaded because it is not registered", shell.Log);
+        Assert.Contains($"Scene '{unbuilt.scene}' couldn't be loaded because it is not registered", shell.Log);
         // and the carousel still works
         shell.Tap("Prev");
         shell.Host.StepSeconds(0.6f);
-        Assert.True(shell.Obj("Page0").ActiveSelf);
+        Assert.True(shell.Obj("Page" + Math.Max(0, unbuilt.page - 1)).ActiveSelf);
     }
 
     [Fact]

@@ -244,12 +244,15 @@ public class ShellDesktopBridgeTests
         Directory.CreateDirectory(folder);
         var squatter = Path.Combine(folder, "Plumwick-20250102-030405.png");
         File.WriteAllText(squatter, "someone else's picture");
+        var folderSquatter = Path.Combine(folder, "Plumwick-20250102-030405-2.png");
+        Directory.CreateDirectory(folderSquatter);
         var picture = new ShellFakeCapture().Capture()!;
 
         var first = Insert(bridge, picture, title);
         var second = Insert(bridge, picture, title);
 
         Assert.Equal("someone else's picture", File.ReadAllText(squatter));
+        Assert.Empty(Directory.GetFileSystemEntries(folderSquatter));
         var paths = new[] { first, second }.Select(u => new Uri(u!).LocalPath).ToArray();
         Assert.Equal(2, paths.Distinct().Count());
         foreach (var path in paths)
@@ -262,6 +265,25 @@ public class ShellDesktopBridgeTests
         }
         Assert.Equal(3, Directory.GetFiles(folder).Length);
         Assert.Equal(0, bridge.LiveHandles);
+    }
+
+    [Theory]
+    [InlineData("~/Bilder", "{home}/Bilder")]
+    [InlineData("~", "{home}")]
+    [InlineData("$HOME/Images", "{home}/Images")]
+    [InlineData("/srv/photos", "/srv/photos")]
+    [InlineData("~other/Pictures", "~other/Pictures")] // another user's home is not guessed at
+    [InlineData(null, "{home}/Pictures")]
+    public void The_pictures_folder_comes_from_XDG_PICTURES_DIR_with_the_home_folder_expanded(string? xdg, string expected)
+    {
+        var before = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", xdg);
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            Assert.Equal(expected.Replace("{home}", home), DesktopJavaBridge.DefaultPicturesRoot());
+        }
+        finally { Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", before); }
     }
 
     [Fact]

@@ -63,24 +63,50 @@ public class ShellToolbarTests
         if (button == "prev") Assert.Equal(0, adverts.Shows);
     }
 
-    public static TheoryData<string, string, string> UnbuiltScenes => new()
+    [Theory]
+    [InlineData("Mackup", false, true)]
+    [InlineData("Beard Salon", true, false)]
+    [InlineData("", true, false)]
+    [InlineData("Cooking", true, false)]
+    [InlineData("Bedroom", false, false)]
+    public void Previous_and_next_look_spent_where_they_would_change_nothing(string stored, bool prevDead, bool nextDead)
     {
-        // button, stored before, stored after: only "MackUpView" is built, so "Bedroom" and "BathView" are passed over
-        { "next", "BoyDressUp", "KidsDressUp" },
-        { "prev", "KidsDressUp", "BoyDressUp" },
-        { "next", "Beard Salon", "BoyDressUp" },
-        { "prev", "GirlDressUp", "KidsDressUp" },
+        using var shell = new ShellHost();
+        shell.RegisterFixtureLevel(asCatalogueScenes: true);
+        shell.Settings.SetString("CurrentScene", stored);
+        shell.Load(ShellHost.Fixture);
+        shell.Host.Step();
+        var ui = shell.Get<UiManager>();
+        float Alpha(int i) => ui.uiButtons[i].GetComponent<Image>()!.color.a;
+        Assert.Equal(prevDead ? UiManager.DeadAlpha : 1f, Alpha(1));
+        Assert.Equal(nextDead ? UiManager.DeadAlpha : 1f, Alpha(2));
+        // spent or not, both still take the press
+        Assert.True(ui.uiButtons[1].GetComponent<Button>()!.interactable);
+        Assert.True(ui.uiButtons[2].GetComponent<Button>()!.interactable);
+    }
+
+    public static TheoryData<string, string, string, string> UnbuiltScenes => new()
+    {
+        // button, stored before, stored after, scene loaded: with the play scene and the bath built and "HOME CLEAN"
+        // not, "Bedroom" is passed over and "BathView" is walked into like any other level
+        { "next", "BoyDressUp", "BathView", "BathView" },
+        { "prev", "BathView", "BoyDressUp", "MackUpView" },
+        { "next", "BathView", "KidsDressUp", "MackUpView" },
+        { "prev", "KidsDressUp", "BathView", "BathView" },
+        { "next", "Beard Salon", "BoyDressUp", "MackUpView" },
+        { "prev", "GirlDressUp", "KidsDressUp", "MackUpView" },
     };
 
     [Theory]
     [MemberData(nameof(UnbuiltScenes))]
-    public void Levels_whose_scene_is_not_built_yet_are_passed_over_and_the_stored_name_stays_true(string button, string before, string after)
+    public void Levels_whose_scene_is_not_built_yet_are_passed_over_and_the_stored_name_stays_true(string button, string before, string after, string scene)
     {
         using var host = new HeadlessHost();
         GameSetup.Install(host.World, new GameOptions { PicturesDir = Path.Combine(host.DataDir, "Pictures") });
         host.World.Scenes.Register("MackUpView", ShellHost.BuildFixture);
+        Plumwick.Game.Scenes.BathScenes.Register(host.World);
         host.Settings.SetString("CurrentScene", before);
-        host.Load("MackUpView");
+        host.Load(before == "BathView" ? "BathView" : "MackUpView");
         host.Step();
         int generation = host.World.SceneGeneration;
 
@@ -91,7 +117,47 @@ public class ShellToolbarTests
         // the child sees the neighbouring level that exists, and the toolbar knows where it is
         Assert.Equal(after, host.Settings.GetString("CurrentScene", "<absent>"));
         Assert.Equal(generation + 1, host.World.SceneGeneration);
-        Assert.Equal("MackUpView", host.World.ActiveSceneName);
+        Assert.Equal(scene, host.World.ActiveSceneName);
+    }
+
+    [Fact]
+    public void With_the_game_s_own_scenes_the_walk_goes_through_every_level_that_is_built()
+    {
+        using var shell = new ShellHost();
+        shell.Load("HOME CLEAN");
+        var levels = shell.Get<UiManager>().levelName.ToArray();
+        var scenes = shell.Get<UiManager>().sceneName.ToArray();
+        string? Expected(int from, int step)
+        {
+            for (int i = from + step; i >= 0 && i < levels.Length; i += step)
+                if (shell.World.Scenes.Contains(scenes[i])) return levels[i];
+            return null;
+        }
+
+        for (int i = 0; i < levels.Length; i++)
+            foreach (var step in new[] { +1, -1 })
+            {
+                shell.Load("HOME CLEAN");
+                shell.Settings.SetString("CurrentScene", levels[i]);
+                var ui = shell.Get<UiManager>();
+                if (step > 0) ui.NextButtonClick(); else ui.PrevButtonClick();
+                shell.Host.Step();
+                var expected = Expected(i, step);
+                Assert.Equal(expected ?? levels[i], shell.Settings.GetString("CurrentScene"));
+                Assert.Equal(expected == null ? "HOME CLEAN" : scenes[Array.IndexOf(levels, expected)], shell.World.ActiveSceneName);
+            }
+
+        // the cleaning room is built: the walk goes through it in both directions
+        shell.Load("HOME CLEAN");
+        shell.Settings.SetString("CurrentScene", "BoyDressUp");
+        shell.Get<UiManager>().NextButtonClick();
+        shell.Host.Step();
+        Assert.Equal(("Bedroom", "HOME CLEAN"), (shell.Settings.GetString("CurrentScene"), shell.World.ActiveSceneName));
+        shell.Load("HOME CLEAN");
+        shell.Settings.SetString("CurrentScene", "KidsDressUp");
+        shell.Get<UiManager>().PrevButtonClick();
+        shell.Host.Step();
+        Assert.Equal(shell.World.Scenes.Contains("BathView") ? "BathView" : "Bedroom", shell.Settings.GetString("CurrentScene"));
     }
 
     [Fact]
@@ -197,10 +263,17 @@ public class ShellToolbarTests
     {
         using var shell = FixtureHost();
         var ui = shell.Get<UiManager>();
-        foreach (var marker in ui.uiRef)
+        // at every window shape each marker (and so each open button, 150 wide) sits in the left 180 units
+        foreach (var (w, h) in new[] { (1024, 768), (1280, 720), (2560, 1080), (800, 600) })
         {
-            var rect = marker.RectTransform!;
-            Assert.True(rect.AnchoredPosition.X + 75 < -780, $"{marker.Name} reaches into the level at x {rect.AnchoredPosition.X}");
+            shell.Host.Resize(w, h);
+            float unit = h / 1080f;
+            foreach (var marker in ui.uiRef)
+            {
+                var p = shell.Host.ScreenPointOf(marker);
+                Assert.InRange(p.X, 75 * unit - 0.5f, 105 * unit);
+                Assert.InRange(p.Y, 75 * unit, h - 75 * unit);
+            }
         }
         // the toolbar is the canvas's last child, and the toggle the last button: folded, taps land on it
         var toolbar = ui.SceneObject;

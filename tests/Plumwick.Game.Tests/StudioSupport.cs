@@ -28,7 +28,7 @@ internal sealed class StudioHost : IDisposable
     {
         Level = level;
         Settings.SetString("CurrentScene", level);
-        Assert.True(Host.Load(StudioScenes.PlayScene));
+        Assert.True(Host.Load(PlayScene.Name));
         if (seconds > 0) Host.StepSeconds(seconds);
     }
 
@@ -51,7 +51,7 @@ internal sealed class StudioHost : IDisposable
         Assert.Equal(ShellScenes.LevelScreen, World.ActiveSceneName);
         var button = World.AllObjects().Single(o => o.ActiveInHierarchy && o.GetComponent<LevelScriptController>() is { } c && c.currentScene == level);
         Host.Tap(button);
-        Assert.Equal(StudioScenes.PlayScene, World.ActiveSceneName);
+        Assert.Equal(PlayScene.Name, World.ActiveSceneName);
         Assert.Equal(level, Settings.GetString("CurrentScene"));
         Level = level;
         Host.StepSeconds(BuildSeconds(level));

@@ -954,12 +954,12 @@ def lipstick(i):
     pic = Pic()
     mx, my = MOUTH
     my += 2
-    if i == 0:      # pink smiling lips
+    if i == 0:      # pink lips in a gentle smile: thin, corners turned up
         col = PINK
-        lips = _lips(mx, my, 44, 15, 6, 22, corner=-8)
+        lips = _lips(mx, my, 40, 9, 4, 13, corner=-13)
         pic.blob(lips, col, 6, hl=False)
-        pic.line(_mouth_line(mx, my - 8, 42, 10), line_of(col), 5)
-        pic.fill(ellipse(mx - 10, my + 10, 11, 5, 24), WHITE, 0.65)
+        pic.line(_mouth_line(mx, my - 9, 38, 12), line_of(col), 5)
+        pic.fill(ellipse(mx - 9, my + 5, 9, 3.5, 24), WHITE, 0.6)
     elif i == 1:    # red heart lips
         col = "#e8394f"
         h = heart(mx, my + 2, 46)

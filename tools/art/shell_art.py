@@ -517,13 +517,23 @@ def flower(cx, cy, r, petal, centre=YELLOW, stroke=None, sw=5):
     return "".join(out)
 
 
+# Backgrounds are 2560 wide (wider than 21:9 at 1080 high): the 1920-wide middle holds the picture, the sides
+# carry the same wall, floor and pattern, so no window shape shows a bar. X0 shifts the middle's drawing.
+BG_W = 2560
+X0 = (BG_W - 1920) // 2
+
+
+def mid(parts):
+    return g([parts] if isinstance(parts, str) else parts, "translate(%d 0)" % X0)
+
+
 def menu_background():
-    d = Doc(1920, 1080)
+    d = Doc(BG_W, 1080)
     sky = d.lin([(0, "#ffd9ea"), (0.55, "#ffeef4"), (1, "#fff4e0")])
-    d.add(R(0, 0, 1920, 1080, 0, sky))
+    d.add(R(0, 0, BG_W, 1080, 0, sky))
     # soft glow behind the logo
-    glow = d.rad([(0, "#fff6d6", 0.95), (1, "#fff6d6", 0)], 960, 330, 620, user=True)
-    d.add(C(960, 330, 620, glow))
+    glow = d.rad([(0, "#fff6d6", 0.95), (1, "#fff6d6", 0)], 960 + X0, 330, 620, user=True)
+    d.add(C(960 + X0, 330, 620, glow))
     # little floating confetti dots and hearts, very pale
     import random
     rnd = random.Random(7)
@@ -531,6 +541,7 @@ def menu_background():
         x, y = rnd.uniform(200, 1800), rnd.uniform(60, 640)
         if 560 < x < 1360 and 120 < y < 720:
             continue
+        x += X0
         c = rnd.choice(["#ffc2dc", "#ffe39b", "#bdeedd", "#cdd7ff", "#ddcdf0"])
         k = rnd.random()
         if k < 0.35:
@@ -540,14 +551,14 @@ def menu_background():
         else:
             d.add(P(sparkle_path(x, y, rnd.uniform(14, 22)), c))
     for cx, cy, s in ((250, 170, 70), (1660, 140, 84), (1420, 330, 52), (520, 380, 46), (90, 520, 50),
-                      (1830, 560, 46)):
-        d.add(cloud(cx, cy, s, WHITE, "#f3d3e2", 6, op=0.95))
+                      (1830, 560, 46), (-180, 260, 60), (2080, 300, 64), (-230, 600, 44), (2170, 620, 48)):
+        d.add(cloud(cx + X0, cy, s, WHITE, "#f3d3e2", 6, op=0.95))
     # rolling hills
-    d.add(hills(d, 820, 110, "#d6f1e3", 4, 0, "#b9e3cf"))
-    d.add(hills(d, 900, 90, "#e4f6cf", 5, 1, "#c8e6ae"))
-    d.add(hills(d, 990, 60, "#f0f9dc", 7, 0, "#d6ebb9"))
+    d.add(hills(d, 820, 110, "#d6f1e3", 5, 0, "#b9e3cf", w=BG_W))
+    d.add(hills(d, 900, 90, "#e4f6cf", 7, 1, "#c8e6ae", w=BG_W))
+    d.add(hills(d, 990, 60, "#f0f9dc", 9, 0, "#d6ebb9", w=BG_W))
     rnd = random.Random(3)
-    for i in range(22):
+    for i in range(29):
         x = 40 + i * 88 + rnd.uniform(-20, 20)
         y = rnd.uniform(930, 1050)
         c = rnd.choice(["#ffc2dc", "#ffe39b", "#d5dcff", "#ffd0bf"])
@@ -636,33 +647,33 @@ def awning(d, y0, h, cols=(PINK_L, PAPER), n_stripes=16, w=1920):
 
 
 def levels_background():
-    d = Doc(1920, 1080)
+    d = Doc(BG_W, 1080)
     wall = d.lin([(0, "#f4ecff"), (1, "#ffeef6")])
-    d.add(R(0, 0, 1920, 1080, 0, wall))
+    d.add(R(0, 0, BG_W, 1080, 0, wall))
     # faint polka dots on the wall
     for j in range(9):
-        for i in range(17):
-            x = 60 + i * 120 + (60 if j % 2 else 0)
+        for i in range(22):
+            x = 60 + i * 120 + (60 if j % 2 else 0) - 40
             y = 190 + j * 90
             if y > 880:
                 continue
             d.add(C(x, y, 9, WHITE, op=0.7))
     # floor
-    floor = "M-10,900 H1930 V1090 H-10 Z"
+    floor = "M-10,900 H%d V1090 H-10 Z" % (BG_W + 10)
     d.add(P(floor, "#f8e4cf", "#e8c9a8", 6))
-    for i in range(1, 9):
-        x = i * 240 - 60
+    for i in range(1, 12):
+        x = i * 240 - 60 + 20
         d.add(P("M%d,906 L%d,1080" % (x, x - 40), "none", "#efd3b5", 5))
-    d.add(R(-10, 884, 1940, 26, 10, "#fff4e0", "#e8c9a8", 6))
+    d.add(R(-10, 884, BG_W + 20, 26, 10, "#fff4e0", "#e8c9a8", 6))
     # striped awning at the top
-    d.add(awning(d, 60, 96, (PINK_L, PAPER), 16))
+    d.add(awning(d, 60, 96, (PINK_L, PAPER), 21, w=BG_W))
     # hanging lights under the awning
-    for i in range(12):
-        x = 120 + i * 153
+    for i in range(16):
+        x = 120 + i * 153 - 30
         d.add(P("M%d,156 V182" % x, "none", "#e0a9c3", 4))
         d.add(C(x, 196, 15, ["#ffe08a", "#bdeedd", "#c7d3ff", "#ffc2dc"][i % 4], "#e0a9c3", 4))
     # two potted plants at the floor line, well away from the cards
-    for px in (190, 1730):
+    for px in (190 + X0, 1730 + X0, 190 + X0 - 300, 1730 + X0 + 300):
         d.add(R(px - 50, 790, 100, 110, 24, "#ffc8a8", "#e39b7b", 6))
         d.add(R(px - 60, 780, 120, 30, 14, "#ffd6bd", "#e39b7b", 6))
         for dx, dy, r in ((-40, 720, 40), (40, 720, 40), (0, 690, 48), (0, 750, 40)):
@@ -690,26 +701,27 @@ def levels_frame():
 
 
 def room(d, wall, wall2, floor, floor_line, stripes=True, window=True):
-    d.add(R(0, 0, 1920, 1080, 0, wall))
+    d.add(R(0, 0, BG_W, 1080, 0, wall))
     if stripes:
-        for i in range(0, 1920, 120):
+        for i in range(0, BG_W, 120):
             d.add(R(i, 0, 60, 820, 0, wall2))
     if window:
-        d.add(R(1360, 150, 360, 300, 40, "#fff9f2", "#e6cdb3", 6))
+        wx = X0
+        d.add(R(1360 + wx, 150, 360, 300, 40, "#fff9f2", "#e6cdb3", 6))
         sky = d.lin([(0, "#d6efff"), (1, "#f0f9ff")])
-        d.add(R(1384, 174, 312, 252, 26, sky, "#e6cdb3", 5))
-        d.add(cloud(1490, 270, 34, WHITE, "#dbe6f5", 5))
-        d.add(P("M1540,174 V426 M1384,300 H1696", "none", "#fff9f2", 14))
-        d.add(R(1340, 440, 400, 26, 12, "#fff4e0", "#e6cdb3", 6))
-    d.add(P("M-10,820 H1930 V1090 H-10 Z", floor, floor_line, 6))
-    for i in range(1, 11):
+        d.add(R(1384 + wx, 174, 312, 252, 26, sky, "#e6cdb3", 5))
+        d.add(cloud(1490 + wx, 270, 34, WHITE, "#dbe6f5", 5))
+        d.add(P("M%d,174 V426 M%d,300 H%d" % (1540 + wx, 1384 + wx, 1696 + wx), "none", "#fff9f2", 14))
+        d.add(R(1340 + wx, 440, 400, 26, 12, "#fff4e0", "#e6cdb3", 6))
+    d.add(P("M-10,820 H%d V1090 H-10 Z" % (BG_W + 10), floor, floor_line, 6))
+    for i in range(1, 14):
         x = i * 200 - 100
         d.add(P("M%d,830 L%d,1080" % (x, x - 50), "none", floor_line, 5, op=0.6))
-    d.add(R(-10, 806, 1940, 28, 10, "#fff9f2", floor_line, 6))
+    d.add(R(-10, 806, BG_W + 20, 28, 10, "#fff9f2", floor_line, 6))
 
 
 def fixture_bg():
-    d = Doc(1920, 1080)
+    d = Doc(BG_W, 1080)
     room(d, "#fff4e0", "#fff8ec", "#f3e6d8", "#e3cdb6")
     return write("shell/levels/fixture_bg", d)
 
@@ -740,12 +752,12 @@ def shell_files():
 
 # ============================================================= studio UI
 def floor_band(d, y, col, line_col, boards=True):
-    d.add(P("M-10,%d H1930 V1090 H-10 Z" % y, col, line_col, 6))
+    d.add(P("M-10,%d H%d V1090 H-10 Z" % (y, BG_W + 10), col, line_col, 6))
     if boards:
-        for i in range(1, 11):
-            x = i * 200 - 100
+        for i in range(1, 14):
+            x = i * 200 - 100 + 20
             d.add(P("M%d,%d L%d,1080" % (x, y + 10, x - 50), "none", line_col, 5, op=0.55))
-    d.add(R(-10, y - 14, 1940, 28, 10, "#fff9f2", line_col, 6))
+    d.add(R(-10, y - 14, BG_W + 20, 28, 10, "#fff9f2", line_col, 6))
 
 
 def bulb_ring(d, cx, cy, rx, ry, count, col="#fff3b0"):
@@ -758,25 +770,26 @@ def bulb_ring(d, cx, cy, rx, ry, count, col="#fff3b0"):
 
 
 def bg_makeup():
-    d = Doc(1920, 1080)
-    d.add(R(0, 0, 1920, 1080, 0, "#ffeef5"))
-    for i in range(0, 1920, 96):
+    d = Doc(BG_W, 1080)
+    d.add(R(0, 0, BG_W, 1080, 0, "#ffeef5"))
+    for i in range(32, BG_W, 96):
         d.add(R(i, 0, 48, 1080, 0, "#fff5f9"))
     # scattered little hearts on the wall
-    for x, y in ((230, 200), (1700, 240), (300, 640), (1630, 660), (160, 420), (1780, 450)):
-        d.add(P(heart_path(x, y, 20), "#ffd3e5"))
+    for x, y in ((230, 200), (1700, 240), (300, 640), (1630, 660), (160, 420), (1780, 450),
+                 (-150, 300), (-220, 700), (2060, 330), (2140, 720)):
+        d.add(P(heart_path(x + X0, y, 20), "#ffd3e5"))
     # vanity mirror with bulbs
-    cx, cy = 960, 470
+    cx, cy = 960 + X0, 470
     d.add(E(cx + 12, cy + 18, 450, 440, INK, op=0.08))
     d.add(E(cx, cy, 450, 440, "#ffe9b8", "#e6c77a", 6))
     glass = d.lin([(0, "#e4f5ff"), (1, "#f6fbff")], 0, 0, 1, 1)
     d.add(E(cx, cy, 380, 372, glass, "#e6c77a", 6))
-    d.add(P("M700,300 L820,180 M740,380 L900,220", "none", WHITE, 26, op=0.7))
+    d.add(P("M%d,300 L%d,180 M%d,380 L%d,220" % (700 + X0, 820 + X0, 740 + X0, 900 + X0), "none", WHITE, 26, op=0.7))
     bulb_ring(d, cx, cy, 416, 406, 22)
     # dressing table
-    d.add(R(-10, 860, 1940, 240, 0, "#ffd9e6", "#ecb3c9", 6))
-    d.add(R(-10, 840, 1940, 44, 18, "#ffe7ef", "#ecb3c9", 6))
-    for x in (220, 1700):
+    d.add(R(-10, 860, BG_W + 20, 240, 0, "#ffd9e6", "#ecb3c9", 6))
+    d.add(R(-10, 840, BG_W + 20, 44, 18, "#ffe7ef", "#ecb3c9", 6))
+    for x in (220 + X0 - 300, 220 + X0, 1700 + X0, 1700 + X0 + 300):
         d.add(C(x, 960, 16, "#fff4e0", "#ecb3c9", 5))
     return write("studio/ui/bg_makeup", d)
 
@@ -798,45 +811,50 @@ def curtain(col):
 
 
 def bg_dressup():
-    d = Doc(1920, 1080)
-    d.add(R(0, 0, 1920, 1080, 0, "#f5ecff"))
+    d = Doc(BG_W, 1080)
+    d.add(R(0, 0, BG_W, 1080, 0, "#f5ecff"))
     # diamond wallpaper
     for j in range(12):
-        for i in range(22):
-            x = i * 96 + (48 if j % 2 else 0)
+        for i in range(28):
+            x = i * 96 + (48 if j % 2 else 0) + 32
             y = 40 + j * 80
             d.add(P("M%d,%d L%d,%d L%d,%d L%d,%d Z" % (x, y - 14, x + 10, y, x, y + 14, x - 10, y),
                     "#ebdcfb"))
     # a soft spotlight behind the stage
-    spot = d.rad([(0, "#fff7fb", 1), (1, "#fff7fb", 0)], 960, 520, 520, user=True)
-    d.add(E(960, 520, 520, 520, spot))
-    # curtains with a valance
-    d.add(curtain("#ffc8de"))
-    d.add(g([curtain("#ffc8de")], "translate(1920 0) scale(-1 1)"))
-    d.add(R(-20, -30, 1960, 100, 40, "#ffb3d1", dk(PINK_L, 0.75), 6))
-    for i in range(20):
+    spot = d.rad([(0, "#fff7fb", 1), (1, "#fff7fb", 0)], 960 + X0, 520, 520, user=True)
+    d.add(E(960 + X0, 520, 520, 520, spot))
+    # curtains with a valance; wider windows show more of the drapes
+    d.add(g([curtain("#ffc8de")], "translate(%d 0)" % X0))
+    d.add(g([curtain("#ffc8de")], "translate(%d 0) scale(-1 1)" % (1920 + X0)))
+    d.add(R(-10, -10, X0 + 40, 1100, 0, dk("#ffc8de", 0.92)))
+    d.add(R(1920 + X0 - 30, -10, X0 + 40, 1100, 0, dk("#ffc8de", 0.92)))
+    for x in range(40, X0, 80):
+        d.add(P("M%d,-10 V1090" % x, "none", dk("#ffc8de", 0.8), 5, op=0.5))
+        d.add(P("M%d,-10 V1090" % (BG_W - x), "none", dk("#ffc8de", 0.8), 5, op=0.5))
+    d.add(R(-20, -30, BG_W + 40, 100, 40, "#ffb3d1", dk(PINK_L, 0.75), 6))
+    for i in range(27):
         d.add(C(48 + i * 96, 74, 22, "#ffb3d1", dk(PINK_L, 0.75), 6))
-    d.add(R(-20, -30, 1960, 92, 36, "#ffb3d1"))
+    d.add(R(-20, -30, BG_W + 40, 92, 36, "#ffb3d1"))
     floor_band(d, 880, "#f3e1ff", "#d8c1ee", False)
     # round stage
-    d.add(E(960, 960, 420, 80, "#ffd6e7", dk(PINK_L, 0.75), 6))
-    d.add(E(950, 948, 380, 58, "#ffe6f0"))
-    d.add(E(820, 930, 90, 14, WHITE, op=0.6))
+    d.add(E(960 + X0, 960, 420, 80, "#ffd6e7", dk(PINK_L, 0.75), 6))
+    d.add(E(950 + X0, 948, 380, 58, "#ffe6f0"))
+    d.add(E(820 + X0, 930, 90, 14, WHITE, op=0.6))
     return write("studio/ui/bg_dressup", d)
 
 
 def bg_boy():
-    d = Doc(1920, 1080)
-    d.add(R(0, 0, 1920, 1080, 0, "#e8f5ff"))
-    for i in range(0, 1920, 140):
+    d = Doc(BG_W, 1080)
+    d.add(R(0, 0, BG_W, 1080, 0, "#e8f5ff"))
+    for i in range(X0 % 140, BG_W, 140):
         d.add(R(i, 0, 70, 600, 0, "#f1f9ff"))
     # wainscot
-    d.add(R(-10, 600, 1940, 300, 0, "#dff5ec", "#b6e0cd", 6))
-    d.add(R(-10, 588, 1940, 26, 10, "#f2fbf6", "#b6e0cd", 6))
-    for i in range(8):
-        d.add(R(30 + i * 240, 650, 190, 190, 26, "none", "#c6e8d8", 6))
+    d.add(R(-10, 600, BG_W + 20, 300, 0, "#dff5ec", "#b6e0cd", 6))
+    d.add(R(-10, 588, BG_W + 20, 26, 10, "#f2fbf6", "#b6e0cd", 6))
+    for i in range(11):
+        d.add(R(30 + i * 240 - 40, 650, 190, 190, 26, "none", "#c6e8d8", 6))
     # two framed pictures high on the wall
-    for cx, kind in ((470, "boat"), (1450, "star")):
+    for cx, kind in ((470 + X0, "boat"), (1450 + X0, "star")):
         d.add(R(cx - 120, 170, 240, 200, 28, "#fff4e0", "#d9c2a7", 6))
         d.add(R(cx - 96, 194, 192, 152, 18, "#d9f0ff"))
         if kind == "boat":
@@ -846,20 +864,20 @@ def bg_boy():
         else:
             d.add(P(star_path(cx, 270, 54, 0.5), "#ffe9a0", "#e5c46e", 5))
     floor_band(d, 880, "#f5e6d3", "#e3cdb6")
-    d.add(E(960, 975, 430, 74, "#d7eaff", "#a9c8ea", 6))
-    d.add(E(960, 975, 320, 50, "#e8f3ff", "#bcd6f1", 5))
-    d.add(E(960, 975, 200, 28, "#d7eaff", "#bcd6f1", 5))
+    d.add(E(960 + X0, 975, 430, 74, "#d7eaff", "#a9c8ea", 6))
+    d.add(E(960 + X0, 975, 320, 50, "#e8f3ff", "#bcd6f1", 5))
+    d.add(E(960 + X0, 975, 200, 28, "#d7eaff", "#bcd6f1", 5))
     return write("studio/ui/bg_boy", d)
 
 
 def bg_kids():
-    d = Doc(1920, 1080)
-    d.add(R(0, 0, 1920, 1080, 0, "#fff7dc"))
+    d = Doc(BG_W, 1080)
+    d.add(R(0, 0, BG_W, 1080, 0, "#fff7dc"))
     import random
     rnd = random.Random(11)
     for j in range(7):
-        for i in range(13):
-            x = 70 + i * 150 + (75 if j % 2 else 0) + rnd.uniform(-12, 12)
+        for i in range(17):
+            x = 70 + i * 150 + (75 if j % 2 else 0) + rnd.uniform(-12, 12) - 40
             y = 70 + j * 120 + rnd.uniform(-10, 10)
             if (i + j) % 3 == 0:
                 d.add(P(star_path(x, y, 20, 0.5), "#ffeaa8"))
@@ -870,15 +888,15 @@ def bg_kids():
     # big pale rainbow
     for i, col in enumerate(("#ffd6e2", "#ffe6c2", "#fff3b8", "#ddf3d4", "#d8ecff")):
         r = 620 - i * 56
-        d.add(P("M%d,880 A%d,%d 0 0 1 %d,880" % (960 - r, r, r, 960 + r), "none", col, 56))
-    d.add(cloud(390, 840, 90, WHITE, "#f0e2c0", 6))
-    d.add(cloud(1530, 840, 90, WHITE, "#f0e2c0", 6))
+        d.add(P("M%d,880 A%d,%d 0 0 1 %d,880" % (960 + X0 - r, r, r, 960 + X0 + r), "none", col, 56))
+    d.add(cloud(390 + X0, 840, 90, WHITE, "#f0e2c0", 6))
+    d.add(cloud(1530 + X0, 840, 90, WHITE, "#f0e2c0", 6))
     floor_band(d, 880, "#ffe9cf", "#eccfa8")
-    d.add(E(960, 975, 440, 76, "#ffd9e6", "#efb6cb", 6))
+    d.add(E(960 + X0, 975, 440, 76, "#ffd9e6", "#efb6cb", 6))
     for i, col in enumerate(("#ffe9f0", "#ffd9e6")):
-        d.add(E(960, 975, 330 - i * 120, 54 - i * 20, col, "#efb6cb", 5))
+        d.add(E(960 + X0, 975, 330 - i * 120, 54 - i * 20, col, "#efb6cb", 5))
     # toy blocks at the far right, out of the way
-    for x, y, col in ((1700, 940, "#cfe6ff"), (1790, 940, "#ffe1b5"), (1745, 870, "#d8f2cc")):
+    for x, y, col in ((1700 + X0, 940, "#cfe6ff"), (1790 + X0, 940, "#ffe1b5"), (1745 + X0, 870, "#d8f2cc")):
         d.add(R(x - 40, y - 40, 80, 80, 16, col, dk(col, 0.75), 6))
         d.add(C(x, y, 16, WHITE, op=0.7))
     return write("studio/ui/bg_kids", d)
@@ -932,6 +950,13 @@ def ui_panels():
     d = Doc(150, 150)
     d.add(round_button(d, 75, 71, 67, "#ffd866", edge="#d99a3c"))
     out.append(write("studio/ui/category_tile", d))
+    # the mark on the picture being worn: a bright ring round the tile and a tick badge at its top right
+    d = Doc(190, 190)
+    d.add(C(95, 92, 86, "none", PINK_D, 10))
+    d.add(C(95, 92, 86, "none", PINK_L, 4, op=0.9))
+    d.add(circ(156, 34, 26, MINT, dk(TEAL, 0.7), 5))
+    d.add(P("M143,35 L153,45 L170,25", "none", WHITE, 8))
+    out.append(write("studio/ui/worn_ring", d))
     return out
 
 
@@ -972,6 +997,25 @@ def icons():
     d.add(P("M84,22 L100,12 L102,32 Z M84,22 L66,14 L68,34 Z", PINK, INK, SW_I))
     d.add(C(84, 23, 6, PINK_D, INK, SW_I))
     out.append(write("studio/icons/hair", d))
+    # boy's hair: a short spiky crop over a smiling boy's face, no bow
+    d = icon_doc()
+    d.add(P("M60,36 C80,36 92,50 92,68 C92,90 78,104 60,104 C42,104 28,90 28,68 C28,50 40,36 60,36 Z",
+            SKIN[2], INK, SW_I))
+    d.add(E(24, 72, 7, 10, SKIN[2], INK, SW_I))
+    d.add(E(96, 72, 7, 10, SKIN[2], INK, SW_I))
+    d.add(P("M60,36 C80,36 92,50 92,68 C92,90 78,104 60,104 C42,104 28,90 28,68 C28,50 40,36 60,36 Z",
+            SKIN[2]))
+    crop = ("M24,62 C20,40 30,22 44,18 L48,8 L58,16 L66,6 L72,17 L84,10 L84,22 C98,28 100,46 96,62 "
+            "C90,52 84,48 76,46 L70,54 L64,44 L56,52 L50,42 L42,50 C34,50 28,54 24,62 Z")
+    d.add(blob(crop, "#7a4a2c", (20, 6, 100, 62), INK, SW_I, hl=(40, 24, 12, 5, -30)))
+    d.add(E(44, 84, 6, 4, PINK, op=0.55))
+    d.add(E(76, 84, 6, 4, PINK, op=0.55))
+    d.add(C(48, 72, 4.5, INK))
+    d.add(C(72, 72, 4.5, INK))
+    d.add(C(46.5, 70.5, 1.6, WHITE))
+    d.add(C(70.5, 70.5, 1.6, WHITE))
+    d.add(P("M52,88 Q60,95 68,88", "none", INK, 3.5))
+    out.append(write("studio/icons/hair_boy", d))
     # earring: a stud with a dangling gem
     d = icon_doc()
     d.add(P("M60,30 V50", "none", INK, 10))
@@ -1161,6 +1205,21 @@ def effects():
     d.add(P("M13,21 A11,11 0 0 1 21,13", "none", WHITE, 4, op=0.9))
     d.add(C(31, 32, 2.5, WHITE, op=0.8))
     out.append(write("fx/bubble", d))
+    # bright ones for picks: saturated, outlined, readable on every pale background
+    d = Doc(48, 48)
+    d.add(P(sparkle_path(24, 24, 21, 0.34), PINK, PINK_D, 3))
+    d.add(P(sparkle_path(24, 24, 9, 0.4), "#ffd6e8"))
+    d.add(C(20, 20, 2.5, WHITE))
+    out.append(write("fx/sparkle_bright", d))
+    d = Doc(48, 48)
+    d.add(P(star_path(24, 26, 19, 0.5), ORANGE, dk(ORANGE, 0.7), 3))
+    d.add(E(21, 20, 4, 2.5, WHITE, op=0.8, tr="rotate(-30 21 20)"))
+    out.append(write("fx/star_bright", d))
+    d = Doc(48, 48)
+    d.add(P(sparkle_path(24, 24, 21, 0.34), SKY, dk(SKY, 0.7), 3))
+    d.add(P(sparkle_path(24, 24, 9, 0.4), "#d9f0ff"))
+    d.add(C(20, 20, 2.5, WHITE))
+    out.append(write("fx/sparkle_blue", d))
     return out
 
 
@@ -1432,7 +1491,7 @@ def lvl_bath():
 def lvl_facespa():
     t = "#e2f6da"
     d = card(t, "#f1fbec")
-    skin = SKIN[4]
+    skin = SKIN[3]  # the girl of the face spa
     d.add(blob("M92,294 C94,258 132,238 190,236 C248,238 286,258 288,294 Z", WHITE, (92, 236, 288, 294), INK, 6,
                shade="#e9e2ee"))
     d.add(P("M154,242 L190,286 L226,242", "none", "#d8cde6", 6))
@@ -1524,41 +1583,43 @@ def lvl_bedroom():
 
 
 def lvl_cooking():
+    """The cooking station: a cake served on a plate on the worktop, a teddy watching from its shelf."""
     t = "#fff0d4"
     d = card(t, None, dots=False)
+    # kitchen wall tiles and the honey-wood worktop, as in the level
     for x in range(36, 380, 44):
-        for y in range(28, 150, 44):
-            d.add(R(x - 16, y - 16, 32, 32, 8, WHITE, op=0.35))
-    # steam
-    for x in (150, 190, 230):
-        d.add(P("M%d,78 C%d,64 %d,56 %d,42 C%d,30 %d,22 %d,12" % (x, x - 12, x + 10, x, x - 10, x + 8, x),
-                "none", WHITE, 9, op=0.9))
-    # stove
-    d.add(rrect(66, 150, 248, 142, 20, PAPER, INK, 6, hl=None, shade="#efe3d4"))
-    d.add(rrect(54, 136, 272, 28, 14, SKY, INK, 6, hl=(110, 142, 30, 3, 0)))
-    glass = d.lin([(0, "#ffe2b0"), (1, "#ffc58a")])
-    d.add(R(104, 200, 172, 70, 18, glass, INK, 6))
-    d.add(P("M122,216 L146,210", "none", WHITE, 6, op=0.8))
-    d.add(R(134, 184, 112, 10, 5, "#dfe3ee", INK, 4))
-    for x in (92, 288):
-        d.add(circ(x, 190, 11, CORAL, INK, 5, hl=None))
-    # flames
-    for x in (150, 190, 230):
-        d.add(P("M%d,138 C%d,128 %d,122 %d,112 C%d,122 %d,128 %d,138 Z" % (x - 10, x - 12, x - 4, x, x + 4, x + 12, x + 10),
-                ORANGE, dk(CORAL, 0.8), 4))
-        d.add(P("M%d,137 C%d,131 %d,127 %d,122 C%d,127 %d,131 %d,137 Z" % (x - 5, x - 6, x - 2, x, x + 2, x + 6, x + 5),
-                YELLOW))
-    # pan with a fried egg
-    d.add(rrect(262, 98, 100, 20, 10, CORAL, INK, 6, hl=(290, 103, 14, 2, 0)))
-    d.add(P("M100,104 V114 C100,130 140,138 190,138 C240,138 280,130 280,114 V104 Z", "#5b5470", INK, 6))
-    d.add(E(190, 104, 90, 26, "#6e6788", INK, 6))
-    d.add(E(190, 106, 76, 18, "#4e4862"))
-    d.add(P("M150,104 C146,92 168,88 178,92 C190,84 214,90 214,100 C228,104 222,118 204,118 C190,124 160,122 "
-            "156,114 C146,114 144,106 150,104 Z", WHITE, "#d9d2e2", 4))
-    d.add(E(184, 102, 14, 10, YELLOW, dk(ORANGE, 0.9), 4))
-    d.add(E(179, 98, 4, 2.5, WHITE, op=0.8))
-    d.add(sparkle(60, 60, 14))
-    d.add(sparkle(322, 52, 16))
+        for y in range(28, 220, 44):
+            d.add(R(x - 16, y - 16, 32, 32, 8, WHITE, op=0.4))
+    d.add(P("M4,226 H376 V256 A40,40 0 0 1 336,296 H44 A40,40 0 0 1 4,256 Z", "#f2b97c"))
+    d.add(R(4, 226, 372, 12, 0, "#f9d3a6"))
+    d.add(P("M4,226 H376", "none", "#d9925a", 6))
+    # shelf with a teddy
+    d.add(rrect(20, 110, 130, 14, 6, "#f2b97c", "#d9925a", 5, hl=None))
+    fur, edge = "#c98b4b", dk("#c98b4b", 0.6)
+    for sx in (-1, 1):
+        d.add(circ(84 + sx * 26, 46, 12, fur, edge, 5, hl=None))
+    d.add(ell(84, 94, 30, 20, fur, edge, 5, hl=None))
+    d.add(circ(84, 66, 30, fur, edge, 5, hl=None))
+    d.add(E(84, 76, 12, 9, "#f6c9a0"))
+    for sx in (-1, 1):
+        d.add(C(84 + sx * 11, 62, 4.5, INK2))
+        d.add(C(84 + sx * 11 - 1.5, 60.5, 1.6, WHITE))
+        d.add(E(84 + sx * 20, 74, 5, 3, PINK, op=0.5))
+    d.add(C(84, 72, 3.5, INK2))
+    # plate and cake
+    d.add(E(226, 250, 118, 24, WHITE, "#b8cde0", 6))
+    d.add(E(226, 248, 92, 15, "#f3f8ff"))
+    d.add(rrect(160, 150, 132, 96, 18, "#ffc2d6", dk(PINK, 0.62), 6, hl=None, shade="#f7a9c3"))
+    d.add(R(163, 196, 126, 10, 5, "#fffaf2"))
+    d.add(P("M158,148 H294 C302,148 302,170 294,172 C288,190 278,190 274,172 C266,186 256,186 250,172 "
+            "C242,190 230,190 226,172 C218,186 208,186 202,172 C194,190 182,190 178,172 C170,186 160,186 158,172 "
+            "C150,170 150,148 158,148 Z", "#fffaf2", "#d9c3a8", 5))
+    for x, r in ((190, -12), (226, 4), (262, 14)):
+        d.add(g([P("M0,22 C-20,8 -16,-14 0,-12 C16,-14 20,8 0,22 Z", "#ff5d73", dk("#ff5d73", 0.62), 5),
+                 P("M-10,-12 L0,-20 L10,-12", "none", GREEN, 5)], "translate(%d 130) rotate(%d)" % (x, r)))
+    d.add(sparkle(330, 60, 16))
+    d.add(sparkle(170, 40, 12))
+    d.add(heart(330, 150, 14, PINK_L, dk(PINK, 0.6), 5))
     return write("shell/levels/cooking", card_end(d, t))
 
 

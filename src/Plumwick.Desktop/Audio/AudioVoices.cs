@@ -38,6 +38,11 @@ internal sealed class AudioVoices : IAudioBackend
     private readonly IAudioDevice _device;
     private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Voices kept per one-shot clip: a tool that snips every frame overlaps itself this often at most.</summary>
+    public const int OneShotVoicesPerClip = 4;
+    private sealed class ShotVoices { public readonly List<object> Handles = new(); public int Next; }
+    private readonly Dictionary<AudioClip, ShotVoices> _shots = new(ReferenceEqualityComparer.Instance);
+
     public AudioVoices(IAudioDevice device) { _device = device; }
 
     public int VoiceCount => _voices.Count;
@@ -102,10 +107,38 @@ internal sealed class AudioVoices : IAudioBackend
         v.Volume = -1;
     }
 
+    /// <summary>A free voice of the clip's pool plays it; when all are busy the one started longest ago starts over.</summary>
+    public void PlayOneShot(AudioClip clip, float volume)
+    {
+        if (!_shots.TryGetValue(clip, out var pool)) _shots[clip] = pool = new ShotVoices();
+        object? handle = null;
+        foreach (var h in pool.Handles)
+            if (!_device.IsPlaying(h)) { handle = h; break; }
+        if (handle == null && pool.Handles.Count < OneShotVoicesPerClip)
+        {
+            handle = _device.Load(clip, loop: false);
+            if (handle == null) return;
+            pool.Handles.Add(handle);
+        }
+        if (handle == null)
+        {
+            handle = pool.Handles[pool.Next % pool.Handles.Count];
+            pool.Next++;
+            _device.Stop(handle);
+        }
+        _device.SetVolume(handle, Math.Clamp(volume, 0f, 1f));
+        _device.Play(handle);
+    }
+
+    public int OneShotVoiceCount => _shots.Values.Sum(p => p.Handles.Count);
+
     public void Shutdown()
     {
         foreach (var v in _voices.Values) Release(v);
         _voices.Clear();
+        foreach (var pool in _shots.Values)
+            foreach (var h in pool.Handles) { _device.Stop(h); _device.Unload(h); }
+        _shots.Clear();
         _device.Shutdown();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumwick.Engine;
+using static Plumwick.Game.Scenes.SceneKit;
 
 namespace Plumwick.Desktop.Showcase;
 
@@ -28,14 +29,14 @@ public static class ShowcaseScene
         var canvasObj = new SceneObject("Canvas", null, rect: true);
         canvasObj.AddComponent<Canvas>();
 
-        var bg = Picture(canvasObj, "Background", assets.GetSprite("shell/levels/background"), Vector2.Zero);
+        var bg = Picture("Background", canvasObj, assets.GetSprite("shell/levels/background"), Vector2.Zero, touch: true);
         Stretch(bg);
 
-        var rays = Picture(canvasObj, "Sunrays", assets.GetSprite("shell/menu/sunrays"), new Vector2(0, 300));
+        var rays = Picture("Sunrays", canvasObj, assets.GetSprite("shell/menu/sunrays"), new Vector2(0, 300), touch: true);
         rays.GetComponent<Image>()!.color = new Color(1, 1, 1, 0.45f);
         rays.AddComponent<Spin>().degreesPerSecond = -12f;
 
-        var logo = Picture(canvasObj, "Logo", assets.GetSprite("shell/menu/logo"), new Vector2(0, 330));
+        var logo = Picture("Logo", canvasObj, assets.GetSprite("shell/menu/logo"), new Vector2(0, 330), touch: true);
         logo.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
         logo.AddComponent<Bob>();
 
@@ -54,23 +55,23 @@ public static class ShowcaseScene
         };
         for (int i = 0; i < looks.Length; i++)
         {
-            var b = Picture(canvasObj, "Balloon" + i, looks[i].sprite, new Vector2(-800 + i * 120, -300));
+            var b = Picture("Balloon" + i, canvasObj, looks[i].sprite, new Vector2(-800 + i * 120, -300), touch: true);
             b.RectTransform!.Pivot = new Vector2(0.5f, 0f);
             b.GetComponent<Image>()!.color = looks[i].color;
             b.AddComponent<Swing>().phase = i * 0.9f;
         }
 
         // squash and stretch: non-uniform scale on a rotating star
-        var star = Picture(canvasObj, "Star", assets.GetSprite("fx/star"), new Vector2(620, 120));
+        var star = Picture("Star", canvasObj, assets.GetSprite("fx/star"), new Vector2(620, 120), touch: true);
         star.RectTransform!.SizeDelta = new Vector2(160, 160);
         star.AddComponent<Squash>();
         star.AddComponent<Spin>().degreesPerSecond = 40f;
 
         // fills: radial ring, horizontal bar, vertical balloon
-        var play = Picture(canvasObj, "Play", assets.GetSprite("shell/menu/play"), new Vector2(0, -90));
+        var play = Picture("Play", canvasObj, assets.GetSprite("shell/menu/play"), new Vector2(0, -90), touch: true);
         play.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1);
         var button = play.AddComponent<Button>();
-        var ring = Picture(canvasObj, "HoldRing", assets.GetSprite("shell/menu/hold_ring"), new Vector2(0, -90));
+        var ring = Picture("HoldRing", canvasObj, assets.GetSprite("shell/menu/hold_ring"), new Vector2(0, -90), touch: true);
         ring.RectTransform!.SizeDelta = new Vector2(380, 380);
         var ringImage = ring.GetComponent<Image>()!;
         ringImage.filled = true;
@@ -78,14 +79,14 @@ public static class ShowcaseScene
         ringImage.raycastTarget = false;
         ring.AddComponent<FillCycle>().period = 4f;
 
-        var barBack = Panel(canvasObj, "BarBack", new Vector2(0, -400), new Vector2(620, 56), Color.FromHex("#4a2c3f"));
-        var bar = Panel(barBack, "Bar", Vector2.Zero, new Vector2(600, 36), Color.FromHex("#7ee0c3"));
+        var barBack = Panel("BarBack", canvasObj, new Vector2(0, -400), new Vector2(620, 56), Color.FromHex("#4a2c3f"), touch: true);
+        var bar = Panel("Bar", barBack, Vector2.Zero, new Vector2(600, 36), Color.FromHex("#7ee0c3"), touch: true);
         var barImage = bar.GetComponent<Image>()!;
         barImage.filled = true;
         barImage.fillMethod = FillMethod.Horizontal;
         bar.AddComponent<FillCycle>().period = 3f;
 
-        var tall = Picture(canvasObj, "FillingBalloon", balloon, new Vector2(330, -230));
+        var tall = Picture("FillingBalloon", canvasObj, balloon, new Vector2(330, -230), touch: true);
         var tallImage = tall.GetComponent<Image>()!;
         tallImage.filled = true;
         tallImage.fillMethod = FillMethod.Vertical;
@@ -95,7 +96,7 @@ public static class ShowcaseScene
         tallFill.offset = 0.55f;
 
         // a texture painted a little every frame (the changed region is all that goes up)
-        var paintFrame = Panel(canvasObj, "PaintFrame", new Vector2(640, -250), new Vector2(300, 300), Color.FromHex("#f3e6d8"));
+        var paintFrame = Panel("PaintFrame", canvasObj, new Vector2(640, -250), new Vector2(300, 300), Color.FromHex("#f3e6d8"), touch: true);
         var paint = new SceneObject("Paint", paintFrame, rect: true);
         paint.RectTransform!.SizeDelta = new Vector2(272, 272);
         var texImage = paint.AddComponent<TextureImage>();
@@ -103,7 +104,7 @@ public static class ShowcaseScene
         paint.AddComponent<Painter>();
 
         // a clipped scroll view of category tiles, scrolling by itself
-        var view = Panel(canvasObj, "Scroll", new Vector2(-420, 60), new Vector2(640, 190), new Color(1, 1, 1, 0.35f));
+        var view = Panel("Scroll", canvasObj, new Vector2(-420, 60), new Vector2(640, 190), new Color(1, 1, 1, 0.35f), touch: true);
         var sv = view.AddComponent<ScrollView>();
         sv.horizontal = true;
         sv.vertical = false;
@@ -114,10 +115,10 @@ public static class ShowcaseScene
         sv.content = content.RectTransform;
         for (int i = 0; i < Icons.Length; i++)
         {
-            var tile = Picture(content, "Tile" + i, assets.GetSprite("studio/ui/category_tile"), Vector2.Zero);
+            var tile = Picture("Tile" + i, content, assets.GetSprite("studio/ui/category_tile"), Vector2.Zero, touch: true);
             tile.RectTransform!.AnchorMin = tile.RectTransform.AnchorMax = new Vector2(0, 0.5f);
             tile.RectTransform.AnchoredPosition = new Vector2(85 + i * 170, 0);
-            Picture(tile, "Icon", assets.GetSprite("studio/icons/" + Icons[i]), Vector2.Zero);
+            Picture("Icon", tile, assets.GetSprite("studio/icons/" + Icons[i]), Vector2.Zero, touch: true);
         }
         content.AddComponent<AutoScroll>().span = Icons.Length * 170 - 640;
 
@@ -177,36 +178,8 @@ public static class ShowcaseScene
         string[] tools = { "toggle", "home", "sound_on", "share" };
         for (int i = 0; i < tools.Length; i++)
         {
-            var t = Picture(overlayObj, "Tool" + i, assets.GetSprite("shell/toolbar/" + tools[i]), new Vector2(-870, 450 - i * 172));
+            var t = Picture("Tool" + i, overlayObj, assets.GetSprite("shell/toolbar/" + tools[i]), new Vector2(-870, 450 - i * 172), touch: true);
             t.AddComponent<Button>();
         }
-    }
-
-    private static SceneObject Picture(SceneObject parent, string name, Sprite? sprite, Vector2 at)
-    {
-        var o = new SceneObject(name, parent, rect: true);
-        var img = o.AddComponent<Image>();
-        img.sprite = sprite;
-        if (sprite != null) img.SetNativeSize();
-        o.RectTransform!.AnchoredPosition = at;
-        return o;
-    }
-
-    private static SceneObject Panel(SceneObject parent, string name, Vector2 at, Vector2 size, Color color)
-    {
-        var o = new SceneObject(name, parent, rect: true);
-        o.AddComponent<Image>().color = color;
-        o.RectTransform!.SizeDelta = size;
-        o.RectTransform.AnchoredPosition = at;
-        return o;
-    }
-
-    private static void Stretch(SceneObject o)
-    {
-        var rt = o.RectTransform!;
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.SizeDelta = Vector2.Zero;
-        rt.AnchoredPosition = Vector2.Zero;
     }
 }

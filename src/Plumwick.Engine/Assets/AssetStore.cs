@@ -157,11 +157,12 @@ public sealed partial class AssetStore
         catch (UnauthorizedAccessException) { return null; }
     }
 
-    /// <summary>Rasterises a sprite's SVG at <paramref name="scale"/> times its native size into a new texture
-    /// (null when the file cannot be drawn, which is logged with its path).</summary>
+    /// <summary>Rasterises a sprite's SVG at <paramref name="scale"/> times its native size into a new texture, at most
+    /// <see cref="MaxRasterEdge"/> a side (null when the file cannot be drawn, which is logged with its path).</summary>
     public Texture2D? Rasterize(Sprite sprite, float scale) => RasterizeCore(sprite, scale);
 
-    /// <summary>Rasterises an SVG at an exact pixel size (the erasable layers need pixels).</summary>
+    /// <summary>Rasterises an SVG at an exact pixel size (the erasable layers need pixels); a size beyond
+    /// <see cref="MaxRasterEdge"/> a side is drawn smaller in the same shape, so read the texture's own size.</summary>
     public Texture2D? RasterizeToSize(string path, int width, int height)
     {
         var sprite = GetSprite(path);

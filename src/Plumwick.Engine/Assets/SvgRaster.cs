@@ -9,12 +9,17 @@ public sealed partial class AssetStore
     private readonly object _rasterGate = RasterWarmGate;
     private static readonly object RasterWarmGate = new();
 
+    /// <summary>Longest side of any raster: a picture that claims a huge size (or is asked for at a huge scale) is drawn
+    /// at most this large, keeping its shape, so one file cannot take the memory of the whole game.</summary>
+    public const int MaxRasterEdge = 4096;
+
+    private readonly HashSet<string> _reportedClamps = new(StringComparer.Ordinal);
+
     private partial Texture2D? RasterizeCore(Sprite sprite, float scale)
     {
         if (!float.IsFinite(scale) || scale <= 0) scale = 1f;
-        int w = Math.Max(1, (int)MathF.Ceiling(sprite.NativeSize.X * scale));
-        int h = Math.Max(1, (int)MathF.Ceiling(sprite.NativeSize.Y * scale));
-        return RasterizeSizedCore(sprite, w, h);
+        // in doubles: a claimed size times a scale can pass the range of an int
+        return RasterizeFitted(sprite, Math.Ceiling(sprite.NativeSize.X * (double)scale), Math.Ceiling(sprite.NativeSize.Y * (double)scale));
     }
 
     /// <summary>The SVG text a sprite is drawn from, recolours applied (null for texture sprites and placeholders;
@@ -77,9 +82,7 @@ public sealed partial class AssetStore
     public static (int w, int h) RasterSize(Sprite sprite, float scale)
     {
         if (!float.IsFinite(scale) || scale <= 0) scale = 1f;
-        int w = Math.Clamp((int)MathF.Ceiling(sprite.NativeSize.X * scale), 1, 8192);
-        int h = Math.Clamp((int)MathF.Ceiling(sprite.NativeSize.Y * scale), 1, 8192);
-        return (w, h);
+        return FitRaster(Math.Ceiling(sprite.NativeSize.X * (double)scale), Math.Ceiling(sprite.NativeSize.Y * (double)scale));
     }
 
     /// <summary>Where rasters are kept between runs (null: nowhere). The desktop program sets it.</summary>
@@ -91,6 +94,8 @@ public sealed partial class AssetStore
     public SpriteRaster? RasterizeForScreen(Sprite sprite, float scale)
     {
         var (width, height) = RasterSize(sprite, scale);
+        if (float.IsFinite(scale) && scale > 0)
+            ReportClamp(sprite, Math.Ceiling(sprite.NativeSize.X * (double)scale), Math.Ceiling(sprite.NativeSize.Y * (double)scale), width, height);
         if (sprite.Texture != null)
         {
             var copy = sprite.Texture.ResizedCopy(width, height);
@@ -182,12 +187,34 @@ public sealed partial class AssetStore
         }
     }
 
-    private partial Texture2D? RasterizeSizedCore(Sprite sprite, int width, int height)
+    private partial Texture2D? RasterizeSizedCore(Sprite sprite, int width, int height) => RasterizeFitted(sprite, width, height);
+
+    /// <summary>A size of at least 1 and at most <see cref="MaxRasterEdge"/> a side, in the asked shape.</summary>
+    public static (int Width, int Height) FitRaster(double width, double height)
     {
+        if (!double.IsFinite(width) || width < 1) width = 1;
+        if (!double.IsFinite(height) || height < 1) height = 1;
+        double edge = Math.Max(width, height);
+        if (edge <= MaxRasterEdge) return ((int)width, (int)height);
+        double k = MaxRasterEdge / edge;
+        return ((int)Math.Clamp(Math.Round(width * k), 1, MaxRasterEdge), (int)Math.Clamp(Math.Round(height * k), 1, MaxRasterEdge));
+    }
+
+    private void ReportClamp(Sprite sprite, double askedWidth, double askedHeight, int width, int height)
+    {
+        if (Math.Max(askedWidth, askedHeight) <= MaxRasterEdge) return;
+        lock (_reportedClamps)
+            if (_reportedClamps.Add(sprite.CacheKey.Length > 0 ? sprite.CacheKey : sprite.ToString()))
+                _world.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"Picture {sprite} asked for at {askedWidth:0}x{askedHeight:0} pixels; drawn at {width}x{height} (at most {MaxRasterEdge} a side)"));
+    }
+
+    private Texture2D? RasterizeFitted(Sprite sprite, double askedWidth, double askedHeight)
+    {
+        var (width, height) = FitRaster(askedWidth, askedHeight);
+        ReportClamp(sprite, askedWidth, askedHeight, width, height);
         if (sprite.Texture != null) return sprite.Texture.ResizedCopy(width, height);
         if (sprite.Path == null || sprite.IsPlaceholder) return null;
-        width = Math.Clamp(width, 1, 8192);
-        height = Math.Clamp(height, 1, 8192);
         var file = SvgPath(sprite.Path);
         try
         {

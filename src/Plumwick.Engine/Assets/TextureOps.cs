@@ -56,6 +56,8 @@ public sealed partial class Texture2D
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
+        // sampling at pixel centres makes a same-size resize an exact copy: skip the filter
+        if (width == Width && height == Height) return Copy();
         var dst = new Texture2D(width, height);
         var src = Pixels;
         int sw = Width, sh = Height;
@@ -86,20 +88,23 @@ public sealed partial class Texture2D
         return dst;
     }
 
-    /// <summary>Hands every pixel of the filled disc (centre and radius in pixels) to <paramref name="perPixel"/>.</summary>
+    /// <summary>Hands every lattice point of the filled disc (centre and radius in pixels) to
+    /// <paramref name="perPixel"/>, also those outside the texture: a caller that flips rows or writes into
+    /// another texture decides itself what is in range.</summary>
     public void FillCircle(int centerX, int centerY, int radius, Action<int, int> perPixel)
     {
-        if (radius < 0) return;
+        if (radius < 0 || radius > MaxCircleRadius) return;
         long r2 = (long)radius * radius;
-        int y0 = Math.Max(0, centerY - radius), y1 = Math.Min(Height - 1, centerY + radius);
-        for (int y = y0; y <= y1; y++)
+        for (int y = centerY - radius; y <= centerY + radius; y++)
         {
             long dy = y - centerY;
             int half = (int)Math.Floor(Math.Sqrt(r2 - dy * dy));
-            int x0 = Math.Max(0, centerX - half), x1 = Math.Min(Width - 1, centerX + half);
-            for (int x = x0; x <= x1; x++) perPixel(x, y);
+            for (int x = centerX - half; x <= centerX + half; x++) perPixel(x, y);
         }
     }
+
+    /// <summary>Largest disc <see cref="FillCircle"/> walks (a runaway radius must not stall a frame).</summary>
+    public const int MaxCircleRadius = 4096;
 
     public byte[] EncodeToPNG()
     {

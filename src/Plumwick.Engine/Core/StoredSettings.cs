@@ -11,28 +11,49 @@ public interface IStoredSettings
     void SetString(string key, string value);
     void SetInt(string key, int value);
     bool HasKey(string key);
-    /// <summary>Writes pending changes now; the world calls this at most once a frame.</summary>
+    /// <summary>Writes pending changes; the world calls this at most once a frame. After a failed write the next
+    /// tries wait a while.</summary>
     void Flush();
+    /// <summary>Writes pending changes now, also while a failed write waits for its next try (the game is closing).</summary>
+    void FlushNow() => Flush();
 }
 
 /// <summary>
 /// Settings kept in one JSON object file. Changes are written through at the end of the frame that made them,
 /// by writing a temporary file, flushing it to disk and renaming it over the old one, so a crash mid-write
-/// leaves the previous file whole. A file that cannot be parsed is moved aside and defaults are used.
+/// leaves the previous file whole. A file that cannot be read is moved aside and defaults are used. When the file
+/// cannot be written, the changes stay in memory and the write is tried again after 1 s, then after longer waits;
+/// each cause is logged once, and a folder that cannot be written is named once when the settings open.
 /// </summary>
 public sealed class JsonFileSettings : IStoredSettings
 {
+    /// <summary>Largest file that is read; a bigger one is moved aside like a corrupt one.</summary>
+    public const int MaxFileBytes = 1 << 20;
+    /// <summary>First wait after a failed write; each further failure doubles it up to <see cref="MaxRetryDelay"/>.</summary>
+    public static readonly TimeSpan FirstRetryDelay = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(30);
+
     private readonly Dictionary<string, JsonNode> _values = new(StringComparer.Ordinal);
     private readonly EngineLog? _log;
+    private readonly TimeProvider _time;
     private bool _dirty;
+    private TimeSpan _retryDelay;
+    private long _retryAfter;
+    private bool _failing;
+    private readonly HashSet<string> _reportedCauses = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedReads = new(StringComparer.Ordinal);
 
     public string FilePath { get; }
+    private string Folder => Path.GetDirectoryName(Path.GetFullPath(FilePath)) ?? ".";
 
-    public JsonFileSettings(string filePath, EngineLog? log = null)
+    /// <param name="time">the clock of the retry waits (tests drive it)</param>
+    public JsonFileSettings(string filePath, EngineLog? log = null, TimeProvider? time = null)
     {
         FilePath = filePath;
         _log = log;
+        _time = time ?? TimeProvider.System;
         Load();
+        CheckWritable();
         // the first write would otherwise pay for compiling the serializer inside a frame (tens of ms); once a process
         if (Interlocked.Exchange(ref _serializerWarmed, 1) == 0) ThreadPool.QueueUserWorkItem(static _ =>
         {
@@ -55,20 +76,43 @@ public sealed class JsonFileSettings : IStoredSettings
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        if (Directory.Exists(FilePath)) { MoveAside("it is a folder"); return; }
+        var info = new FileInfo(FilePath);
+        if (!info.Exists) return;
+        // a FIFO, a socket or a device has no length, and opening a FIFO blocks until someone writes to it:
+        // only a file with content is opened (an empty one is as unreadable as a broken one)
+        if (info.Length == 0) { MoveAside("it is empty or not a regular file"); return; }
+        if (info.Length > MaxFileBytes) { MoveAside($"it is larger than {MaxFileBytes / 1024} kB"); return; }
         try
         {
-            var text = File.ReadAllText(FilePath);
+            string text;
+            using (var fs = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read))
+            {
+                if (!fs.CanSeek) throw new IOException("it is not a regular file");
+                var buffer = new byte[MaxFileBytes + 1];
+                int n = 0, got;
+                while (n < buffer.Length && (got = fs.Read(buffer, n, buffer.Length - n)) > 0) n += got;
+                if (n > MaxFileBytes) throw new IOException($"it is larger than {MaxFileBytes / 1024} kB");
+                using var reader = new StreamReader(new MemoryStream(buffer, 0, n), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+                text = reader.ReadToEnd();
+            }
             if (JsonNode.Parse(text) is not JsonObject obj) throw new JsonException("settings root is not an object");
+            var ignored = new List<string>();
             foreach (var (key, node) in obj)
             {
                 if (node is JsonValue v && (v.TryGetValue<string>(out _) || v.TryGetValue<int>(out _)))
                     _values[key] = v.DeepClone();
+                else
+                    ignored.Add(key);
             }
+            if (ignored.Count > 0)
+                _log?.Write($"Settings file {FilePath}: {ignored.Count} value(s) that are neither text nor a whole number were ignored: "
+                    + EngineLog.Printable(string.Join(", ", ignored), 200));
         }
         // a key written twice surfaces as ArgumentException when the object is read
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException or ArgumentException)
         {
+            _values.Clear();
             MoveAside(e.Message);
         }
     }
@@ -79,7 +123,8 @@ public sealed class JsonFileSettings : IStoredSettings
         var aside = FilePath + ".corrupt-" + stamp;
         try
         {
-            File.Move(FilePath, aside, overwrite: true);
+            if (Directory.Exists(FilePath)) Directory.Move(FilePath, aside);
+            else File.Move(FilePath, aside, overwrite: true);
             _log?.Write($"Settings file {FilePath} could not be read ({reason}); moved to {aside}, using defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -88,11 +133,40 @@ public sealed class JsonFileSettings : IStoredSettings
         }
     }
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var n) && n is JsonValue v && v.TryGetValue<string>(out var s) ? s : defaultValue;
+    /// <summary>Says once, as the settings open, that the folder cannot be written, so a lost choice is never silent.</summary>
+    private void CheckWritable()
+    {
+        try { WriteFile(null); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _reportedCauses.Add(e.Message);
+            _failing = true;
+            _log?.Write($"Settings cannot be saved in {Folder}: {e.Message} Choices are kept until the game closes.");
+        }
+    }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var n) && n is JsonValue v && v.TryGetValue<int>(out var i) ? i : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!_values.TryGetValue(key, out var n) || n is not JsonValue v) return defaultValue;
+        if (v.TryGetValue<string>(out var s)) return s;
+        // a hand-edited identifier may lose its quotes
+        if (v.TryGetValue<int>(out var i)) return i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return defaultValue;
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!_values.TryGetValue(key, out var n) || n is not JsonValue v) return defaultValue;
+        if (v.TryGetValue<int>(out var i)) return i;
+        // a hand-edited file may quote its numbers
+        if (v.TryGetValue<string>(out var s) && int.TryParse(s.Trim(), System.Globalization.NumberStyles.AllowLeadingSign,
+                System.Globalization.CultureInfo.InvariantCulture, out i)) return i;
+        // once per key: a value read every frame must not flood the log
+        if (_reportedReads.Add(key))
+            _log?.Write($"Settings: '{EngineLog.Printable(key)}' holds {EngineLog.Printable(v.ToJsonString())}, not a whole number; "
+                + $"reading the default {defaultValue.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        return defaultValue;
+    }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -100,6 +174,7 @@ public sealed class JsonFileSettings : IStoredSettings
     {
         ArgumentNullException.ThrowIfNull(key);
         _values[key] = JsonValue.Create(value ?? "");
+        _reportedReads.Remove(key);
         _dirty = true;
     }
 
@@ -107,33 +182,74 @@ public sealed class JsonFileSettings : IStoredSettings
     {
         ArgumentNullException.ThrowIfNull(key);
         _values[key] = JsonValue.Create(value);
+        _reportedReads.Remove(key);
         _dirty = true;
     }
 
     public void Flush()
     {
         if (!_dirty) return;
+        if (_retryDelay > TimeSpan.Zero && _time.GetTimestamp() < _retryAfter) return;
+        TryWrite();
+    }
+
+    public void FlushNow()
+    {
+        if (!_dirty) return;
+        if (!TryWrite()) _log?.Write($"Settings could not be saved in {Folder}; this session's changes are lost.");
+    }
+
+    private bool TryWrite()
+    {
         var obj = new JsonObject();
         foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal)) obj[k] = v.DeepClone();
-        var tmp = FilePath + ".tmp";
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var bytes = JsonSerializer.SerializeToUtf8Bytes(obj, WriteOptions);
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, FilePath, overwrite: true);
+            WriteFile(JsonSerializer.SerializeToUtf8Bytes(obj, WriteOptions));
             _dirty = false;
+            _retryDelay = TimeSpan.Zero;
+            if (_failing) _log?.Write($"Settings saved in {Folder} again");
+            _failing = false;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // keep the change in memory and try again next frame
-            _log?.Write($"Settings could not be written to {FilePath}: {e.Message}");
+            // the change stays in memory; the next try waits, longer after each failure
+            _failing = true;
+            _retryDelay = _retryDelay == TimeSpan.Zero ? FirstRetryDelay
+                : TimeSpan.FromTicks(Math.Min(_retryDelay.Ticks * 2, MaxRetryDelay.Ticks));
+            _retryAfter = _time.GetTimestamp() + (long)(_retryDelay.TotalSeconds * _time.TimestampFrequency);
+            if (_reportedCauses.Add(e.Message))
+                _log?.Write($"Settings could not be written to {FilePath}: {e.Message} Choices are kept until the game closes; trying again later.");
+            return false;
         }
+    }
+
+    /// <summary>The write's steps; with no content only the temporary file is made and dropped, which fails for
+    /// the same causes and with the same messages as a real write.</summary>
+    private void WriteFile(byte[]? content)
+    {
+        var dir = Folder;
+        try { Directory.CreateDirectory(dir); }
+        catch (IOException)
+        {
+            // "could not find a part of the path" hides the cause people can fix
+            for (var d = dir; !string.IsNullOrEmpty(d); d = Path.GetDirectoryName(d))
+                if (File.Exists(d) && !Directory.Exists(d)) throw new IOException($"{d} is a file, not a folder.");
+            throw;
+        }
+        if (Directory.Exists(FilePath)) throw new IOException($"{FilePath} is a folder.");
+        var tmp = FilePath + ".tmp";
+        // a leftover is removed, not opened (it could be a FIFO, which would block, or a link); the new one is made fresh
+        if (File.Exists(tmp)) File.Delete(tmp);
+        using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096,
+                   content == null ? FileOptions.DeleteOnClose : FileOptions.None))
+        {
+            if (content == null) return;
+            fs.Write(content);
+            fs.Flush(flushToDisk: true);
+        }
+        File.Move(tmp, FilePath, overwrite: true);
     }
 }
 

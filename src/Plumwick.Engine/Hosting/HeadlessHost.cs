@@ -144,7 +144,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        try { World.Settings.Flush(); } catch (IOException) { }
+        try { World.Settings.FlushNow(); } catch (IOException) { }
         if (_ownsDir)
         {
             try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

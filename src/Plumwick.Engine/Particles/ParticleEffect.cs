@@ -36,6 +36,9 @@ public sealed class ParticleEffect : Component
     /// <summary>Spread of the emission direction in degrees around <see cref="direction"/>.</summary>
     public float spread = 360f;
     public Vector2 direction = new(0, 1);
+    /// <summary>Half-axes of an ellipse around the effect's position in which particles are born (zero: at the
+    /// position). Foam over a head or drops over a face come from an area, not a point.</summary>
+    public Vector2 emitRadius;
     public Vector2 gravity;
     public float startSize = 0.3f, endSize = 0.1f;
     public Color startColor = Color.White, endColor = new(1, 1, 1, 0);
@@ -204,12 +207,22 @@ public sealed partial class ParticleRunner
         float baseAngle = MathF.Atan2(e.direction.Y, e.direction.X) + turn;
         float spread = e.spread * Mathf.Deg2Rad;
         var buf = e.Buffer;
+        float cosT = MathF.Cos(turn), sinT = MathF.Sin(turn);
         for (int k = 0; k < n; k++)
         {
             float a = baseAngle + (NextFloat() - 0.5f) * spread;
+            var at = origin;
+            if (e.emitRadius != Vector2.Zero)
+            {
+                // uniform over the ellipse: the root of a uniform number spreads the radius evenly by area
+                float r = MathF.Sqrt(NextFloat()), t = NextFloat() * MathF.Tau;
+                var local = new Vector2(MathF.Abs(e.emitRadius.X) * r * MathF.Cos(t), MathF.Abs(e.emitRadius.Y) * r * MathF.Sin(t));
+                if (e.worldSpace) local = new Vector2(local.X * cosT - local.Y * sinT, local.X * sinT + local.Y * cosT) * scale;
+                at += local;
+            }
             var p = new Particle
             {
-                Position = origin,
+                Position = at,
                 Velocity = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (e.speed * scale),
                 Lifetime = e.lifetime,
                 Scale = scale,
@@ -239,7 +252,7 @@ public sealed partial class ParticleRunner
         static bool C(Color c) => F(c.r) && F(c.g) && F(c.b) && F(c.a);
         bool finite = F(e.rate) && F(e.lifetime) && F(e.speed) && F(e.spread) && F(e.duration) && F(e.startSize)
             && F(e.endSize) && F(e.rotationSpeed) && F(e.direction.X) && F(e.direction.Y) && F(e.gravity.X)
-            && F(e.gravity.Y) && C(e.startColor) && C(e.endColor);
+            && F(e.gravity.Y) && F(e.emitRadius.X) && F(e.emitRadius.Y) && C(e.startColor) && C(e.endColor);
         string? bad =
             !finite ? "a non-finite value" :
             e.burst < 0 ? $"a negative burst {e.burst}" :

@@ -14,7 +14,27 @@ public abstract class Collider2D : Component
     public bool isTrigger;
     public bool enabled = true;
     public Vector2 offset;
+    /// <summary>Contact layer, 0 to 31 (anything else counts as 0, logged once).</summary>
+    public int layer;
+    /// <summary>Layers this collider never meets, one bit per layer: a pair meets (trigger stay and collision begin)
+    /// unless either side ignores the other's layer. Pictures that lie on one another and must not touch (the layers
+    /// of a face, the marks on it) share a layer that ignores itself.</summary>
+    public int ignoreLayers;
     public override bool IsEnabledSelf => enabled;
+
+    /// <summary>Whether the two colliders' layers let them meet.</summary>
+    public static bool LayersMeet(Collider2D a, Collider2D b)
+    {
+        int la = a.LayerBit(), lb = b.LayerBit();
+        return (a.ignoreLayers & lb) == 0 && (b.ignoreLayers & la) == 0;
+    }
+
+    internal int LayerBit()
+    {
+        if ((uint)layer < 32u) return 1 << layer;
+        if (!ReportedBadLayer) { ReportedBadLayer = true; World.Log.Write($"Collider of '{Name}' has no layer {layer}; it counts as layer 0"); }
+        return 1;
+    }
     public Rigidbody2D? attachedRigidbody => SceneObject.GetComponentInParent<Rigidbody2D>();
 
     /// <summary>Whether the collider took part in the last physics step.</summary>
@@ -24,6 +44,7 @@ public abstract class Collider2D : Component
     internal int Id;
     internal bool InWorld;
     internal bool ReportedBadSize;
+    internal bool ReportedBadLayer;
     internal bool Refused;
     internal Aether.Body? OwnBody;          // colliders without a rigid body ride a kinematic body of their own
     internal Aether.Fixture? Fixture;
@@ -38,6 +59,17 @@ public abstract class Collider2D : Component
 public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 size = new(1, 1);
+
+    /// <summary>Covers the object's rectangle exactly: its size, and an offset from the pivot to the rectangle's
+    /// centre (a tool drawn with a pivot off centre still touches where it is drawn).</summary>
+    public BoxCollider2D FitTo(RectTransform rect)
+    {
+        var r = rect.Rect;
+        size = new Vector2(r.Width, r.Height);
+        offset = r.Center;
+        return this;
+    }
+
     internal override void OnAttached() => World.Physics.Register(this);
     internal override void OnEngineDestroy() => World.Physics.Unregister(this);
 }

@@ -5,6 +5,7 @@ using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 using Aether = nkast.Aether.Physics2D.Dynamics;
+using Category = nkast.Aether.Physics2D.Dynamics.Category;
 
 namespace Plumwick.Engine;
 
@@ -313,6 +314,11 @@ public sealed partial class PhysicsWorld
             if (rb != null) rb.FixturesChanged = true;
         }
         if (c.Fixture.IsSensor != c.isTrigger) c.Fixture.IsSensor = c.isTrigger;
+        // the solver filters solid contacts by the same rule the trigger query applies
+        var category = (Category)c.LayerBit();
+        var collides = (Category)~c.ignoreLayers;
+        if (c.Fixture.CollisionCategories != category) c.Fixture.CollisionCategories = category;
+        if (c.Fixture.CollidesWith != collides) c.Fixture.CollidesWith = collides;
         if (rb != null) rb.AreaSum += area;
         c.BoundRigidbody = rb;
         c.InWorld = true;
@@ -420,6 +426,7 @@ public sealed partial class PhysicsWorld
         if (other.isTrigger && other.Id < self.Id) return true;
         // boxes of one body never meet each other
         if (self.BoundRigidbody != null && self.BoundRigidbody == other.BoundRigidbody) return true;
+        if (!Collider2D.LayersMeet(self, other)) return true;
         if (!Overlap(self.WorldCorners, other.WorldCorners)) return true;
         _triggerPairs.Add((self, other));
         return true;

@@ -51,8 +51,9 @@ public sealed class DesktopJavaBridge : IJavaBridge
         var xdg = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
         if (!string.IsNullOrWhiteSpace(xdg))
         {
-            // user-dirs.dirs writes the folder relative to $HOME
+            // user-dirs.dirs writes the folder relative to $HOME; people write it with a ~ as in a shell
             if (xdg.StartsWith("$HOME", StringComparison.Ordinal)) xdg = home + xdg["$HOME".Length..];
+            else if (xdg == "~" || xdg.StartsWith("~/", StringComparison.Ordinal)) xdg = home + xdg[1..];
             return xdg;
         }
         return Path.Combine(home, "Pictures");
@@ -133,6 +134,9 @@ public sealed class DesktopJavaBridge : IJavaBridge
         return Hand(new Bitmap(png, w, h), "android.graphics.Bitmap", isClass: false);
     }
 
+    // a folder, a link (also a dangling one) or any other entry holds a name as much as a file does
+    private static bool NameTaken(string path) => File.Exists(path) || Directory.Exists(path);
+
     private string? InsertImage(Bitmap? bitmap, string? title, string? description)
     {
         if (bitmap == null) { _log?.Write("insertImage: no bitmap to store"); return null; }
@@ -160,13 +164,13 @@ public sealed class DesktopJavaBridge : IJavaBridge
             for (int n = 1; n < 10000; n++)
             {
                 var file = Path.Combine(PicturesFolder, n == 1 ? $"Plumwick-{stamp}.png" : $"Plumwick-{stamp}-{n}.png");
-                if (File.Exists(file)) continue;
+                if (NameTaken(file)) continue;
                 try
                 {
                     File.Move(temp, file, overwrite: false);
                     return new Uri(file).AbsoluteUri;
                 }
-                catch (IOException) when (File.Exists(file)) { /* taken meanwhile: try the next name */ }
+                catch (IOException) when (NameTaken(file)) { /* taken meanwhile: try the next name */ }
             }
             throw new IOException("no free file name left");
         }

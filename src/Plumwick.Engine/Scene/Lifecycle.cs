@@ -223,7 +223,10 @@ internal sealed class Lifecycle
         for (int i = 0; i < count && i < _behaviours.Count; i++)
         {
             var b = _behaviours[i];
-            if (b.LiveEnabled && b.Started && !b.IsDestroyed) Safe(b, "Update", b.Update);
+            if (!b.LiveEnabled || !b.Started || b.IsDestroyed) continue;
+            // called directly, not through a delegate: a method group per behaviour per frame would allocate
+            try { b.Update(); }
+            catch (Exception e) { _world.Log.Write($"Exception in {b.GetType().Name}.Update on '{b.Name}': {e.GetType().Name}: {e.Message}"); }
         }
     }
 

@@ -146,6 +146,10 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>Raised when the first finger presses an interactable button (with its dip), so a game can give
+    /// every button the same answer, a sound for example.</summary>
+    public event Action<Button>? ButtonPressed;
+
     // ---- the pointer's story: down, moves, up
 
     private void PointerDown(Vector2 pos)
@@ -166,7 +170,11 @@ public sealed class UiSystem
         e.pointerPress = _pressTarget;
         e.pointerDrag = _dragTarget;
 
-        if (_pressTarget?.GetComponent<Button>() is { interactable: true } b) b.PressDip = Button.PressDipSeconds;
+        if (_pressTarget?.GetComponent<Button>() is { interactable: true } b)
+        {
+            b.PressDip = Button.PressDipSeconds;
+            ButtonPressed?.Invoke(b);
+        }
         if (_pressTarget != null) Send(_pressTarget, Ev.Down, e);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Misc;
 using Plumwick.Game.Shell;
+using static Plumwick.Game.Scenes.SceneKit;
 
 namespace Plumwick.Game.Scenes;
 
@@ -43,9 +44,13 @@ public static partial class ShellScenes
         },
     };
 
-    /// <summary>Toolbar markers: the toggle's place, then one every 172 units down the left edge.</summary>
-    internal static readonly Vector2 ToolbarTop = new(-870, 450);
+    /// <summary>Toolbar markers, from the left screen edge's middle: the toggle's place, then one every 172 units
+    /// down. Anchored to the edge, the toolbar stays on screen at any window shape.</summary>
+    internal static readonly Vector2 ToolbarTop = new(80, 450);
     internal const float ToolbarStep = 172f;
+    private static readonly Vector2 LeftEdge = new(0f, 0.5f);
+    /// <summary>Carousel arrows keep this far in from the left and right screen edges.</summary>
+    internal const float ArrowInset = 150f;
 
     public static void Register(World world)
     {
@@ -68,16 +73,16 @@ public static partial class ShellScenes
         music.playOnAwake = true;
 
         var canvas = NewCanvas("MenuCanvas");
-        Picture(world, canvas, "Background", "shell/menu/background", Vector2.Zero, touch: false);
-        var rays = Picture(world, canvas, "SunRays", "shell/menu/sunrays", new Vector2(0, 250), touch: false);
+        Picture("Background", canvas, "shell/menu/background", Vector2.Zero, touch: false);
+        var rays = Picture("SunRays", canvas, "shell/menu/sunrays", new Vector2(0, 250), touch: false);
         rays.AddComponent<RotateImage>();
-        Picture(world, canvas, "Logo", "shell/menu/logo", new Vector2(0, 250), touch: false);
+        Picture("Logo", canvas, "shell/menu/logo", new Vector2(0, 250), touch: false);
 
-        var play = Picture(world, canvas, "Play", "shell/menu/play", new Vector2(0, -210));
-        var rate = Picture(world, canvas, "RateUs", "shell/menu/rate", new Vector2(-500, -250));
-        var musicButton = Picture(world, canvas, "Music", "shell/menu/music_on", new Vector2(500, -250));
+        var play = Picture("Play", canvas, "shell/menu/play", new Vector2(0, -210), touch: true);
+        var rate = Picture("RateUs", canvas, "shell/menu/rate", new Vector2(-500, -250), touch: true);
+        var musicButton = Picture("Music", canvas, "shell/menu/music_on", new Vector2(500, -250), touch: true);
 
-        var ring = Picture(world, rate, "HoldRing", "shell/menu/hold_ring", Vector2.Zero, touch: false).GetComponent<Image>()!;
+        var ring = Picture("HoldRing", rate, "shell/menu/hold_ring", Vector2.Zero, touch: false).GetComponent<Image>()!;
         ring.filled = true;
         ring.fillMethod = FillMethod.Radial360;
         ring.fillAmount = 0;
@@ -108,7 +113,7 @@ public static partial class ShellScenes
     private static void BuildLevelScreen(World world)
     {
         var canvas = NewCanvas("LevelCanvas");
-        Picture(world, canvas, "Background", "shell/levels/background", Vector2.Zero, touch: false);
+        Picture("Background", canvas, "shell/levels/background", Vector2.Zero, touch: false);
 
         var carousel = new SceneObject("Levels", canvas, rect: true);
         var controller = carousel.AddComponent<LevelController>();
@@ -123,8 +128,8 @@ public static partial class ShellScenes
             for (int i = 0; i < levels.Length; i++)
             {
                 var (level, scene, picture) = levels[i];
-                var button = Picture(world, page, level, "shell/levels/frame", LevelSlot(levels.Length, i) * ShownLevelScale);
-                Picture(world, button, "Picture", "shell/levels/" + picture, Vector2.Zero, touch: false);
+                var button = Picture(level, page, "shell/levels/frame", LevelSlot(levels.Length, i) * ShownLevelScale, touch: true);
+                Picture("Picture", button, "shell/levels/" + picture, Vector2.Zero, touch: false);
                 button.AddComponent<Button>();
                 var script = button.AddComponent<LevelScriptController>();
                 script.scene = scene;
@@ -136,8 +141,8 @@ public static partial class ShellScenes
             pages[p] = page;
         }
 
-        var prev = Picture(world, canvas, "Prev", "shell/levels/arrow_prev", new Vector2(-810, -10)).AddComponent<Button>();
-        var next = Picture(world, canvas, "Next", "shell/levels/arrow_next", new Vector2(810, -10)).AddComponent<Button>();
+        var prev = Anchor(Picture("Prev", canvas, "shell/levels/arrow_prev", 0, 0, touch: true), LeftEdge, ArrowInset, -10).AddComponent<Button>();
+        var next = Anchor(Picture("Next", canvas, "shell/levels/arrow_next", 0, 0, touch: true), new Vector2(1f, 0.5f), -ArrowInset, -10).AddComponent<Button>();
         prev.onClick.AddListener(controller.Prev);
         next.onClick.AddListener(controller.Next);
         controller.levels = pages;
@@ -167,7 +172,7 @@ public static partial class ShellScenes
         var balloon = new SceneObject("Balloon", parent);
         var canvas = new SceneObject("BalloonCanvas", balloon, rect: true);
         canvas.AddComponent<Canvas>();
-        Picture(world, canvas, "Picture", "misc/balloon", Vector2.Zero, touch: false);
+        Picture("Picture", canvas, "misc/balloon", Vector2.Zero, touch: false);
         return balloon;
     });
 
@@ -181,16 +186,16 @@ public static partial class ShellScenes
     public static SceneObject AddToolbar(SceneObject canvas)
     {
         var world = canvas.World;
-        var toolbar = new SceneObject("Toolbar", canvas, rect: true);
+        var toolbar = Stretch(new SceneObject("Toolbar", canvas, rect: true));
         var ui = toolbar.AddComponent<UiManager>();
         var exporter = toolbar.AddComponent<saveImage>();
 
-        var markers = new SceneObject("Markers", toolbar, rect: true);
+        var markers = Stretch(new SceneObject("Markers", toolbar, rect: true));
         var refs = new SceneObject[6];
         for (int i = 0; i < refs.Length; i++)
         {
-            refs[i] = new SceneObject("Ref" + i, markers, rect: true);
-            refs[i].RectTransform!.AnchoredPosition = ToolbarTop - new Vector2(0, ToolbarStep * i);
+            var at = ToolbarTop - new Vector2(0, ToolbarStep * i);
+            refs[i] = Anchor(Marker("Ref" + i, markers, 0, 0), LeftEdge, at.X, at.Y);
         }
 
         // drawn first to last: folded, the buttons stack under the toggle, which stays on top
@@ -215,13 +220,13 @@ public static partial class ShellScenes
         var backing = new SceneObject("Backing", popUp, rect: true);
         backing.RectTransform!.SizeDelta = new Vector2(912, 540);
         backing.AddComponent<Image>().color = Color.FromHex("#fff4e0");
-        Picture(world, popUp, "Frame", "shell/toolbar/popup", Vector2.Zero);
+        Picture("Frame", popUp, "shell/toolbar/popup", Vector2.Zero, touch: true);
         var capture = new SceneObject("Capture", popUp, rect: true);
         capture.RectTransform!.SizeDelta = new Vector2(904, 532);
         var captureImage = capture.AddComponent<Image>();
         captureImage.preserveAspect = true;
         captureImage.raycastTarget = false;
-        var close = Picture(world, popUp, "CloseButton", "shell/toolbar/close", new Vector2(505, 335));
+        var close = Picture("CloseButton", popUp, "shell/toolbar/close", new Vector2(505, 335), touch: true);
         close.AddComponent<Button>().onClick.AddListener(exporter.DeActiveImagePopUp);
         popUp.SetActive(false);
 
@@ -230,32 +235,20 @@ public static partial class ShellScenes
         return toolbar;
     }
 
+    /// <summary>The toolbar on a canvas of its own above the level (sort order 10), so it draws and takes taps
+    /// above everything the level shows.</summary>
+    public static SceneObject AddToolbarCanvas()
+    {
+        var canvas = NewCanvas("ToolbarCanvas", null, sortingOrder: 10);
+        AddToolbar(canvas);
+        return canvas;
+    }
+
     private static SceneObject ToolbarButton(World world, SceneObject toolbar, string name, string art, Action onClick)
     {
         // folded at first: every button waits on the toggle's place
-        var o = Picture(world, toolbar, name, art, ToolbarTop);
+        var o = Anchor(Picture(name, toolbar, art, 0, 0, touch: true), LeftEdge, ToolbarTop.X, ToolbarTop.Y);
         o.AddComponent<Button>().onClick.AddListener(onClick);
-        return o;
-    }
-
-    // ---- helpers
-
-    private static SceneObject NewCanvas(string name)
-    {
-        var o = new SceneObject(name, null, rect: true);
-        o.AddComponent<Canvas>();
-        return o;
-    }
-
-    /// <summary>An image of an art file at its native size, placed at a canvas position under its parent.</summary>
-    private static SceneObject Picture(World world, SceneObject parent, string name, string art, Vector2 at, bool touch = true)
-    {
-        var o = new SceneObject(name, parent, rect: true);
-        var image = o.AddComponent<Image>();
-        image.sprite = world.Assets.GetSprite(art);
-        image.raycastTarget = touch;
-        image.SetNativeSize();
-        o.RectTransform!.AnchoredPosition = at;
         return o;
     }
 }

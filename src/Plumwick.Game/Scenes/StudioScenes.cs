@@ -1,20 +1,23 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Plumwick.Engine;
+using Plumwick.Game.Misc;
 using Plumwick.Game.Shell;
 using Plumwick.Game.Studio;
 using Items = Plumwick.Game.Studio.SideButtonListner.Items;
+using static Plumwick.Game.Scenes.SceneKit;
 
 namespace Plumwick.Game.Scenes;
 
-/// <summary>The play scene "MackUpView" with its four studio views.</summary>
+/// <summary>The four studio views of the play scene, their catalogues and templates.</summary>
 public static partial class StudioScenes
 {
-    public const string PlayScene = "MackUpView";
-
     public static void Register(World world)
     {
-        world.Scenes.Register(PlayScene, BuildPlayScene);
+        PlayScene.AddView(world, "Mackup", (w, router) => router.mackupView = BuildMakeupView(CataloguesFor(w).Makeup));
+        PlayScene.AddView(world, "GirlDressUp", (w, router) => router.dressupView = BuildDressupView(CataloguesFor(w).Girl));
+        PlayScene.AddView(world, "BoyDressUp", (w, router) => router.boyDressUp = BuildBoyView(CataloguesFor(w).Boy));
+        PlayScene.AddView(world, "KidsDressUp", (w, router) => router.kidsDressUp = BuildKidsView(CataloguesFor(w).Kids));
     }
 
     // ---- layout, in canvas units (108 to a world unit), origin at the screen centre ----
@@ -32,7 +35,7 @@ public static partial class StudioScenes
     private const float FaceScale = 0.88f;
     private static readonly Vector2 MakeupSide = new(650f, 60f);
 
-    private const float GridRefX = -505f;        // dress-up category grid (520 x 700) rests here, clear of the toolbar
+    private const float GridRefX = -500f;        // dress-up category grid (520 x 700) rests here, clear of the toolbar
     private const float GridY = 40f;
     private const float BodyY = -40f;            // girl and boy, 560 x 860
     private const float KidY = -60f;             // kid, 520 x 720
@@ -43,6 +46,10 @@ public static partial class StudioScenes
     private const float HeadGroupScale = 0.55f;
 
     private const int PicturesPerCategory = 6;
+
+    /// <summary>The studios are laid out on 1920 units, the toolbar column included: a narrower window shows
+    /// them whole, a little smaller.</summary>
+    private const float StageWidth = 1920f;
 
     // ---- what each category holds ----
 
@@ -77,7 +84,7 @@ public static partial class StudioScenes
     internal static readonly CategoryArt[] BoyCategories =
     {
         new(0, Items.flower, "studio/boy", "flower", "flower"),
-        new(1, Items.hair, "studio/boy", "hair", "hair"),
+        new(1, Items.hair, "studio/boy", "hair", "hair_boy"),
         new(2, Items.paint, "studio/boy", "trousers", "trousers"),
         new(3, Items.sirt, "studio/boy", "shirt", "shirt"),
         new(4, Items.shues, "studio/boy", "shoes", "shoes"),
@@ -154,24 +161,7 @@ public static partial class StudioScenes
         return data;
     }
 
-    // ---- the play scene ----
-
-    private static void BuildPlayScene(World world)
-    {
-        var catalogues = CataloguesFor(world);
-        // what shows when the stored level is none of these studios: a calm room and the toolbar, not a blank screen
-        var backdrop = NewCanvas("BackdropCanvas", null, sortingOrder: -10);
-        Picture("Backdrop", backdrop, "shell/levels/fixture_bg", 0, 0, 1920, 1080);
-        var router = new SceneObject("GameManager").AddComponent<GameManager>();
-        router.mackupView = BuildMakeupView(catalogues.Makeup);
-        router.dressupView = BuildDressupView(catalogues.Girl);
-        router.boyDressUp = BuildBoyView(catalogues.Boy);
-        router.kidsDressUp = BuildKidsView(catalogues.Kids);
-
-        // the toolbar draws above every studio
-        var toolbarCanvas = NewCanvas("ToolbarCanvas", null, sortingOrder: 10);
-        ShellScenes.AddToolbar(toolbarCanvas);
-    }
+    private static SceneObject Stage(SceneObject canvas) => canvas.Find("Stage")!;
 
     /// <summary>A view object (switched off) with its canvas, background, play area and panel parent.</summary>
     private static (SceneObject view, SceneObject canvas, SceneObject playArea, SceneObject panels) ViewFrame(string name, string background, string panelsName)
@@ -179,9 +169,12 @@ public static partial class StudioScenes
         var view = new SceneObject(name);
         view.SetActive(false);
         var canvas = NewCanvas("Canvas", view, sortingOrder: 0);
-        Picture("Background", canvas, background, 0, 0, 1920, 1080);
-        var playArea = Rect("PlayArea", canvas, 0, 0, 1920, 1080);
-        var panels = Rect(panelsName, canvas, 0, 0, 1920, 1080);
+        // the background is wider than any window; the studio itself shrinks to fit a narrow one
+        Picture("Background", canvas, background, 0, 0);
+        var stage = Rect("Stage", canvas, 0, 0, 1920, 1080);
+        stage.AddComponent<FitWidth>().designWidth = StageWidth;
+        var playArea = Rect("PlayArea", stage, 0, 0, 1920, 1080);
+        var panels = Rect(panelsName, stage, 0, 0, 1920, 1080);
         return (view, canvas, playArea, panels);
     }
 
@@ -217,17 +210,17 @@ public static partial class StudioScenes
         v.playArea = playArea;
         v.canvasPlayArea = panels;
         v.SidePanelRef = Rect("SidePanelRef", panels, GridRefX, GridY, 1, 1);
-        var fx = Rect("Effects", canvas, 0, 0, 1920, 1080);
+        var fx = Rect("Effects", Stage(canvas), 0, 0, 1920, 1080);
         // item effects in the order of the choice table: flower, trousers, shirt, shoes, hair
         v.particaleSystem = new[]
         {
-            Burst("FlowerSparkles", fx, 50, BodyY - 10, "fx/sparkle"),
-            Burst("TrousersStars", fx, 0, BodyY - 250, "fx/star"),
-            Burst("ShirtSparkles", fx, 0, BodyY - 50, "fx/sparkle"),
-            Burst("ShoesStars", fx, 0, BodyY - 390, "fx/star"),
-            Burst("HairSparkles", fx, 0, BodyY + 340, "fx/sparkle"),
+            ItemBurst("FlowerSparkles", fx, 50, BodyY - 10, "fx/sparkle_bright"),
+            ItemBurst("TrousersStars", fx, 0, BodyY - 250, "fx/star_bright"),
+            ItemBurst("ShirtSparkles", fx, 0, BodyY - 50, "fx/sparkle_bright"),
+            ItemBurst("ShoesStars", fx, 0, BodyY - 390, "fx/star_bright"),
+            ItemBurst("HairSparkles", fx, 0, BodyY + 340, "fx/sparkle_bright"),
         };
-        v.particaleSystem1 = Surprises(fx, BodyY);
+        v.particaleSystem1 = StudioSurprises(fx, BodyY);
         return v;
     }
 
@@ -240,16 +233,16 @@ public static partial class StudioScenes
         v.playArea = playArea;
         v.canvasPlayArea = panels;
         v.SidePanelRef = Rect("SidePanelRef", panels, GridRefX, GridY, 1, 1);
-        var fx = Rect("Effects", canvas, 0, 0, 1920, 1080);
+        var fx = Rect("Effects", Stage(canvas), 0, 0, 1920, 1080);
         // item effects in the order of the choice table: dress, shoes, necklace, earrings (hair has none)
         v.particaleSystem = new[]
         {
-            Burst("DressSparkles", fx, 0, KidY - 160, "fx/sparkle"),
-            Burst("ShoesStars", fx, 0, KidY - 310, "fx/star"),
-            Burst("NecklaceSparkles", fx, 0, KidY, "fx/sparkle"),
-            Burst("EarringHearts", fx, 0, KidY + 136, "fx/heart"),
+            ItemBurst("DressSparkles", fx, 0, KidY - 160, "fx/sparkle_bright"),
+            ItemBurst("ShoesStars", fx, 0, KidY - 310, "fx/star_bright"),
+            ItemBurst("NecklaceSparkles", fx, 0, KidY, "fx/sparkle_bright"),
+            ItemBurst("EarringHearts", fx, 0, KidY + 136, "fx/heart"),
         };
-        v.particaleSystem1 = Surprises(fx, KidY);
+        v.particaleSystem1 = StudioSurprises(fx, KidY);
         return v;
     }
 
@@ -259,17 +252,28 @@ public static partial class StudioScenes
     private sealed class HeadLayers
     {
         public required Image Eyeshadow, Eyecolor, Eyelash, Eyebrow, Blush, Lipstick, Hair, Earing, Necklace;
+        public required SceneObject EyesClosed, EyesHappy;
     }
 
-    private static HeadLayers BuildHeadLayers(SceneObject head)
+    private static HeadLayers BuildHeadLayers(SceneObject head, bool touch = false)
     {
-        Picture("Base", head, "studio/head/base", 0, 0, 800, 900);
+        Picture("Base", head, "studio/head/base", 0, 0, 800, 900, touch);
         Image Layer(string name, string file) => Picture(name, head, $"studio/head/{file}_0", 0, 0, 800, 900).GetComponent<Image>()!;
+        var eyeshadow = Layer("Eyeshadow", "eyeshadow");
+        var eyecolor = Layer("Eyecolor", "eyecolor");
+        var eyelash = Layer("Eyelash", "eyelash");
+        // lids over the eyes for a blink and for the happy moment after a pick; off until they are wanted
+        var closed = Picture("EyesClosed", head, "studio/head/eyes_closed", 0, 0, 800, 900);
+        var happy = Picture("EyesHappy", head, "studio/head/eyes_happy", 0, 0, 800, 900);
+        closed.SetActive(false);
+        happy.SetActive(false);
         return new HeadLayers
         {
-            Eyeshadow = Layer("Eyeshadow", "eyeshadow"),
-            Eyecolor = Layer("Eyecolor", "eyecolor"),
-            Eyelash = Layer("Eyelash", "eyelash"),
+            Eyeshadow = eyeshadow,
+            Eyecolor = eyecolor,
+            Eyelash = eyelash,
+            EyesClosed = closed,
+            EyesHappy = happy,
             Eyebrow = Layer("Eyebrow", "eyebrow"),
             Blush = Layer("Blush", "blush"),
             Lipstick = Layer("Lipstick", "lipstick"),
@@ -278,6 +282,35 @@ public static partial class StudioScenes
             Necklace = Layer("Necklace", "necklace"),
         };
     }
+
+    /// <summary>What makes a character live: a wrapper of its pictures that hops, a blink, a happy moment after a
+    /// pick, a giggle when tapped. The holder and the studio's rules never touch any of it.</summary>
+    private static void Liven(SceneObject root, SceneObject body, SceneObject closedEyes, SceneObject happyEyes)
+    {
+        root.AddComponent<Blink>().closedEyes = closedEyes;
+        var cheer = root.AddComponent<Cheer>();
+        cheer.smile = happyEyes;
+        cheer.hopper = body;
+        root.AddComponent<TapCheer>();
+    }
+
+    /// <summary>A bright burst for the pick sparkles, placed by the character at the changed part.</summary>
+    private static PickSparkles Sparkles(SceneObject root, params (string item, float x, float y)[] places)
+    {
+        var sparkles = root.AddComponent<PickSparkles>();
+        var burst = Burst("PickSparkle", root, 0, 0, "fx/sparkle_bright", 22);
+        burst.startSize = 80f; burst.endSize = 36f; burst.lifetime = 1.1f; burst.speed = 520f;
+        sparkles.burst = burst;
+        foreach (var (item, x, y) in places) sparkles.places[item] = new Vector2(x, y);
+        return sparkles;
+    }
+
+    /// <summary>Where each head item shows, in the head system's units from its centre.</summary>
+    private static readonly (string item, float x, float y)[] HeadPlaces =
+    {
+        ("hair", 0, 330), ("Earing", -240, -30), ("Lipstick", 0, -116), ("eyelash", 0, 40), ("eyebrow", 0, 146),
+        ("necklash", 0, -320), ("eyeblush", -142, -74), ("eyecolor", 0, 22), ("eyeshadow", 0, 60),
+    };
 
     private static void FillHead(CharecterItems h, HeadLayers l)
     {
@@ -298,7 +331,11 @@ public static partial class StudioScenes
         var root = Rect("Character", parent, CharacterStartX, FaceY, 800, 900);
         root.Transform.LocalScale = new Vector3(FaceScale);
         var holder = root.AddComponent<CharecterItems>();
-        FillHead(holder, BuildHeadLayers(root));
+        var body = Rect("Body", root, 0, 0, 800, 900);
+        var layers = BuildHeadLayers(body, touch: true);
+        FillHead(holder, layers);
+        Liven(root, body, layers.EyesClosed, layers.EyesHappy);
+        Sparkles(root, HeadPlaces);
         return root;
     }
 
@@ -308,13 +345,14 @@ public static partial class StudioScenes
         var root = Rect("Character", parent, CharacterStartX, BodyY, 560, 860);
         var holder = root.AddComponent<CharecterItems>();
         var named = root.AddComponent<DressupCharacterItems>();
-        Picture("Body", root, "studio/girl/body_base", 0, 0, 560, 860);
-        var shoes = Slot("Shoes", root, "studio/girl/shoes_0", 560, 860);
-        var dress = Slot("Dress", root, "studio/girl/dress_0", 560, 860);
-        var head = Rect("Head", root, 0, HeadGroupY, 800, 900);
+        var body = Rect("Body", root, 0, 0, 560, 860);
+        Picture("Body", body, "studio/girl/body_base", 0, 0, 560, 860, touch: true);
+        var shoes = Slot("Shoes", body, "studio/girl/shoes_0", 560, 860);
+        var dress = Slot("Dress", body, "studio/girl/dress_0", 560, 860);
+        var head = Rect("Head", body, 0, HeadGroupY, 800, 900);
         head.Transform.LocalScale = new Vector3(HeadGroupScale);
         var layers = BuildHeadLayers(head);
-        var bag = Slot("Bag", root, "studio/girl/bag_0", 560, 860);
+        var bag = Slot("Bag", body, "studio/girl/bag_0", 560, 860);
 
         FillHead(holder, layers);
         holder.dress = dress;
@@ -333,6 +371,12 @@ public static partial class StudioScenes
         named.dressupshoues = shoes;
         named.dressupbag = bag;
         named.dressupdress = dress;
+
+        Liven(root, body, layers.EyesClosed, layers.EyesHappy);
+        // head items through the head group's placement, then the body's own parts
+        var places = HeadPlaces.Select(p => (p.item, p.x * HeadGroupScale, HeadGroupY + p.y * HeadGroupScale))
+            .Concat(new[] { ("dress", 0f, -150f), ("bag", 150f, -200f), ("shues", 0f, -380f) }).ToArray();
+        Sparkles(root, places);
         return root;
     }
 
@@ -340,12 +384,18 @@ public static partial class StudioScenes
     {
         var root = Rect("Character", parent, CharacterStartX, BodyY, 560, 860);
         var holder = root.AddComponent<BoyDressUpItems>();
-        Picture("Body", root, "studio/boy/base", 0, 0, 560, 860);
-        holder.paint = Slot("Trousers", root, "studio/boy/trousers_0", 560, 860);
-        holder.shoes = Slot("Shoes", root, "studio/boy/shoes_0", 560, 860);
-        holder.siart = Slot("Shirt", root, "studio/boy/shirt_0", 560, 860);
-        holder.flower = Slot("Flower", root, "studio/boy/flower_0", 560, 860);
-        holder.hair = Slot("Hair", root, "studio/boy/hair_0", 560, 860);
+        var body = Rect("Body", root, 0, 0, 560, 860);
+        Picture("Body", body, "studio/boy/base", 0, 0, 560, 860, touch: true);
+        var closed = Picture("EyesClosed", body, "studio/boy/eyes_closed", 0, 0, 560, 860);
+        var happy = Picture("EyesHappy", body, "studio/boy/eyes_happy", 0, 0, 560, 860);
+        closed.SetActive(false);
+        happy.SetActive(false);
+        holder.paint = Slot("Trousers", body, "studio/boy/trousers_0", 560, 860);
+        holder.shoes = Slot("Shoes", body, "studio/boy/shoes_0", 560, 860);
+        holder.siart = Slot("Shirt", body, "studio/boy/shirt_0", 560, 860);
+        holder.flower = Slot("Flower", body, "studio/boy/flower_0", 560, 860);
+        holder.hair = Slot("Hair", body, "studio/boy/hair_0", 560, 860);
+        Liven(root, body, closed, happy);
         return root;
     }
 
@@ -353,16 +403,22 @@ public static partial class StudioScenes
     {
         var root = Rect("Character", parent, CharacterStartX, KidY, 520, 720);
         var holder = root.AddComponent<KidsCharecterDressUpItems>();
-        Picture("Body", root, "studio/kid/base", 0, 0, 520, 720);
-        holder.eye = Slot("Eye", root, "studio/kid/eye", 520, 720);
-        holder.blush = Slot("Blush", root, "studio/kid/blush", 520, 720);
-        holder.eyeLash = Slot("Eyelash", root, "studio/kid/eyelash", 520, 720);
-        holder.lips = Slot("Lips", root, "studio/kid/lips", 520, 720);
-        holder.dress = Slot("Dress", root, "studio/kid/dress_0", 520, 720);
-        holder.shues = Slot("Shoes", root, "studio/kid/shoes_0", 520, 720);
-        holder.neck = Slot("Necklace", root, "studio/kid/necklace_0", 520, 720);
-        holder.earring = Slot("Earring", root, "studio/kid/earring_0", 520, 720);
-        holder.hair = Slot("Hair", root, "studio/kid/hair_0", 520, 720);
+        var body = Rect("Body", root, 0, 0, 520, 720);
+        Picture("Body", body, "studio/kid/base", 0, 0, 520, 720, touch: true);
+        holder.eye = Slot("Eye", body, "studio/kid/eye", 520, 720);
+        holder.blush = Slot("Blush", body, "studio/kid/blush", 520, 720);
+        holder.eyeLash = Slot("Eyelash", body, "studio/kid/eyelash", 520, 720);
+        var closed = Picture("EyesClosed", body, "studio/kid/eyes_closed", 0, 0, 520, 720);
+        var happy = Picture("EyesHappy", body, "studio/kid/eyes_happy", 0, 0, 520, 720);
+        closed.SetActive(false);
+        happy.SetActive(false);
+        holder.lips = Slot("Lips", body, "studio/kid/lips", 520, 720);
+        holder.dress = Slot("Dress", body, "studio/kid/dress_0", 520, 720);
+        holder.shues = Slot("Shoes", body, "studio/kid/shoes_0", 520, 720);
+        holder.neck = Slot("Necklace", body, "studio/kid/necklace_0", 520, 720);
+        holder.earring = Slot("Earring", body, "studio/kid/earring_0", 520, 720);
+        holder.hair = Slot("Hair", body, "studio/kid/hair_0", 520, 720);
+        Liven(root, body, closed, happy);
         return root;
     }
 
@@ -382,7 +438,8 @@ public static partial class StudioScenes
             var buttons = Rect("Buttons", panel, 0, 0, 1500, 190);
             buttons.SetActive(false);
             var holder = Rect("Row", buttons, 0, 0, 1500, 190);
-            strip = Rect("ItemStrip", holder, -StripSlide, 0, 1452, look.CategoryTile);
+            // the build slides the strip 18.2 world units: where the stage is shrunk it waits that far in world units
+            strip = Rect("ItemStrip", holder, -StripSlide / FitWidth.Of(parent), 0, 1452, look.CategoryTile);
             float step = look.CategoryTile + 24f;
             float x0 = -(look.Categories.Length - 1) * step / 2f;
             for (int i = 0; i < look.Categories.Length; i++)
@@ -396,7 +453,7 @@ public static partial class StudioScenes
             var holder = Rect("Grid", buttons, 0, 0, 520, 700);
             // a viewport that does not scroll: the dropping buttons show only inside the backing
             holder.AddComponent<ScrollView>().enabled = false;
-            strip = Rect("ItemStrip", holder, 0, StripDrop, 520, 700);
+            strip = Rect("ItemStrip", holder, 0, StripDrop / FitWidth.Of(parent), 520, 700);
             int cols = look.GridColumns;
             int rows = (look.Categories.Length + cols - 1) / cols;
             float step = look.CategoryTile + 24f;
@@ -441,7 +498,7 @@ public static partial class StudioScenes
     private static SceneObject BuildCategoryPanel(SceneObject? parent, StudioLook look, CategoryArt art)
     {
         const float tile = 190f, step = tile + 24f;
-        var panel = Rect($"Category{art.Index}Panel", parent, 0, PanelDrop, 2 * tile + 24f, 3 * tile + 2 * 24f);
+        var panel = Rect($"Category{art.Index}Panel", parent, 0, PanelDrop / FitWidth.Of(parent), 2 * tile + 24f, 3 * tile + 2 * 24f);
         for (int k = 0; k < PicturesPerCategory; k++)
         {
             float x = (k % 2 - 0.5f) * step;
@@ -453,81 +510,27 @@ public static partial class StudioScenes
             listener.item = art.Item;
             listener.id = k;
             Picture("Thumb", button, art.Thumb(k), 0, 0, 150, 150);
+            var ring = Picture("Worn", button, "studio/ui/worn_ring", 0, 0, tile, tile);
+            ring.SetActive(false);
+            button.AddComponent<WornMark>().ring = ring;
         }
         return panel;
     }
 
-    // ---- effects: under a canvas their sizes, speeds and gravity are canvas units ----
-
-    /// <summary>A short burst at a part of the character.</summary>
-    private static ParticleEffect Burst(string name, SceneObject parent, float x, float y, string sprite)
+    /// <summary>An item effect: big, bright and long enough to see against the pale rooms.</summary>
+    private static ParticleEffect ItemBurst(string name, SceneObject parent, float x, float y, string sprite)
     {
-        var o = new SceneObject(name, parent, rect: true);
-        o.Transform.LocalPosition = new Vector3(x, y, 0);
-        var e = o.AddComponent<ParticleEffect>();
-        e.sprite = World.Current.Assets.GetSprite(sprite);
-        e.maxParticles = 40;
-        e.rate = 0;
-        e.burst = 18;
-        e.looping = false;
-        e.duration = 0.2f;
-        e.lifetime = 0.7f;
-        e.speed = 440f;
-        e.spread = 360f;
-        e.gravity = new Vector2(0, -300f);
-        e.startSize = 64f;
-        e.endSize = 28f;
-        e.rotationSpeed = 90f;
-        // the particle pictures carry their own colours; the effect only fades them out
-        e.startColor = Color.White;
-        e.endColor = new Color(1f, 1f, 1f, 0f);
+        var e = Burst(name, parent, x, y, sprite, 26);
+        e.startSize = 84f; e.endSize = 40f; e.lifetime = 1.1f; e.speed = 520f;
         return e;
     }
 
     /// <summary>The surprises that replace an item effect one time in five: confetti from above, rising hearts,
     /// a ring of stars round the character.</summary>
-    private static ParticleEffect[] Surprises(SceneObject parent, float characterY)
+    private static ParticleEffect[] StudioSurprises(SceneObject parent, float characterY) => new[]
     {
-        var confetti = Burst("SurpriseConfetti", parent, 0, 600, "fx/confetti");
-        confetti.burst = 60; confetti.maxParticles = 80; confetti.duration = 0.4f; confetti.lifetime = 2.4f;
-        confetti.direction = new Vector2(0, -1); confetti.spread = 150f; confetti.speed = 320f; confetti.gravity = new Vector2(0, -260f);
-        confetti.rotationSpeed = 240f; confetti.startSize = 44f; confetti.endSize = 36f;
-        confetti.endColor = new Color(1f, 1f, 1f, 0.2f);
-
-        var hearts = Burst("SurpriseHearts", parent, 0, characterY - 200, "fx/heart");
-        hearts.burst = 24; hearts.lifetime = 1.6f; hearts.direction = new Vector2(0, 1); hearts.spread = 100f;
-        hearts.speed = 420f; hearts.gravity = new Vector2(0, 60f); hearts.startSize = 64f; hearts.endSize = 40f; hearts.rotationSpeed = 0f;
-
-        var stars = Burst("SurpriseStars", parent, 0, characterY, "fx/star");
-        stars.burst = 32; stars.maxParticles = 50; stars.lifetime = 1.0f; stars.speed = 560f; stars.gravity = Vector2.Zero;
-        return new[] { confetti, hearts, stars };
-    }
-
-    // ---- small builders ----
-
-    private static SceneObject NewCanvas(string name, SceneObject? parent, int sortingOrder)
-    {
-        var o = new SceneObject(name, parent, rect: true);
-        o.AddComponent<Canvas>().sortingOrder = sortingOrder;
-        return o;
-    }
-
-    private static SceneObject Rect(string name, SceneObject? parent, float x, float y, float w, float h)
-    {
-        var o = new SceneObject(name, parent, rect: true);
-        var rt = o.RectTransform!;
-        rt.SizeDelta = new Vector2(w, h);
-        rt.LocalPosition = new Vector3(x, y, 0);
-        return o;
-    }
-
-    /// <summary>A picture; only pictures a child may tap are touch targets.</summary>
-    private static SceneObject Picture(string name, SceneObject? parent, string path, float x, float y, float w, float h, bool touch = false)
-    {
-        var o = Rect(name, parent, x, y, w, h);
-        var image = o.AddComponent<Image>();
-        image.sprite = World.Current.Assets.GetSprite(path);
-        image.raycastTarget = touch;
-        return o;
-    }
+        Confetti("SurpriseConfetti", parent),
+        Hearts("SurpriseHearts", parent, 0, characterY - 200),
+        StarRing("SurpriseStars", parent, 0, characterY),
+    };
 }

@@ -1,4 +1,5 @@
 using Plumwick.Engine;
+using Plumwick.Game.Beard;
 using Plumwick.Game.Studio;
 
 namespace Plumwick.Game.Shell;
@@ -12,6 +13,7 @@ public sealed class GameManager : Behaviour
     public MackupView? mackupView;
     public CharecterItems? charecterItems;
     public DressupView? dressupView;
+    public BeardSalon? beardSalon;
     public BoyDressUp? boyDressUp;
     public BoyDressUpItems? boyDressUpItems;
     public KidsDressUp? kidsDressUp;
@@ -22,6 +24,7 @@ public sealed class GameManager : Behaviour
     public CharecterItems? _charecterItems => charecterItems;
     public BoyDressUpItems? _boyDressUpItems => boyDressUpItems;
     public KidsCharecterDressUpItems? _kidsCharecterDressUpItems => kidsDressupItem;
+    public BeardSalon? _beardSalon => beardSalon;
     public BoyDressUp? _BoyDressUp => boyDressUp;
     public KidsDressUp? _kidsDressUp => kidsDressUp;
 
@@ -35,10 +38,7 @@ public sealed class GameManager : Behaviour
             case "KidsDressUp": view = kidsDressUp; break;
             case "Mackup": view = mackupView; break;
             case "GirlDressUp": view = dressupView; break;
-            case "Beard Salon":
-                // the beard salon's view is not in this build yet
-                Log.Write("GameManager: the Beard Salon view is not part of this play scene yet");
-                return;
+            case "Beard Salon": view = beardSalon; break;
             case "BoyDressUp": view = boyDressUp; break;
             default: return;
         }

@@ -11,6 +11,9 @@ public sealed class UiManager : Behaviour
     public const string CurrentSceneKey = "CurrentScene";
     public const string SoundsKey = "Sounds";
     private const int SoundButton = 3;
+    private const int PrevButton = 1, NextButton = 2;
+    /// <summary>How a button that would change nothing now is drawn: faded, as a spent carousel arrow.</summary>
+    public const float DeadAlpha = 0.4f;
     private const float FoldSeconds = 0.5f;
 
     private bool isPanelOpen;
@@ -42,6 +45,7 @@ public sealed class UiManager : Behaviour
         bool on = SoundsOn(StoredSettings.GetInt(SoundsKey, 1));
         World.Audio.GlobalMute = !on;
         ShowSound(on);
+        ShowEnds();
     }
 
     public void SoundEvent()
@@ -130,6 +134,32 @@ public sealed class UiManager : Behaviour
             SceneManager.LoadScene(sceneName[index]);
             return;
         }
+    }
+
+    /// <summary>The level that previous or next would open from here, or -1 when it would open none.</summary>
+    internal int Neighbour(int step)
+    {
+        int index = levelName.IndexOf(StoredSettings.GetString(CurrentSceneKey, ""));
+        if (step < 0 && index <= 0) return -1;
+        if (step > 0 && index == levelName.Count - 1) return -1;
+        for (int i = index + step; i >= 0 && i < levelName.Count && i < sceneName.Count; i += step)
+            if (World.Scenes.Contains(sceneName[i])) return i;
+        return -1;
+    }
+
+    /// <summary>Previous at the first level and next at the last stay tappable (the press still dips, next still
+    /// gives the advert its chance) but look spent.</summary>
+    private void ShowEnds()
+    {
+        Fade(PrevButton, Neighbour(-1) < 0);
+        Fade(NextButton, Neighbour(+1) < 0);
+    }
+
+    private void Fade(int button, bool dead)
+    {
+        if (uiButtons.Length <= button || uiButtons[button].GetComponent<Image>() is not { } image) return;
+        var c = image.color;
+        image.color = new Color(c.r, c.g, c.b, dead ? DeadAlpha : 1f);
     }
 
     private void ShowSound(bool on)

@@ -90,6 +90,7 @@ internal static class StudioChoices
         }
         slot.sprite = sprite;
         StoredSettings.SetInt(row.Key, id);
+        PickFeedback.Celebrate(slot, row.Item);
         return row;
     }
 
@@ -142,5 +143,6 @@ internal static class StudioChoices
             return;
         }
         effects[index]!.Play();
+        Misc.Sfx.Play(Misc.Cue.Sparkle, 0.5f);
     }
 }

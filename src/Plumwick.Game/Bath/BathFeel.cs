@@ -1,0 +1,68 @@
+using System.Runtime.CompilerServices;
+using Plumwick.Engine;
+using Plumwick.Game.Misc;
+
+namespace Plumwick.Game.Bath;
+
+/// <summary>
+/// The bath's sounds and the child's happy moments. Cues that follow a tool's every move are throttled per tool,
+/// and a phase that ends several times in one step (the shower's flip-flop) chimes once.
+/// </summary>
+public static class BathFeel
+{
+    /// <summary>A working tool's cue at most this often.</summary>
+    public const float ToolCueGap = 0.25f;
+    /// <summary>A finished phase chimes at most this often.</summary>
+    public const float ChimeGap = 0.4f;
+
+    private sealed class Last { public readonly float[] At = Enum.GetValues<Cue>().Select(_ => float.NegativeInfinity).ToArray(); }
+    private static readonly ConditionalWeakTable<object, Last> Played = new();
+
+    /// <summary>Plays the cue unless the same source played it less than <paramref name="gap"/> seconds ago.</summary>
+    public static bool Throttled(object source, Cue cue, float gap = ToolCueGap)
+    {
+        if (World.CurrentOrNull is not { } world) return false;
+        var last = Played.GetValue(source, _ => new Last());
+        float now = world.Clock.Time;
+        if (now - last.At[(int)cue] < gap) return false;
+        last.At[(int)cue] = now;
+        Sfx.Play(cue);
+        return true;
+    }
+
+    /// <summary>A step of the bath is done: a chime and the child's happy moment.</summary>
+    public static void PhaseDone()
+    {
+        if (World.CurrentOrNull is not { } world) return;
+        // one chime for the world, whichever part of the bath finished
+        if (Throttled(world, Cue.Chime, ChimeGap)) BathLife.Live?.Cheer();
+    }
+
+    /// <summary>The whole bath is done: the phase chime, a fanfare and the celebration.</summary>
+    public static void BathDone()
+    {
+        PhaseDone();
+        if (World.CurrentOrNull is not { } world) return;
+        if (Throttled(world, Cue.Fanfare, 1f)) BathLife.Live?.Celebrate();
+    }
+}
+
+/// <summary>The bathing child's life: it blinks by itself (its <see cref="Blink"/>) and cheers when a step is done.</summary>
+public sealed class BathLife : Behaviour
+{
+    public static BathLife? instance;
+    public Cheer? cheer;
+    /// <summary>Played when the whole bath is done.</summary>
+    public ParticleEffect?[] celebration = Array.Empty<ParticleEffect?>();
+
+    internal static BathLife? Live => instance is { IsDestroyed: false } l ? l : null;
+
+    protected internal override void Awake() => instance = this;
+
+    public void Cheer() => cheer?.Play();
+
+    public void Celebrate()
+    {
+        foreach (var e in celebration) e?.Play();
+    }
+}

@@ -1,0 +1,235 @@
+using System.Numerics;
+using Plumwick.Engine;
+using Plumwick.Game.Beard;
+using Plumwick.Game.Scenes;
+using Plumwick.Game.Shell;
+using Plumwick.Game.Tests;
+using static Plumwick.Desktop.Tests.WindowSession;
+using Tools = Plumwick.Game.Beard.BeardSalon.Tools;
+
+namespace Plumwick.Desktop.Tests;
+
+/// <summary>
+/// The beard salon in a real window at 1280 x 720: every step scrubbed with the mouse as a child does, and the
+/// drawn frame checked where the beard is (the layers' changed pixels must reach the screen). With
+/// PLUMWICK_BEARD_SHOTS set to a folder, each step's frame is saved there as a PNG.
+/// </summary>
+[Collection("display")]
+public sealed class BeardWindowTests
+{
+    private const float Dt = 1f / 60f;
+    private readonly Display _display;
+    private readonly ITestOutputHelper _out;
+
+    public BeardWindowTests(Display display, ITestOutputHelper output) { _display = display; _out = output; }
+
+    private sealed class Session
+    {
+        private readonly DesktopHost _host;
+        private readonly string? _shots;
+        private int _shot;
+        public Session(DesktopHost host, string? shots) { _host = host; _shots = shots; }
+        public World World => _host.World;
+        public BeardSalon Salon => GameManager.instance!._beardSalon!;
+        public BeardSalonCharecterItems Man => Salon.charecter!.GetComponent<BeardSalonCharecterItems>()!;
+
+        public void Frames(int n) { for (int i = 0; i < n; i++) _host.Frame(Dt); }
+        public void Seconds(float s) => Frames((int)MathF.Ceiling(s / Dt));
+
+        /// <summary>Draws a frame and keeps it (and saves it when asked).</summary>
+        public Plumwick.Engine.Texture2D Shot(string name)
+        {
+            var t = _host.Frame(Dt, capture: true)!;
+            if (_shots != null) File.WriteAllBytes(Path.Combine(_shots, $"{++_shot:00}-{name}.png"), t.EncodeToPNG());
+            return t;
+        }
+
+        public SceneObject Tool(string name) =>
+            World.AllObjects().Single(o => o.Name == name && o.GetComponent<DragHandler>() != null);
+
+        /// <summary>Presses on the tool, moves the mouse along the path at a child's pace, lets go; keeps a frame from
+        /// the middle of the stroke under <paramref name="midShot"/>.</summary>
+        public void Scrub(string tool, IReadOnlyList<Vector2> path, string? midShot = null, float speed = 700f, bool release = true)
+        {
+            var o = Tool(tool);
+            var rt = o.RectTransform!;
+            var start = RectTransformUtility.WorldToScreenPoint(Plumwick.Engine.Canvas.Of(o), rt.TransformPoint(new Vector3(rt.Rect.Center, 0)));
+            var full = new List<Vector2> { start };
+            full.AddRange(path);
+            var lengths = new float[full.Count];
+            for (int i = 1; i < full.Count; i++) lengths[i] = lengths[i - 1] + Vector2.Distance(full[i - 1], full[i]);
+            int frames = Math.Max(18, (int)(lengths[^1] / speed / Dt));
+            World.Input.SetPointer(start, true);
+            Frames(1);
+            for (int f = 1; f <= frames; f++)
+            {
+                float d = lengths[^1] * f / frames;
+                int k = 1;
+                while (k < full.Count - 1 && lengths[k] < d) k++;
+                float seg = lengths[k] - lengths[k - 1];
+                var p = Vector2.Lerp(full[k - 1], full[k], seg <= 0 ? 1 : Math.Clamp((d - lengths[k - 1]) / seg, 0, 1));
+                World.Input.SetPointer(p, true);
+                if (midShot != null && f == frames / 2) Shot(midShot); else Frames(1);
+            }
+            if (!release) return;
+            World.Input.SetPointer(full[^1], false);
+            Frames(2);
+        }
+
+        public void Tap(SceneObject o)
+        {
+            var rt = o.RectTransform!;
+            var p = RectTransformUtility.WorldToScreenPoint(Plumwick.Engine.Canvas.Of(o), rt.TransformPoint(new Vector3(rt.Rect.Center, 0)));
+            World.Input.SetPointer(p, true); Frames(1);
+            World.Input.SetPointer(p, false); Frames(1);
+        }
+    }
+
+    private static (int r, int g, int b) At(Plumwick.Engine.Texture2D shot, Vector2 screen) => shot.Rgb((int)screen.X, (int)screen.Y);
+
+    private static bool White((int r, int g, int b) c) => c.r > 225 && c.g > 225 && c.b > 225;
+    private static bool Ginger((int r, int g, int b) c) => c.r > 150 && c.r - c.b > 90 && c.g < 140;
+    private static bool Skin((int r, int g, int b) c) => c.r > 215 && c.g > 165 && c.g < 215 && c.b > 120 && c.b < 185;
+    private static bool Shaded((int r, int g, int b) c) => c.r < 205 && c.r > 140 && Math.Abs(c.g - c.b) < 30;
+
+    [SkippableFact]
+    public void EveryGroomingStepShowsOnTheScreenWhereTheChildWorked()
+    {
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
+        var shots = Environment.GetEnvironmentVariable("PLUMWICK_BEARD_SHOTS");
+        if (shots != null) Directory.CreateDirectory(shots);
+        EventManager.Clear();
+        Run(1280, 720, host =>
+        {
+            var world = host.World;
+            host.ReadDeviceInput = false;
+            GameScenes.RegisterAll(world);
+            world.Settings.SetString("CurrentScene", BeardScenes.Level);
+            world.LoadSceneNow(PlayScene.Name);
+            var s = new Session(host, shots);
+            s.Seconds(3.7f); // the scene build
+            var man = s.Man;
+            var chin = BeardGestures.ScreenOf(man.form!, 150, 100);   // the first sample point, under the beard
+            var cheek = BeardGestures.ScreenOf(man.form!, 50, 200);
+            void Expect(Plumwick.Engine.Texture2D shot, Func<(int, int, int), bool> looks, string what)
+            {
+                foreach (var p in new[] { chin, cheek })
+                    Assert.True(looks(At(shot, p)), $"{what}: the beard at {p} is {At(shot, p)}");
+            }
+
+            Expect(s.Shot("long-beard"), Ginger, "at first");
+            var longBeard = world.Assets.RasterizeToSize("beard/beard_long", BeardScenes.LayerW, 480)!;
+            var neat = world.Assets.RasterizeToSize("beard/beard_neat", BeardScenes.LayerW, BeardScenes.LayerH)!;
+            bool WasBeard(int x, int y) => neat.GetPixel(x, y).a > 0.5f;
+            bool Showing(SceneObject layer, int x, int y) => BeardGestures.Shown(layer, x, y) > 0.5f;
+
+            s.Scrub("form", BeardGestures.ZigZag(man.form!, (x, y) => longBeard.GetPixel(x, y + 100).a > 0.5f), "foaming");
+            Assert.Equal(Tools.scissors, s.Salon.tools);
+            Expect(s.Shot("foam-on"), White, "foamed");
+
+            s.Scrub("scissors", BeardGestures.ZigZag(man.form!, (x, y) => Showing(man.form!, x, y)), "cutting-foam");
+            Assert.Equal(Tools.firsttrimer, s.Salon.tools);
+            Expect(s.Shot("foam-cut"), Ginger, "foam cut away");
+
+            var mask = man.beardmask!;
+            s.Scrub("Trimer", BeardGestures.ZigZag(mask, (x, y) => Showing(mask, x, y)), "trimming");
+            Assert.Equal(Tools.bearCreatore, s.Salon.tools);
+            Expect(s.Shot("beard-trimmed"), c => !Ginger(c) && !White(c), "trimmed");
+
+            s.Scrub("bearcreatore", BeardGestures.ZigZag(mask, WasBeard), "growing");
+            Assert.Equal(Tools.nextTimeTrimer, s.Salon.tools);
+            Expect(s.Shot("regrown"), Ginger, "regrown");
+
+            s.Scrub("Trimer", BeardGestures.ZigZag(mask, (x, y) => Showing(mask, x, y)));
+            Assert.Equal(Tools.bearCreatore, s.Salon.tools);
+            s.Seconds(0.5f);
+            s.Shot("next-button");
+            s.Tap(s.Salon.NextButton!);
+            s.Seconds(0.5f);
+            Assert.Equal(Tools.secondForm, s.Salon.tools);
+
+            s.Scrub("secondform", BeardGestures.ZigZag(mask, WasBeard), "second-foaming");
+            Assert.Equal(Tools.lasser, s.Salon.tools);
+            Expect(s.Shot("second-foam"), White, "foamed again");
+
+            s.Scrub("Lasser", BeardGestures.ZigZag(mask, (x, y) => Showing(mask, x, y)), "lasering");
+            Assert.Equal(Tools.shaver, s.Salon.tools);
+            Expect(s.Shot("lasered"), Shaded, "lasered, the shadow shows");
+
+            s.Scrub("shaver", new[]
+            {
+                BeardGestures.FingerOverMan(s.Salon, 172, 221), BeardGestures.FingerOverMan(s.Salon, 172, 230),
+                BeardGestures.FingerOverMan(s.Salon, 330, 140), BeardGestures.FingerOverMan(s.Salon, 468, 221),
+                BeardGestures.FingerOverMan(s.Salon, 468, 230),
+            }, speed: 500f);
+            s.Seconds(0.2f);
+            s.Shot("locks-falling");
+            s.Seconds(1f);
+            s.Tap(s.Salon.NextButton!);
+            s.Seconds(0.5f);
+            Assert.Equal(Tools.shaver1, s.Salon.tools);
+
+            var shade = man.shadow!;
+            s.Scrub("shaver 1", BeardGestures.ZigZag(shade, (x, y) => BeardGestures.Shown(shade, x, y) > 0.1f), "shaving");
+            Assert.Equal(Tools.banded, s.Salon.tools);
+            Expect(s.Shot("shadow-shaved-cuts"), Skin, "shaved");
+
+            s.Scrub("Bended", new[]
+            {
+                BeardGestures.FingerOverMan(s.Salon, 225, 335), BeardGestures.FingerOverMan(s.Salon, 405, 372),
+                BeardGestures.FingerOverMan(s.Salon, 300, 445),
+            }, "bandaging", speed: 350f);
+            s.Shot("bandages");
+            s.Seconds(5.2f);
+            s.Shot("closing-effect");
+            Assert.True(s.Salon.fullScreenParticales!.isPlaying);
+            s.Seconds(1.2f);
+            s.Shot("closing-effect-later");
+        });
+        EventManager.Clear();
+    }
+
+    [SkippableTheory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheSalonFillsEveryWindowShapeAndTheCarouselCardShowsTheMan(int width, int height)
+    {
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
+        var shots = Environment.GetEnvironmentVariable("PLUMWICK_BEARD_SHOTS");
+        if (shots != null) Directory.CreateDirectory(shots);
+        EventManager.Clear();
+        Run(width, height, host =>
+        {
+            var world = host.World;
+            host.ReadDeviceInput = false;
+            GameScenes.RegisterAll(world);
+            var s = new Session(host, null);
+
+            // the carousel's second page: the salon's card shows the ginger man
+            world.LoadSceneNow(ShellScenes.LevelScreen);
+            s.Seconds(1f);
+            s.Tap(world.AllObjects().Single(o => o.Name == "Next" && o.ActiveInHierarchy));
+            s.Seconds(1f);
+            var card = world.AllObjects().Single(o => o.Name == BeardScenes.Level && o.ActiveInHierarchy);
+            var shot = host.Frame(Dt, capture: true)!;
+            if (shots != null) File.WriteAllBytes(Path.Combine(shots, $"card-{width}x{height}.png"), shot.EncodeToPNG());
+            var rt = card.RectTransform!;
+            var c = rt.GetWorldCorners().Select(p => RectTransformUtility.WorldToScreenPoint(Plumwick.Engine.Canvas.Of(card), p)).ToArray();
+            int ginger = 0;
+            for (int y = (int)c.Min(p => p.Y); y < (int)c.Max(p => p.Y); y += 2)
+                for (int x = (int)c.Min(p => p.X); x < (int)c.Max(p => p.X); x += 2)
+                    if (Ginger(shot.Rgb(x, y))) ginger++;
+            Assert.True(ginger > 200, $"the card shows {ginger} ginger samples");
+
+            // in the salon, the wall reaches every edge of the window: no flat bars at any shape
+            s.Tap(card);
+            s.Seconds(4f);
+            shot = host.Frame(Dt, capture: true)!;
+            if (shots != null) File.WriteAllBytes(Path.Combine(shots, $"salon-{width}x{height}.png"), shot.EncodeToPNG());
+            foreach (var (x, y) in new[] { (1, 1), (width - 2, 1), (1, height - 2), (width - 2, height - 2), (width / 2, 1), (1, height / 2), (width - 2, height / 2) })
+                Assert.False(shot.Rgb(x, y).IsNear(Paper, 2), $"({x}, {y}) shows the bare window");
+        });
+        EventManager.Clear();
+    }
+}

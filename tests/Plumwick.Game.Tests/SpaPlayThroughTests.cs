@@ -1,0 +1,189 @@
+using System.Numerics;
+using Plumwick.Engine;
+using Plumwick.Game.Misc;
+using Plumwick.Game.Scenes;
+using Plumwick.Game.Shell;
+
+namespace Plumwick.Game.Tests;
+
+/// <summary>The face spa as a child plays it: from the carousel, every tool dragged from the tray onto the face.</summary>
+public class SpaPlayThroughTests
+{
+    private static void SeesToolAtHome(SpaHost s, string name)
+    {
+        var tool = s.Tool(name);
+        Assert.Same(tool.ObjectParrent, tool.SceneObject.Parent);
+        var home = tool.ObjectParrent!;
+        bool onEye = name.StartsWith("Cocumber", StringComparison.Ordinal) && tool.Transform.LocalPosition != Vector3.Zero;
+        if (!onEye) Assert.Equal(Vector3.Zero, tool.Transform.LocalPosition);
+        Assert.Same(tool.objectSprite, tool.GetComponent<Image>()!.sprite);
+        Assert.Equal(new Vector2(0.5f, 0.5f), tool.RectTransform!.Pivot);
+        Assert.True(home.ActiveInHierarchy);
+    }
+
+    /// <summary>While held, the tool shows its drag picture over everything and stays under its working point.</summary>
+    private static void SeesToolHeld(SpaHost s, string name, Vector2 point)
+    {
+        var tool = s.Tool(name);
+        Assert.Same(tool.dregObjectSprite, tool.GetComponent<Image>()!.sprite);
+        Assert.Equal("DragLayer", tool.SceneObject.Parent!.Name);
+        var seen = s.ScreenOfWorld(tool.Transform.Position);
+        Assert.True(Vector2.Distance(point, seen) < 2f, $"{name} works at {seen}, the finger put it at {point}");
+    }
+
+    [Fact]
+    public void From_the_carousel_every_tool_does_its_work_by_drags_and_goes_home()
+    {
+        using var s = new SpaHost();
+        s.EnterFromCarousel();
+        Assert.DoesNotContain(s.Log, l => l.StartsWith("Sprite not found", StringComparison.Ordinal));
+        foreach (var (name, _) in SpaScenes.Tools) SeesToolAtHome(s, name);
+        var face = s.OnFace;
+
+        // soap: foam rises and the dirt washes away
+        Assert.All(s.Dirt, d => Assert.True(d.color.a > 0.5f));
+        SeesToolHeld(s, "Shop", s.Hold("Shop", face, 12));
+        Assert.True(s.Foam.isPlaying);
+        Assert.Equal(1000, s.Foam.maxParticles);
+        Assert.All(s.Dirt, d => Assert.True(d.color.a <= 0f));
+        s.Host.StepSeconds(1f);
+        Assert.InRange(s.Foam.ParticleCount, 300, 1000);
+        s.Release(face);
+        SeesToolAtHome(s, "Shop");
+        Assert.True(s.Played(Cue.Squish) >= 1, "the soap squishes");
+        Assert.Contains("clean", s.Life.Finished);
+
+        // brush: the mask goes on, a hundredth at a stroke
+        SeesToolHeld(s, "brush", s.Hold("brush", face, 111));
+        Assert.InRange(s.Mask.color.a, 1.09f, 1.11f);
+        s.Release(face);
+        SeesToolAtHome(s, "brush");
+        Assert.Contains("mask on", s.Life.Finished);
+        Assert.True(s.Played(Cue.Swish) >= 1);
+
+        // shower: sprays while held, wets the face, rinses the mask off and the foam away
+        SeesToolHeld(s, "Shower", s.Hold("Shower", face, 12));
+        Assert.True(s.Spray.isPlaying);
+        Assert.True(s.Drops.isPlaying);
+        Assert.True(s.Mask.color.a <= 0f);
+        Assert.Equal(1000 - 12 * 10, s.Foam.maxParticles);
+        s.Host.StepSeconds(0.6f);
+        Assert.True(s.Spray.ParticleCount > 20, "the spray shows while the shower is held still");
+        Assert.True(s.Played(Cue.Hiss) >= 1, "the shower hisses");
+        s.Release(face);
+        SeesToolAtHome(s, "Shower");
+        Assert.False(s.Spray.isPlaying);
+        Assert.True(s.Drops.isPlaying, "the drops stay on the face until the towel dries them");
+        Assert.Contains("mask off", s.Life.Finished);
+
+        // towel: a hundred rubs dry the drops, the next one stops them
+        s.Host.StepSeconds(4f);
+        Assert.InRange(s.Drops.ParticleCount, 600, 1000);
+        s.Rub("Towel", face, 101);
+        SeesToolAtHome(s, "Towel");
+        Assert.False(s.Drops.isPlaying);
+        Assert.Equal(1000, s.Drops.maxParticles);
+        Assert.Equal(0, s.Drops.ParticleCount);
+        Assert.Contains("dry", s.Life.Finished);
+        Assert.True(s.Played(Cue.Rub) >= 1);
+
+        // needle: the tip touches each pimple and it shrinks away (the carousel's buttons popped before)
+        int popsBefore = s.Played(Cue.Pop);
+        foreach (var pimple in s.Pimples)
+        {
+            var spot = s.Screen(pimple.SceneObject) + new Vector2(2, 1);
+            var finger = SpaHost.FingerFor("needle", spot);
+            var held = s.Hold("needle", finger, 3);
+            SeesToolHeld(s, "needle", held - finger + spot);
+            Assert.Equal(new Vector2(1f, 0.5f), s.Tool("needle").RectTransform!.Pivot);
+            s.Host.StepSeconds(0.5f);
+            Assert.Equal(Vector3.Zero, pimple.Transform.LocalScale);
+            s.Release(finger);
+        }
+        SeesToolAtHome(s, "needle");
+        Assert.Equal(s.Pimples.Length, s.Played(Cue.Pop) - popsBefore);
+        Assert.Contains("pimples", s.Life.Finished);
+
+        // clipper: each stray hair the tweezers reach falls away
+        foreach (var hair in s.Hairs)
+        {
+            var y0 = hair.Transform.Position.Y;
+            var spot = s.Screen(hair) + new Vector2(-2, 1);
+            var finger = SpaHost.FingerFor("clipper", spot);
+            var held = s.Hold("clipper", finger, 2);
+            SeesToolHeld(s, "clipper", held - finger + spot);
+            Assert.True(hair.GetComponent<Rigidbody2D>()!.simulated, $"{hair.Name} was not freed");
+            s.Release(finger);
+            s.Host.StepSeconds(0.5f);
+            Assert.True(hair.Transform.Position.Y < y0 - 0.3f, $"{hair.Name} did not fall");
+        }
+        SeesToolAtHome(s, "clipper");
+        Assert.Equal(s.Hairs.Length, s.Played(Cue.Snip));
+        Assert.Contains("brows", s.Life.Finished);
+
+        // cucumbers: let go anywhere, and each settles on its eye
+        var corner = new Vector2(300, 80);
+        foreach (var (slice, eye) in new[] { ("Cocumber1", "eyeRef1"), ("Cocumber2", "eyeRef2") })
+        {
+            SeesToolHeld(s, slice, s.Hold(slice, corner, 4));
+            s.Release(corner);
+            var tool = s.Tool(slice);
+            Assert.Same(tool.ObjectParrent, tool.SceneObject.Parent);
+            ShellHost.Near(s.Obj(eye).Transform.Position, tool.Transform.Position, 1e-4f, slice);
+        }
+        Assert.Matches(@"^\d+(\.\d+)?$", s.Log[^1]);
+        Assert.Contains("cucumbers", s.Life.Finished);
+        Assert.Equal(new[] { "clean", "mask on", "mask off", "dry", "pimples", "brows", "cucumbers" }, s.Life.Finished);
+        Assert.Equal(s.Life.Finished.Count, s.Played(Cue.Chime));
+        Assert.DoesNotContain(s.Log, l => l.Contains("SpaDreg", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_finished_phase_makes_her_smile_and_she_blinks_now_and_then()
+    {
+        using var s = new SpaHost();
+        s.Load();
+        var smile = s.Obj("MouthSmile");
+        var calm = s.Obj("MouthCalm");
+        var closed = s.Obj("EyesClosed");
+        Assert.False(smile.ActiveSelf);
+        bool blinked = false;
+        for (int f = 0; f < 60 * 6 && !blinked; f++) { s.Host.Step(); blinked |= closed.ActiveSelf; }
+        Assert.True(blinked, "no blink in six seconds");
+
+        s.Rub("Shop", s.OnFace, 5);
+        Assert.True(smile.ActiveSelf);
+        Assert.False(calm.ActiveSelf);
+        Assert.True(s.Obj("Sparkles").GetComponent<ParticleEffect>()!.isPlaying);
+        s.Host.StepSeconds(1.5f);
+        Assert.False(smile.ActiveSelf);
+        Assert.True(calm.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_the_sound_off_the_tools_work_in_silence()
+    {
+        using var s = new SpaHost(settings: st => st.SetInt("Sounds", 0));
+        s.Load();
+        s.Rub("Shop", s.OnFace, 6);
+        s.Rub("Shower", s.OnFace, 30);
+        Assert.Equal(0, s.World.Audio.OneShotsPlayed);
+        Assert.True(s.World.Audio.OneShotsSilenced >= 3);
+    }
+
+    [Fact]
+    public void The_toolbar_goes_from_the_spa_to_the_first_level_and_not_back()
+    {
+        using var s = new SpaHost();
+        s.EnterFromCarousel();
+        s.Shell.OpenToolbar();
+        int generation = s.World.SceneGeneration;
+        s.Shell.Tap("PrevButton");
+        Assert.Equal(generation, s.World.SceneGeneration);
+        Assert.Equal("FaceSpa", s.Shell.Settings.GetString("CurrentScene"));
+
+        s.Shell.Tap("NextButton");
+        Assert.Equal("Beard Salon", s.Shell.Settings.GetString("CurrentScene"));
+        Assert.Equal(PlayScene.Name, s.World.ActiveSceneName);
+    }
+}
