@@ -152,7 +152,7 @@ public sealed class DesktopHost : IDisposable
     public const double PreloadUploadMs = 3.0;
     private readonly ComposedFrame _composed = new();
     private readonly System.Diagnostics.Stopwatch _sincePresent = System.Diagnostics.Stopwatch.StartNew();
-    private int _preloadedGeneration = -1, _preloadedVersion = -1;
+    private int _preloadedGeneration = -1, _preloadedVersion = -1, _steppedGeneration = -1;
     private bool _sizeChanged = true, _focused = true, _wasRastering;
 
     /// <summary>Off: every frame is drawn whole (the old way; the benchmark's comparison and the tests' reference).</summary>
@@ -180,8 +180,11 @@ public sealed class DesktopHost : IDisposable
         _sizeChanged |= SyncScreenSize();
 
         // every picture the scene can show starts rasterising with it, behind the ones frames wait for
-        // (the first scene's wait until its first frame is up: they would compete with it for the cores)
-        if (_firstFrameDrawn && (World.SceneGeneration != _preloadedGeneration || World.Assets.PreloadVersion != _preloadedVersion))
+        // (the first scene's wait until its first frame is up: they would compete with it for the cores); the
+        // search for them waits a frame after a load, whose frame has paid for the scene's build
+        bool justLoaded = World.SceneGeneration != _steppedGeneration;
+        _steppedGeneration = World.SceneGeneration;
+        if (_firstFrameDrawn && !justLoaded && (World.SceneGeneration != _preloadedGeneration || World.Assets.PreloadVersion != _preloadedVersion))
         {
             _preloadedGeneration = World.SceneGeneration;
             _preloadedVersion = World.Assets.PreloadVersion;
@@ -220,6 +223,20 @@ public sealed class DesktopHost : IDisposable
                 LastFrameStill = true;
                 StillFrames++;
                 PixelsDrawnLastFrame = 0;
+                if (DrawOnlyChanges && !_composed.Valid && !CurtainUp && _composed.Ensure(w, h))
+                {
+                    // the kept frame is composed now, while nothing moves, and not in the frame of the next small
+                    // change (the first use of the target and the blit also costs the software GL tens of ms)
+                    _composed.Begin();
+                    composing = true;
+                    Renderer.DrawPlanned(Background, null);
+                    _composed.End();
+                    composing = false;
+                    _composed.Valid = true;
+                    _composed.BlitToWindow(); // into the back buffer only: nothing is presented
+                    PixelsDrawnLastFrame = (long)w * h;
+                    PixelsDrawn += PixelsDrawnLastFrame;
+                }
                 Renderer.Commit();
                 Raylib.PollInputEvents();
                 FirstFrameDone();

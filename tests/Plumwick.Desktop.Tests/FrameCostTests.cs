@@ -57,6 +57,36 @@ public sealed class FrameCostTests
     }
 
     [SkippableFact]
+    public void FramesDrawnFromScatteredDamageAllocateAlmostNothing()
+    {
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
+        Run(W, H, host =>
+        {
+            var boxes = new List<Image>();
+            host.World.Build(() =>
+            {
+                var c = Canvas();
+                Box(c, Vector2.Zero, new Vector2(1920, 1080), new Color(0.9f, 0.9f, 1f), "Back");
+                // sparkles all over the screen: many separate damaged rectangles a frame
+                for (int i = 0; i < 48; i++)
+                    boxes.Add(Box(c, new Vector2(-840 + i % 8 * 240, -450 + i / 8 * 180), new Vector2(30, 30), Blue, "Spark" + i));
+            });
+            void Wiggle(int f)
+            {
+                for (int i = 0; i < boxes.Count; i++)
+                    boxes[i].RectTransform!.AnchoredPosition = new Vector2(-840 + i % 8 * 240 + f % 2 * 20, -450 + i / 8 * 180);
+            }
+            for (int f = 0; f < 30; f++) { Wiggle(f); host.Frame(1f / 60f); }
+            long partial = host.PartialFrames;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int f = 0; f < 60; f++) { Wiggle(f); host.Frame(1f / 60f); }
+            long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
+            Assert.Equal(partial + 60, host.PartialFrames);
+            Assert.True(perFrame < 1024, $"{perFrame} bytes a frame");
+        });
+    }
+
+    [SkippableFact]
     public void AnOpaquePictureHidesWhatIsWhollyUnderItAndTransparentPixelsAreNotDrawn()
     {
         Skip.IfNot(_display.Available(_out), _display.SkipReason);

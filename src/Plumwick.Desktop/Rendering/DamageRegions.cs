@@ -10,6 +10,11 @@ internal static class DamageRegions
     public const int Tile = 16;
     public const int MaxRects = 8;
     [ThreadStatic] private static bool[]? _grid;
+    // kept between frames: a frame's damage allocates nothing
+    [ThreadStatic] private static List<(int a, int b, int y0)>? _open, _next;
+    [ThreadStatic] private static List<PixelRect>? _bands;
+
+    private static readonly Comparison<PixelRect> ByTop = (p, q) => p.Y0.CompareTo(q.Y0);
 
     /// <summary>Fills <paramref name="into"/> and returns the pixels it covers.</summary>
     public static long Merge(List<PixelRect> raw, int width, int height, List<PixelRect> into)
@@ -32,8 +37,9 @@ internal static class DamageRegions
         if (!any) return 0;
 
         // runs per row, stacked where the same run goes on in the next row
-        var open = new List<(int a, int b, int y0)>();
-        var next = new List<(int a, int b, int y0)>();
+        var open = _open ??= new List<(int a, int b, int y0)>();
+        var next = _next ??= new List<(int a, int b, int y0)>();
+        open.Clear();
         for (int y = 0; y <= th; y++)
         {
             next.Clear();
@@ -43,7 +49,9 @@ internal static class DamageRegions
                 if (!grid[y * tw + x]) { x++; continue; }
                 int a = x;
                 while (x < tw && grid[y * tw + x]) x++;
-                int k = open.FindIndex(o => o.a == a && o.b == x);
+                int k = -1;
+                for (int i = 0; i < open.Count; i++)
+                    if (open[i].a == a && open[i].b == x) { k = i; break; }
                 if (k >= 0) { next.Add(open[k]); open.RemoveAt(k); }
                 else next.Add((a, x, y));
             }
@@ -51,12 +59,14 @@ internal static class DamageRegions
                 into.Add(new PixelRect(o.a * Tile, o.y0 * Tile, o.b * Tile, y * Tile).Intersect(screen));
             (open, next) = (next, open);
         }
+        open.Clear();
 
         if (into.Count > 64)
         {
             // many scattered bits: bands of similar height
-            into.Sort((p, q) => p.Y0.CompareTo(q.Y0));
-            var bands = new List<PixelRect>();
+            into.Sort(ByTop);
+            var bands = _bands ??= new List<PixelRect>();
+            bands.Clear();
             int per = (into.Count + MaxRects - 1) / MaxRects;
             for (int i = 0; i < into.Count; i += per)
             {

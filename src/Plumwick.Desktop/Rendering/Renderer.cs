@@ -350,8 +350,10 @@ public sealed class Renderer : IDisposable
         bool clipped = false;
         var outerClip = _clip;
         bool outerClipped = _clipped;
-        foreach (var comp in o.Components)
+        var comps = o.Components;
+        for (int ci = 0; ci < comps.Count; ci++) // by index: a foreach over the list's interface boxes its enumerator
         {
+            var comp = comps[ci];
             if (comp.IsDestroyed) continue;
             switch (comp)
             {
