@@ -33,11 +33,7 @@ public static class DesktopProgram
             return 0;
         }
 
-        // the menu's tune is synthesised off the main thread while the rest starts; on a first start (no raster
-        // cache yet) the SVG library is warmed up too, its first use costing over 100 ms
-        Plumwick.Game.Shell.MenuTune.Prepare();
         var rasters = new RasterDiskCache(Path.Combine(RasterDiskCache.DefaultDirectory(), "rasters"));
-        if (!rasters.HasEntries()) AssetStore.WarmUpRasteriser();
         if (options.Log) log.Sink = line => { lock (stderr) stderr.WriteLine(line); };
 
         var assetsRoot = AssetStore.FindDefaultRoot();
@@ -54,11 +50,16 @@ public static class DesktopProgram
         // before anything is drawn. Without a display the checks come in their old order (a bad name first).
         bool timed = options.Frames != null;
         var dataDir = options.DataDir ?? JsonFileSettings.DefaultDirectory();
-        var noDisplay = DisplayProbe.Problem();
-        var (width, height) = noDisplay == null
-            ? FitWindow(options.Width, options.Height, DisplayProbe.ScreenSize(), "the screen", log)
-            : (options.Width, options.Height);
-        var building = Task.Run(() => MakeWorld(options, width, height, log, assetsRoot, dataDir, rasters, buildStart: noDisplay == null));
+        var noDisplay = DisplayProbe.Problem(out var screen);
+        var (width, height) = noDisplay == null ? FitWindow(options.Width, options.Height, screen, "the screen", log) : (options.Width, options.Height);
+        var building = Task.Run(() =>
+        {
+            // the menu's tune is synthesised on a thread of its own; on a first start (no raster cache yet) the SVG
+            // library is warmed up too, its first use costing over 100 ms; none of it on the window's thread
+            Plumwick.Game.Shell.MenuTune.Prepare();
+            if (!rasters.HasEntries()) AssetStore.WarmUpRasteriser();
+            return MakeWorld(options, width, height, log, assetsRoot, dataDir, rasters, buildStart: noDisplay == null);
+        });
         bool opened = noDisplay == null && DesktopHost.InitWindow(width, height, Title, vsync: !timed, logNative: options.Log);
         var (world, start, known, built) = building.GetAwaiter().GetResult();
         world.MakeCurrent();

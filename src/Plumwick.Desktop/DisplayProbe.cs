@@ -24,12 +24,7 @@ public static class DisplayProbe
                 ? "No display: neither DISPLAY nor WAYLAND_DISPLAY is set, so no window can open"
                 : $"No display: only a Wayland display is set (WAYLAND_DISPLAY={EngineLog.Printable(wayland)}), and this build "
                   + "opens its window through X; run it where DISPLAY is set (XWayland provides one)";
-        return WithX(x, static (_, _) => true) switch
-        {
-            null => $"No display: the X library {XLibrary} cannot be loaded, so no window can open",
-            false => $"No display: the X display '{EngineLog.Printable(x)}' cannot be opened",
-            true => null,
-        };
+        return Describe(WithX(x, static (_, _) => true), x);
     }
 
     /// <summary>Pixel size of the default screen of $DISPLAY, or null when it cannot be read.</summary>
@@ -39,42 +34,62 @@ public static class DisplayProbe
         var x = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(x)) return null;
         (int, int)? size = null;
-        WithX(x, (lib, display) =>
-        {
-            if (!NativeLibrary.TryGetExport(lib, "XDefaultScreen", out var screenOf) ||
-                !NativeLibrary.TryGetExport(lib, "XDisplayWidth", out var widthOf) ||
-                !NativeLibrary.TryGetExport(lib, "XDisplayHeight", out var heightOf)) return false;
-            unsafe
-            {
-                int screen = ((delegate* unmanaged<nint, int>)screenOf)(display);
-                int w = ((delegate* unmanaged<nint, int, int>)widthOf)(display, screen);
-                int h = ((delegate* unmanaged<nint, int, int>)heightOf)(display, screen);
-                if (w > 0 && h > 0) size = (w, h);
-            }
-            return true;
-        });
+        WithX(x, (lib, display) => ReadSize(lib, display, out size));
         return size;
     }
 
+    /// <summary><see cref="Problem()"/> and <see cref="ScreenSize"/> over one connection (the start-up path).</summary>
+    public static string? Problem(out (int Width, int Height)? screen)
+    {
+        screen = null;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        var x = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(x)) return Problem(x, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        (int, int)? size = null;
+        var opened = WithX(x, (lib, display) => { ReadSize(lib, display, out size); return true; });
+        screen = size;
+        return Describe(opened, x);
+    }
+
+    private static string? Describe(bool? opened, string x) => opened switch
+    {
+        null => $"No display: the X library {XLibrary} cannot be loaded, so no window can open",
+        false => $"No display: the X display '{EngineLog.Printable(x)}' cannot be opened",
+        true => null,
+    };
+
+    private static bool ReadSize(nint lib, nint display, out (int, int)? size)
+    {
+        size = null;
+        if (!NativeLibrary.TryGetExport(lib, "XDefaultScreen", out var screenOf) ||
+            !NativeLibrary.TryGetExport(lib, "XDisplayWidth", out var widthOf) ||
+            !NativeLibrary.TryGetExport(lib, "XDisplayHeight", out var heightOf)) return false;
+        unsafe
+        {
+            int screen = ((delegate* unmanaged<nint, int>)screenOf)(display);
+            int w = ((delegate* unmanaged<nint, int, int>)widthOf)(display, screen);
+            int h = ((delegate* unmanaged<nint, int, int>)heightOf)(display, screen);
+            if (w > 0 && h > 0) size = (w, h);
+        }
+        return true;
+    }
+
     /// <summary>Opens the X display, hands it to <paramref name="use"/> and closes it: null when the library cannot be
-    /// loaded, false when the display cannot be opened, else what <paramref name="use"/> returns.</summary>
+    /// loaded, false when the display cannot be opened, else what <paramref name="use"/> returns. The library stays
+    /// loaded: the window opens through it right after, and unloading and loading it again cost tens of ms at start.</summary>
     private static bool? WithX(string name, Func<nint, nint, bool> use)
     {
         if (!NativeLibrary.TryLoad(XLibrary, out var lib)) return null;
-        try
+        if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) ||
+            !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return null;
+        unsafe
         {
-            if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) ||
-                !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return null;
-            unsafe
-            {
-                var bytes = System.Text.Encoding.UTF8.GetBytes(name + "\0");
-                nint display;
-                fixed (byte* p = bytes) display = ((delegate* unmanaged<byte*, nint>)open)(p);
-                if (display == 0) return false;
-                try { return use(lib, display); }
-                finally { ((delegate* unmanaged<nint, int>)close)(display); }
-            }
+            var bytes = System.Text.Encoding.UTF8.GetBytes(name + "\0");
+            nint display;
+            fixed (byte* p = bytes) display = ((delegate* unmanaged<byte*, nint>)open)(p);
+            if (display == 0) return false;
+            try { return use(lib, display); }
+            finally { ((delegate* unmanaged<nint, int>)close)(display); }
         }
-        finally { NativeLibrary.Free(lib); }
     }
 }

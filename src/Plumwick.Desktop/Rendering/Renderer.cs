@@ -229,11 +229,13 @@ public sealed class Renderer : IDisposable
     /// the first scene, while the window opens).</summary>
     public void PrepareCode()
     {
-        foreach (var t in new[] { typeof(Renderer), typeof(DrawList), typeof(SpriteCache), typeof(DamageRegions), typeof(GpuTextures),
+        // on a few threads: the JIT compiles different methods side by side
+        Parallel.ForEach(new[] { typeof(Renderer), typeof(DrawList), typeof(SpriteCache), typeof(DamageRegions), typeof(GpuTextures),
             typeof(ComposedFrame), typeof(DesktopHost), typeof(RasterQueue), typeof(SpriteRaster), typeof(ScenePictures),
             typeof(World), typeof(UiSystem), typeof(InputState), typeof(TweenRunner), typeof(RoutineRunner), typeof(DelayedCalls),
             typeof(ParticleRunner), typeof(PhysicsWorld), typeof(AudioSystem), typeof(RectTransform), typeof(Plumwick.Engine.Transform),
-            typeof(SceneObject), typeof(Canvas), typeof(InputBridge) })
+            typeof(SceneObject), typeof(Canvas), typeof(InputBridge) }, new ParallelOptions { MaxDegreeOfParallelism = 3 }, t =>
+        {
             foreach (var m in t.GetMethods(System.Reflection.BindingFlags.DeclaredOnly | System.Reflection.BindingFlags.Instance
                 | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
             {
@@ -241,6 +243,7 @@ public sealed class Renderer : IDisposable
                 try { System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(m.MethodHandle); }
                 catch (Exception e) when (e is not OutOfMemoryException) { /* compiled on first use instead */ }
             }
+        });
     }
 
     // ---- writing the frame down
