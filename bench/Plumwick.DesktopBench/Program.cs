@@ -165,9 +165,17 @@ static class ColdStart
         {
             var bare = Measure(() => new[] { Stats.BenchDll, "bare-start" }, null);
             Print("bare window", bare, bare);
+            // a first start of the game: its raster cache is empty; the GL driver's own shader cache (under the same
+            // cache folder) is the system's and was filled by an earlier run of anything drawing with the same shader
+            var coldHome = Path.Combine(data, "cold");
+            var coldEnv = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = coldHome };
+            Stats.Child(new[] { dll, "--frames", "1", "--log", "--data-dir", data }, coldEnv); // the driver's cache
             var cold = Measure(() => new[] { dll, "--frames", "1", "--log", "--data-dir", data },
-                () => new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(data, "cold-" + Guid.NewGuid().ToString("N")) });
+                () => { DeleteTree(Path.Combine(coldHome, "plumwick")); return coldEnv; });
             Print("Plumwick, first start (no raster cache)", cold, bare);
+            var bareCold = Measure(() => new[] { dll, "--frames", "1", "--log", "--data-dir", data },
+                () => new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(data, "empty-" + Guid.NewGuid().ToString("N")) });
+            Print("Plumwick, first start with the GL driver's shader cache empty too", bareCold, bare);
             var warmEnv = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = warmCache };
             Stats.Child(new[] { dll, "--frames", "1", "--log", "--data-dir", data }, warmEnv); // fills the cache
             var warm = Measure(() => new[] { dll, "--frames", "1", "--log", "--data-dir", data }, () => warmEnv);
@@ -175,6 +183,12 @@ static class ColdStart
             Console.WriteLine("  goals: warm start within 1.5 x the bare window, first start within 2.5 x (whole process to first frame)");
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+    }
+
+    private static void DeleteTree(string dir)
+    {
+        try { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+        catch (IOException) { }
     }
 
     private sealed record Figures(double FirstFrameMs, double WallMs, double CpuMs, double[] All);
