@@ -17,13 +17,7 @@ static class BathBench
 
     public static void Run()
     {
-        var self = Environment.ProcessPath!;
-        var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(BathBench).Assembly.Location);
-        psi.ArgumentList.Add("bath-one");
-        using var p = Process.Start(psi)!;
-        Console.Write(p.StandardOutput.ReadToEnd());
-        p.WaitForExit();
+        BenchKit.RunChild("bath-one");
     }
 
     private sealed class Phase
@@ -71,63 +65,49 @@ static class BathBench
 
     public static int RunOne()
     {
-        var data = Path.Combine(Path.GetTempPath(), "plumwick-bench-bath-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var world = new World(new WorldOptions
-            {
-                Settings = new JsonFileSettings(Path.Combine(data, "settings.json")),
-                Seed = 7,
-                ScreenWidth = 1280,
-                ScreenHeight = 720,
-            });
-            world.Assets.BeginSizeScan();
-            GameScenes.RegisterAll(world);
-            using var host = DesktopHost.Open(world, 1280, 720, "Plumwick bench", audio: false, vsync: false);
-            if (host == null) { Console.WriteLine("bath: no window"); return 1; }
-            host.ReadDeviceInput = false;
+        using var session = BenchKit.Open("bath");
+        if (session == null) return 1;
+        var (world, host) = (session.World, session.Host);
 
-            world.LoadSceneNow(ShellScenes.LevelScreen);
-            for (int i = 0; i < 60; i++) host.Frame(Dt);
-            Tap(host, "Next", null);
-            for (int i = 0; i < 40; i++) host.Frame(Dt);
+        world.LoadSceneNow(ShellScenes.LevelScreen);
+        for (int i = 0; i < 60; i++) host.Frame(Dt);
+        Tap(host, "Next", null);
+        for (int i = 0; i < 40; i++) host.Frame(Dt);
 
-            var entry = new Phase();
-            Tap(host, "BathView", entry);
-            for (int i = 0; i < 150; i++) entry.Frame(host);
-            if (world.ActiveSceneName != BathScenes.BathView) { Console.WriteLine($"bath: the card opened '{world.ActiveSceneName}'"); return 1; }
+        var entry = new Phase();
+        Tap(host, "BathView", entry);
+        for (int i = 0; i < 150; i++) entry.Frame(host);
+        if (world.ActiveSceneName != BathScenes.BathView) { Console.WriteLine($"bath: the card opened '{world.ActiveSceneName}'"); return 1; }
 
-            // frames never wait for pictures; make sure the bath's are all drawn before its own figures
-            int pendingAfterEntry = host.Renderer.PendingPictures;
-            var waited = Stopwatch.StartNew();
-            host.Frame(Dt, complete: true);
-            Console.WriteLine($"bath pictures still rasterising 150 frames after the tap: {pendingAfterEntry}; waiting for them took {waited.ElapsedMilliseconds} ms, {host.Renderer.PendingPictures} left");
-            var rest = new Phase();
-            for (int i = 0; i < 240; i++) rest.Frame(host);
+        // frames never wait for pictures; make sure the bath's are all drawn before its own figures
+        int pendingAfterEntry = host.Renderer.PendingPictures;
+        var waited = Stopwatch.StartNew();
+        host.Frame(Dt, complete: true);
+        Console.WriteLine($"bath pictures still rasterising 150 frames after the tap: {pendingAfterEntry}; waiting for them took {waited.ElapsedMilliseconds} ms, {host.Renderer.PendingPictures} left");
+        var rest = new Phase();
+        for (int i = 0; i < 240; i++) rest.Frame(host);
 
-            Tap(host, "ShampooBottle", null);
-            for (int i = 0; i < 260; i++) host.Frame(Dt);
-            var shower = ShowerControlller.instance!;
-            var wash = new Phase();
-            Tap(host, "ShowerButton", wash);
-            // the hair wash: until the shower has switched itself off
-            for (int i = 0; i < 60 * 12 && (shower.Shower!.SceneObject.ActiveSelf || i < 10); i++) wash.Frame(host);
-            // the steady middle of the wash: the spray at its 5,000, drops at 1,000, the foam thinning
-            var steady = new Phase();
-            steady.Wall.AddRange(wash.Wall.Skip(60).Take(360));
-            steady.Cpu.AddRange(wash.Cpu.Skip(60).Take(360));
-            steady.Alloc.AddRange(wash.Alloc.Skip(60).Take(360));
-            steady.Particles.AddRange(wash.Particles.Skip(60).Take(360));
-            steady.Drawn.AddRange(wash.Drawn.Skip(60).Take(360));
+        Tap(host, "ShampooBottle", null);
+        for (int i = 0; i < 260; i++) host.Frame(Dt);
+        var shower = ShowerControlller.instance!;
+        var wash = new Phase();
+        Tap(host, "ShowerButton", wash);
+        // the hair wash: until the shower has switched itself off
+        for (int i = 0; i < 60 * 12 && (shower.Shower!.SceneObject.ActiveSelf || i < 10); i++) wash.Frame(host);
+        // the steady middle of the wash: the spray at its 5,000, drops at 1,000, the foam thinning
+        var steady = new Phase();
+        steady.Wall.AddRange(wash.Wall.Skip(60).Take(360));
+        steady.Cpu.AddRange(wash.Cpu.Skip(60).Take(360));
+        steady.Alloc.AddRange(wash.Alloc.Skip(60).Take(360));
+        steady.Particles.AddRange(wash.Particles.Skip(60).Take(360));
+        steady.Drawn.AddRange(wash.Drawn.Skip(60).Take(360));
 
-            Console.WriteLine(entry.Line("entry from the carousel (tap and 150 frames)", null));
-            Console.WriteLine(rest.Line("at rest (baseline)", null));
-            Console.WriteLine(wash.Line("hair wash, shower tap to its end", rest));
-            Console.WriteLine(steady.Line("hair wash, full spray (1 s to 7 s)", rest));
-            Console.WriteLine($"bath state after the wash: {shower.bathState}");
-            return 0;
-        }
-        finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+        Console.WriteLine(entry.Line("entry from the carousel (tap and 150 frames)", null));
+        Console.WriteLine(rest.Line("at rest (baseline)", null));
+        Console.WriteLine(wash.Line("hair wash, shower tap to its end", rest));
+        Console.WriteLine(steady.Line("hair wash, full spray (1 s to 7 s)", rest));
+        Console.WriteLine($"bath state after the wash: {shower.bathState}");
+        return 0;
     }
 
     private static SceneObject? Find(World world, string name)

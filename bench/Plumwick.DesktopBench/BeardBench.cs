@@ -18,103 +18,83 @@ static class BeardBench
 
     public static void Run()
     {
-        var self = Environment.ProcessPath!;
-        var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(BeardBench).Assembly.Location);
-        psi.ArgumentList.Add("beard-one");
-        using var p = Process.Start(psi)!;
-        Console.Write(p.StandardOutput.ReadToEnd());
-        p.WaitForExit();
+        BenchKit.RunChild("beard-one");
     }
 
     private readonly record struct Sample(double Wall, double Cpu, long Bytes, string At);
 
     public static int RunOne()
     {
-        var data = Path.Combine(Path.GetTempPath(), "plumwick-bench-beard-" + Guid.NewGuid().ToString("N"));
-        try
+        using var session = BenchKit.Open("beard");
+        if (session == null) return 1;
+        var (world, host) = (session.World, session.Host);
+        var xvfb = XServerCpu.Find();
+
+        // ---- entering from the carousel
+        world.LoadSceneNow(ShellScenes.LevelScreen);
+        for (int i = 0; i < 60; i++) host.Frame(Dt);
+        Tap(host, "Next", null, "");
+        for (int i = 0; i < 40; i++) host.Frame(Dt);
+        var entry = new List<Sample>();
+        Tap(host, BeardScenes.Level, entry, "tap");
+        for (int f = 0; f < 240; f++) Timed(host, entry, "build");
+        Report("beard entry from the carousel", entry, null);
+
+        var salon = BeardSalon.instance!;
+        var man = salon.charecter!.GetComponent<BeardSalonCharecterItems>()!;
+        var foam = man.form!;
+        var handler = foam.GetComponent<ImageDrawHandler>()!;
+        var path = ZigZag(foam, (x, y) => handler.GetColor(x, y).a > 0.5f);
+
+        // ---- ten seconds at rest, then ten seconds of scrubbing, the finger over the beard in both
+        var rest = new List<Sample>();
+        world.Input.SetPointer(path[0], false);
+        double xRest = xvfb?.Seconds() ?? double.NaN;
+        for (int f = 0; f < 600; f++) Timed(host, rest, "rest");
+        xRest = (xvfb?.Seconds() ?? double.NaN) - xRest;
+
+        var tool = world.AllObjects().First(o => o.Name == "form" && o.GetComponent<DragHandler>() != null);
+        var start = Screen(tool);
+        var stroke = new List<Vector2> { start };
+        while (stroke.Count < 4000) stroke.AddRange(stroke.Count % 2 == 1 ? path : Enumerable.Reverse(path));
+        var scrub = new List<Sample>();
+        double xScrub = xvfb?.Seconds() ?? double.NaN;
+        world.Input.SetPointer(start, true);
+        Timed(host, scrub, "press");
+        const float speed = 700f; // screen pixels a second, a child's brisk stroke
+        int seg = 1;
+        float along = 0;
+        for (int f = 0; f < 600; f++)
         {
-            var world = new World(new WorldOptions
+            along += speed * Dt;
+            while (seg < stroke.Count - 1 && Vector2.Distance(stroke[seg - 1], stroke[seg]) < along)
             {
-                Settings = new JsonFileSettings(Path.Combine(data, "settings.json")),
-                Seed = 7,
-                ScreenWidth = 1280,
-                ScreenHeight = 720,
-            });
-            world.Assets.BeginSizeScan(); // as the program does
-            GameScenes.RegisterAll(world);
-            using var host = DesktopHost.Open(world, 1280, 720, "Plumwick bench", audio: false, vsync: false);
-            if (host == null) { Console.WriteLine("beard: no window"); return 1; }
-            host.ReadDeviceInput = false;
-            var xvfb = XServerCpu.Find();
-
-            // ---- entering from the carousel
-            world.LoadSceneNow(ShellScenes.LevelScreen);
-            for (int i = 0; i < 60; i++) host.Frame(Dt);
-            Tap(host, "Next", null, "");
-            for (int i = 0; i < 40; i++) host.Frame(Dt);
-            var entry = new List<Sample>();
-            Tap(host, BeardScenes.Level, entry, "tap");
-            for (int f = 0; f < 240; f++) Timed(host, entry, "build");
-            Report("beard entry from the carousel", entry, null);
-
-            var salon = BeardSalon.instance!;
-            var man = salon.charecter!.GetComponent<BeardSalonCharecterItems>()!;
-            var foam = man.form!;
-            var handler = foam.GetComponent<ImageDrawHandler>()!;
-            var path = ZigZag(foam, (x, y) => handler.GetColor(x, y).a > 0.5f);
-
-            // ---- ten seconds at rest, then ten seconds of scrubbing, the finger over the beard in both
-            var rest = new List<Sample>();
-            world.Input.SetPointer(path[0], false);
-            double xRest = xvfb?.Seconds() ?? double.NaN;
-            for (int f = 0; f < 600; f++) Timed(host, rest, "rest");
-            xRest = (xvfb?.Seconds() ?? double.NaN) - xRest;
-
-            var tool = world.AllObjects().First(o => o.Name == "form" && o.GetComponent<DragHandler>() != null);
-            var start = Screen(tool);
-            var stroke = new List<Vector2> { start };
-            while (stroke.Count < 4000) stroke.AddRange(stroke.Count % 2 == 1 ? path : Enumerable.Reverse(path));
-            var scrub = new List<Sample>();
-            double xScrub = xvfb?.Seconds() ?? double.NaN;
-            world.Input.SetPointer(start, true);
-            Timed(host, scrub, "press");
-            const float speed = 700f; // screen pixels a second, a child's brisk stroke
-            int seg = 1;
-            float along = 0;
-            for (int f = 0; f < 600; f++)
-            {
-                along += speed * Dt;
-                while (seg < stroke.Count - 1 && Vector2.Distance(stroke[seg - 1], stroke[seg]) < along)
-                {
-                    along -= Vector2.Distance(stroke[seg - 1], stroke[seg]);
-                    seg++;
-                }
-                var a = stroke[seg - 1];
-                var b = stroke[seg];
-                float d = Vector2.Distance(a, b);
-                world.Input.SetPointer(d <= 0 ? b : Vector2.Lerp(a, b, Math.Min(1f, along / d)), true);
-                Timed(host, scrub, "scrub");
+                along -= Vector2.Distance(stroke[seg - 1], stroke[seg]);
+                seg++;
             }
-            world.Input.SetPointer(stroke[seg], false);
-            Timed(host, scrub, "release");
-            xScrub = (xvfb?.Seconds() ?? double.NaN) - xScrub;
-            Report("beard at rest, finger over the beard (baseline)", rest, null);
-            Report("beard scrubbed with the foam for 10 s", scrub, rest);
-            var bytes = scrub.Select(s => (double)s.Bytes).OrderBy(x => x).ToArray();
-            Console.WriteLine($"  allocation while scrubbing: mean {bytes.Average() / 1024:F2} KB/frame, median {bytes[bytes.Length / 2] / 1024:F2}, " +
-                $"p99 {P99(bytes) / 1024:F2}, max {bytes[^1] / 1024:F2} KB; at rest: mean {rest.Average(s => (double)s.Bytes) / 1024:F2} KB/frame");
-            if (xvfb != null)
-                Console.WriteLine($"  X server CPU: at rest {xRest:F2} s, scrubbing {xScrub:F2} s over 10 s each (ratio {xScrub / xRest:F2})");
-            Console.WriteLine($"  foam painted over the beard at the drop: step now {salon.tools}");
-
-            // ---- the erasing's own cost per physics step: one contact (disc, rule, apply) and its upload
-            Micro(host, salon, foam, path, BeardSalon.Tools.firstform, "paint the foam back (firstform)");
-            Micro(host, salon, foam, path, BeardSalon.Tools.scissors, "clear the foam (scissors)");
-            Micro(host, salon, foam, path, BeardSalon.Tools.shaver, "a step that draws nothing (shaver, baseline)");
-            return 0;
+            var a = stroke[seg - 1];
+            var b = stroke[seg];
+            float d = Vector2.Distance(a, b);
+            world.Input.SetPointer(d <= 0 ? b : Vector2.Lerp(a, b, Math.Min(1f, along / d)), true);
+            Timed(host, scrub, "scrub");
         }
-        finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+        world.Input.SetPointer(stroke[seg], false);
+        Timed(host, scrub, "release");
+        xScrub = (xvfb?.Seconds() ?? double.NaN) - xScrub;
+        Report("beard at rest, finger over the beard (baseline)", rest, null);
+        Report("beard scrubbed with the foam for 10 s", scrub, rest);
+        var bytes = scrub.Select(s => (double)s.Bytes).OrderBy(x => x).ToArray();
+        Console.WriteLine($"  allocation while scrubbing: mean {bytes.Average() / 1024:F2} KB/frame, median {bytes[bytes.Length / 2] / 1024:F2}, " +
+            $"p99 {P99(bytes) / 1024:F2}, max {bytes[^1] / 1024:F2} KB; at rest: mean {rest.Average(s => (double)s.Bytes) / 1024:F2} KB/frame");
+        if (xvfb != null)
+            Console.WriteLine($"  X server CPU: at rest {xRest:F2} s, scrubbing {xScrub:F2} s over 10 s each (ratio {xScrub / xRest:F2})");
+        Console.WriteLine($"  foam painted over the beard at the drop: step now {salon.tools}");
+
+        // ---- the erasing's own cost per physics step: one contact (disc, rule, apply) and its upload
+        Micro(host, salon, foam, path, BeardSalon.Tools.firstform, "paint the foam back (firstform)");
+        Micro(host, salon, foam, path, BeardSalon.Tools.scissors, "clear the foam (scissors)");
+        Micro(host, salon, foam, path, BeardSalon.Tools.shaver, "a step that draws nothing (shaver, baseline)");
+        return 0;
     }
 
     private static void Micro(DesktopHost host, BeardSalon salon, SceneObject layer, List<Vector2> path, BeardSalon.Tools step, string what)

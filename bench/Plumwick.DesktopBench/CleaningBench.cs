@@ -17,13 +17,7 @@ static class CleaningBench
 
     public static void Run()
     {
-        var self = Environment.ProcessPath!;
-        var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(CleaningBench).Assembly.Location);
-        psi.ArgumentList.Add("cleaning-one");
-        using var p = Process.Start(psi)!;
-        Console.Write(p.StandardOutput.ReadToEnd());
-        p.WaitForExit();
+        BenchKit.RunChild("cleaning-one");
     }
 
     private sealed class Phase
@@ -47,74 +41,60 @@ static class CleaningBench
 
     public static int RunOne()
     {
-        var data = Path.Combine(Path.GetTempPath(), "plumwick-bench-cleaning-" + Guid.NewGuid().ToString("N"));
-        try
+        using var session = BenchKit.Open("cleaning");
+        if (session == null) return 1;
+        var (world, host) = (session.World, session.Host);
+        world.LoadSceneNow(ShellScenes.LevelScreen);
+        for (int i = 0; i < 60; i++) host.Frame(Dt);
+        Tap(host, Find(world, "Next")!, null);
+        for (int i = 0; i < 40; i++) host.Frame(Dt);
+
+        // entering the room from its card
+        var entering = new Phase("entering the cleaning room from the carousel");
+        Measure(entering, () =>
         {
-            var world = new World(new WorldOptions
+            Tap(host, Find(world, CleaningScenes.Level)!, entering);
+            for (int f = 0; f < 180; f++) Timed(host, entering);
+        });
+        if (world.ActiveSceneName != CleaningScenes.Scene) { Console.WriteLine("cleaning: the card did not open the room"); return 1; }
+
+        var idle = new Phase("the room standing still (baseline)");
+        Measure(idle, () => { for (int f = 0; f < 600; f++) Timed(host, idle); });
+        int quadsIdle = host.Renderer.DrawnItems;
+
+        // the towel: picked up from the tray, brought to the window, rubbed round the smudge for 10 s
+        var towel = Find(world, "Towel")!;
+        var from = ScreenOf(towel);
+        var smudge = ScreenOf(Find(world, "dist4")!);
+        world.Input.SetPointer(from, true);
+        host.Frame(Dt);
+        for (int f = 1; f <= 20; f++) { world.Input.SetPointer(Vector2.Lerp(from, smudge, f / 20f), true); host.Frame(Dt); }
+        var wiping = new Phase("wiping the window with the towel");
+        int mostRoutines = 0, mostQuads = 0;
+        Measure(wiping, () =>
+        {
+            for (int f = 1; f <= 600; f++)
             {
-                Settings = new JsonFileSettings(Path.Combine(data, "settings.json")),
-                Seed = 7,
-                ScreenWidth = 1280,
-                ScreenHeight = 720,
-            });
-            world.Assets.BeginSizeScan(); // as the program does
-            GameScenes.RegisterAll(world);
-            using var host = DesktopHost.Open(world, 1280, 720, "Plumwick bench", audio: false, vsync: false);
-            if (host == null) { Console.WriteLine("cleaning: no window"); return 1; }
-            host.ReadDeviceInput = false;
-            world.LoadSceneNow(ShellScenes.LevelScreen);
-            for (int i = 0; i < 60; i++) host.Frame(Dt);
-            Tap(host, Find(world, "Next")!, null);
-            for (int i = 0; i < 40; i++) host.Frame(Dt);
+                float a = f * Dt / 0.4f * MathF.Tau;
+                world.Input.SetPointer(smudge + 30 * new Vector2(MathF.Cos(a), MathF.Sin(a)), true);
+                Timed(host, wiping);
+                mostRoutines = Math.Max(mostRoutines, world.Routines.Count);
+                mostQuads = Math.Max(mostQuads, host.Renderer.DrawnItems);
+            }
+        });
+        world.Input.SetPointer(smudge, false);
+        host.Frame(Dt);
+        float smudgeLeft = Find(world, "dist4")!.GetComponent<Image>()!.color.a;
 
-            // entering the room from its card
-            var entering = new Phase("entering the cleaning room from the carousel");
-            Measure(entering, () =>
-            {
-                Tap(host, Find(world, CleaningScenes.Level)!, entering);
-                for (int f = 0; f < 180; f++) Timed(host, entering);
-            });
-            if (world.ActiveSceneName != CleaningScenes.Scene) { Console.WriteLine("cleaning: the card did not open the room"); return 1; }
-
-            var idle = new Phase("the room standing still (baseline)");
-            Measure(idle, () => { for (int f = 0; f < 600; f++) Timed(host, idle); });
-            int quadsIdle = host.Renderer.DrawnItems;
-
-            // the towel: picked up from the tray, brought to the window, rubbed round the smudge for 10 s
-            var towel = Find(world, "Towel")!;
-            var from = ScreenOf(towel);
-            var smudge = ScreenOf(Find(world, "dist4")!);
-            world.Input.SetPointer(from, true);
-            host.Frame(Dt);
-            for (int f = 1; f <= 20; f++) { world.Input.SetPointer(Vector2.Lerp(from, smudge, f / 20f), true); host.Frame(Dt); }
-            var wiping = new Phase("wiping the window with the towel");
-            int mostRoutines = 0, mostQuads = 0;
-            Measure(wiping, () =>
-            {
-                for (int f = 1; f <= 600; f++)
-                {
-                    float a = f * Dt / 0.4f * MathF.Tau;
-                    world.Input.SetPointer(smudge + 30 * new Vector2(MathF.Cos(a), MathF.Sin(a)), true);
-                    Timed(host, wiping);
-                    mostRoutines = Math.Max(mostRoutines, world.Routines.Count);
-                    mostQuads = Math.Max(mostQuads, host.Renderer.DrawnItems);
-                }
-            });
-            world.Input.SetPointer(smudge, false);
-            host.Frame(Dt);
-            float smudgeLeft = Find(world, "dist4")!.GetComponent<Image>()!.color.a;
-
-            Console.WriteLine(entering.Line());
-            Console.WriteLine(idle.Line());
-            Console.WriteLine(wiping.Line());
-            Console.WriteLine($"wiping / standing still: wall median x{wiping.P(wiping.Wall, 0.5) / idle.P(idle.Wall, 0.5):F2}, " +
-                $"main-thread CPU median x{wiping.P(wiping.Cpu, 0.5) / idle.P(idle.Cpu, 0.5):F2}, " +
-                $"process CPU x{wiping.ProcessCpu.TotalMilliseconds / wiping.Wall.Count / (idle.ProcessCpu.TotalMilliseconds / idle.Wall.Count):F2}");
-            Console.WriteLine($"while wiping: up to {mostRoutines} fades running at once, up to {mostQuads} quads drawn " +
-                $"(standing still: {quadsIdle}); smudge alpha after 10 s: {smudgeLeft:0.000}");
-            return 0;
-        }
-        finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+        Console.WriteLine(entering.Line());
+        Console.WriteLine(idle.Line());
+        Console.WriteLine(wiping.Line());
+        Console.WriteLine($"wiping / standing still: wall median x{wiping.P(wiping.Wall, 0.5) / idle.P(idle.Wall, 0.5):F2}, " +
+            $"main-thread CPU median x{wiping.P(wiping.Cpu, 0.5) / idle.P(idle.Cpu, 0.5):F2}, " +
+            $"process CPU x{wiping.ProcessCpu.TotalMilliseconds / wiping.Wall.Count / (idle.ProcessCpu.TotalMilliseconds / idle.Wall.Count):F2}");
+        Console.WriteLine($"while wiping: up to {mostRoutines} fades running at once, up to {mostQuads} quads drawn " +
+            $"(standing still: {quadsIdle}); smudge alpha after 10 s: {smudgeLeft:0.000}");
+        return 0;
     }
 
     private static void Measure(Phase phase, Action run)

@@ -18,68 +18,44 @@ static class KitchenBench
 
     public static void Run()
     {
-        var self = Environment.ProcessPath!;
-        var dll = typeof(KitchenBench).Assembly.Location;
-        foreach (var level in Levels)
-        {
-            var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-            if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(dll);
-            foreach (var a in new[] { "kitchen-one", level }) psi.ArgumentList.Add(a);
-            using var p = Process.Start(psi)!;
-            Console.Write(p.StandardOutput.ReadToEnd());
-            p.WaitForExit();
-        }
+        foreach (var level in Levels) BenchKit.RunChild("kitchen-one", level);
     }
 
     private readonly record struct FrameCost(double WallMs, double CpuMs);
 
     public static int RunOne(string level)
     {
-        var data = Path.Combine(Path.GetTempPath(), "plumwick-bench-kitchen-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var world = new World(new WorldOptions
-            {
-                Settings = new JsonFileSettings(Path.Combine(data, "settings.json")),
-                Seed = 7,
-                ScreenWidth = 1280,
-                ScreenHeight = 720,
-            });
-            world.Assets.BeginSizeScan(); // as the program does
-            GameScenes.RegisterAll(world);
-            using var host = DesktopHost.Open(world, 1280, 720, "Plumwick bench", audio: false, vsync: false);
-            if (host == null) { Console.WriteLine("kitchen: no window"); return 1; }
-            host.ReadDeviceInput = false;
-            world.LoadSceneNow(ShellScenes.LevelScreen);
-            for (int i = 0; i < 60; i++) host.Frame(Dt);
-            for (int i = 0; i < 2; i++) { Tap(host, Find(world, "Next"), null); for (int f = 0; f < 40; f++) host.Frame(Dt); }
+        using var session = BenchKit.Open("kitchen");
+        if (session == null) return 1;
+        var (world, host) = (session.World, session.Host);
+        world.LoadSceneNow(ShellScenes.LevelScreen);
+        for (int i = 0; i < 60; i++) host.Frame(Dt);
+        for (int i = 0; i < 2; i++) { Tap(host, Find(world, "Next"), null); for (int f = 0; f < 40; f++) host.Frame(Dt); }
 
-            var carousel = new List<FrameCost>();
-            for (int f = 0; f < 120; f++) Timed(host, carousel);
+        var carousel = new List<FrameCost>();
+        for (int f = 0; f < 120; f++) Timed(host, carousel);
 
-            var entry = new List<FrameCost>();
-            Tap(host, Find(world, level), entry);
-            for (int f = 0; f < 120; f++) Timed(host, entry);
-            if (world.ActiveSceneName != level) { Console.WriteLine($"kitchen {level}: the level did not open"); return 1; }
+        var entry = new List<FrameCost>();
+        Tap(host, Find(world, level), entry);
+        for (int f = 0; f < 120; f++) Timed(host, entry);
+        if (world.ActiveSceneName != level) { Console.WriteLine($"kitchen {level}: the level did not open"); return 1; }
 
-            var still = new List<FrameCost>();
-            for (int f = 0; f < 300; f++) Timed(host, still);
+        var still = new List<FrameCost>();
+        for (int f = 0; f < 300; f++) Timed(host, still);
 
-            var play = new List<FrameCost>();
-            string what;
-            if (level == KitchenScenes.Cooking) { what = "dragging the dish for 10 s"; DragDish(host, play); }
-            else { what = "tapping tabs and pictures for 10 s"; TapLayers(host, play); }
+        var play = new List<FrameCost>();
+        string what;
+        if (level == KitchenScenes.Cooking) { what = "dragging the dish for 10 s"; DragDish(host, play); }
+        else { what = "tapping tabs and pictures for 10 s"; TapLayers(host, play); }
 
-            Console.WriteLine($"kitchen {level}, 1280x720:");
-            Print("  carousel standing still (baseline)", carousel, null);
-            Print("  entering from the card, 2 s", entry, carousel);
-            Console.WriteLine($"    frames over 50 ms: {entry.Count(c => c.WallMs > 50)}");
-            Print("  level standing still (baseline)", still, null);
-            Print("  " + what, play, still);
-            Console.WriteLine($"    frames over 16.7 ms: {play.Count(c => c.WallMs > 1000.0 / 60)} of {play.Count}; drawn quads a frame: {host.Renderer.DrawnItems}");
-            return 0;
-        }
-        finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+        Console.WriteLine($"kitchen {level}, 1280x720:");
+        Print("  carousel standing still (baseline)", carousel, null);
+        Print("  entering from the card, 2 s", entry, carousel);
+        Console.WriteLine($"    frames over 50 ms: {entry.Count(c => c.WallMs > 50)}");
+        Print("  level standing still (baseline)", still, null);
+        Print("  " + what, play, still);
+        Console.WriteLine($"    frames over 16.7 ms: {play.Count(c => c.WallMs > 1000.0 / 60)} of {play.Count}; drawn quads a frame: {host.Renderer.DrawnItems}");
+        return 0;
     }
 
     /// <summary>Holds the dish and moves it round the window in loops for 600 frames, then lets go.</summary>

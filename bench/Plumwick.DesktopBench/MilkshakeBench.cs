@@ -17,13 +17,7 @@ static class MilkshakeBench
 
     public static void Run()
     {
-        var self = Environment.ProcessPath!;
-        var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(MilkshakeBench).Assembly.Location);
-        psi.ArgumentList.Add("milkshake-one");
-        using var p = Process.Start(psi)!;
-        Console.Write(p.StandardOutput.ReadToEnd());
-        p.WaitForExit();
+        BenchKit.RunChild("milkshake-one");
     }
 
     private sealed class Phase
@@ -41,68 +35,54 @@ static class MilkshakeBench
 
     public static int RunOne()
     {
-        var data = Path.Combine(Path.GetTempPath(), "plumwick-bench-milkshake-" + Guid.NewGuid().ToString("N"));
-        try
+        using var session = BenchKit.Open("milkshake", W, H);
+        if (session == null) return 1;
+        var (world, host) = (session.World, session.Host);
+        world.LoadSceneNow(ShellScenes.LevelScreen);
+        for (int i = 0; i < 60; i++) host.Frame(Dt);
+        for (int i = 0; i < 2; i++) { Tap(host, Find(world, "Next")!, null); for (int f = 0; f < 40; f++) host.Frame(Dt); }
+
+        var baseline = new Phase("carousel standing still (baseline)");
+        for (int f = 0; f < 240; f++) Timed(host, baseline, () => { });
+
+        var enter = new Phase("entering from the carousel (tap and 2 s)");
+        Tap(host, Find(world, "Milkshake")!, enter);
+        for (int f = 0; f < 120; f++) Timed(host, enter, () => { });
+        if (world.ActiveSceneName != MilkshakeScenes.Scene) { Console.WriteLine("milkshake: the level did not open"); return 1; }
+
+        var drag = new Phase("dragging the banana for 10 s");
+        var banana = Find(world, "banana")!;
+        var input = world.Input;
+        var from = ScreenOf(banana);
+        input.SetPointer(from, true);
+        host.Frame(Dt);
+        // a slow loop over the kitchen, never let go
+        var centre = new Vector2(W * 0.5f, H * 0.5f);
+        for (int f = 0; f < 600; f++)
         {
-            var world = new World(new WorldOptions
-            {
-                Settings = new JsonFileSettings(Path.Combine(data, "settings.json")),
-                Seed = 7,
-                ScreenWidth = W,
-                ScreenHeight = H,
-            });
-            world.Assets.BeginSizeScan(); // as the program does
-            GameScenes.RegisterAll(world);
-            using var host = DesktopHost.Open(world, W, H, "Plumwick bench", audio: false, vsync: false);
-            if (host == null) { Console.WriteLine("milkshake: no window"); return 1; }
-            host.ReadDeviceInput = false;
-            world.LoadSceneNow(ShellScenes.LevelScreen);
-            for (int i = 0; i < 60; i++) host.Frame(Dt);
-            for (int i = 0; i < 2; i++) { Tap(host, Find(world, "Next")!, null); for (int f = 0; f < 40; f++) host.Frame(Dt); }
-
-            var baseline = new Phase("carousel standing still (baseline)");
-            for (int f = 0; f < 240; f++) Timed(host, baseline, () => { });
-
-            var enter = new Phase("entering from the carousel (tap and 2 s)");
-            Tap(host, Find(world, "Milkshake")!, enter);
-            for (int f = 0; f < 120; f++) Timed(host, enter, () => { });
-            if (world.ActiveSceneName != MilkshakeScenes.Scene) { Console.WriteLine("milkshake: the level did not open"); return 1; }
-
-            var drag = new Phase("dragging the banana for 10 s");
-            var banana = Find(world, "banana")!;
-            var input = world.Input;
-            var from = ScreenOf(banana);
-            input.SetPointer(from, true);
-            host.Frame(Dt);
-            // a slow loop over the kitchen, never let go
-            var centre = new Vector2(W * 0.5f, H * 0.5f);
-            for (int f = 0; f < 600; f++)
-            {
-                float a = f / 600f * MathF.Tau * 2;
-                var at = Vector2.Lerp(from, centre + new Vector2(MathF.Cos(a) * W * 0.3f, MathF.Sin(a) * H * 0.3f), MathF.Min(1f, f / 30f));
-                Timed(host, drag, () => input.SetPointer(at, true));
-            }
-            input.SetPointer(from, false);
-            host.Frame(Dt);
-
-            var pour = new Phase("the milk box pouring until it goes (7 s)");
-            var box = Find(world, "milkBox")!;
-            var mouth = ScreenOf(Find(world, "Blender")!);
-            DragTo(host, ScreenOf(box), mouth + new Vector2(110, 100), pour);
-            for (int f = 0; f < 420; f++) Timed(host, pour, () => { });
-            bool poured = Find(world, "milkBox") == null;
-
-            Console.WriteLine($"milkshake at {W} x {H}, window {Raylib_cs.Raylib.GetScreenWidth()} x {Raylib_cs.Raylib.GetScreenHeight()}" +
-                (poured ? "" : " (the box did not finish pouring)"));
-            foreach (var ph in new[] { baseline, enter, drag, pour })
-            {
-                Console.WriteLine($"  {ph.Name}: {ph.Ms.Count} frames, wall median {ph.Median:F2} ms, p99 {ph.P99:F2} ms, worst {ph.Worst:F1} ms, " +
-                    $"frames over 50 ms {ph.Ms.Count(m => m > 50)}, over 16.7 ms {ph.Ms.Count(m => m > 16.7)}; " +
-                    $"CPU {ph.CpuPerFrame:F2} ms a frame; median / baseline {ph.Median / baseline.Median:F2}, CPU / baseline {ph.CpuPerFrame / baseline.CpuPerFrame:F2}");
-            }
-            return 0;
+            float a = f / 600f * MathF.Tau * 2;
+            var at = Vector2.Lerp(from, centre + new Vector2(MathF.Cos(a) * W * 0.3f, MathF.Sin(a) * H * 0.3f), MathF.Min(1f, f / 30f));
+            Timed(host, drag, () => input.SetPointer(at, true));
         }
-        finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+        input.SetPointer(from, false);
+        host.Frame(Dt);
+
+        var pour = new Phase("the milk box pouring until it goes (7 s)");
+        var box = Find(world, "milkBox")!;
+        var mouth = ScreenOf(Find(world, "Blender")!);
+        DragTo(host, ScreenOf(box), mouth + new Vector2(110, 100), pour);
+        for (int f = 0; f < 420; f++) Timed(host, pour, () => { });
+        bool poured = Find(world, "milkBox") == null;
+
+        Console.WriteLine($"milkshake at {W} x {H}, window {Raylib_cs.Raylib.GetScreenWidth()} x {Raylib_cs.Raylib.GetScreenHeight()}" +
+            (poured ? "" : " (the box did not finish pouring)"));
+        foreach (var ph in new[] { baseline, enter, drag, pour })
+        {
+            Console.WriteLine($"  {ph.Name}: {ph.Ms.Count} frames, wall median {ph.Median:F2} ms, p99 {ph.P99:F2} ms, worst {ph.Worst:F1} ms, " +
+                $"frames over 50 ms {ph.Ms.Count(m => m > 50)}, over 16.7 ms {ph.Ms.Count(m => m > 16.7)}; " +
+                $"CPU {ph.CpuPerFrame:F2} ms a frame; median / baseline {ph.Median / baseline.Median:F2}, CPU / baseline {ph.CpuPerFrame / baseline.CpuPerFrame:F2}");
+        }
+        return 0;
     }
 
     private static SceneObject? Find(World world, string name)

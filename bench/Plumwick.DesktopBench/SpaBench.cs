@@ -16,13 +16,7 @@ static partial class SpaBench
 {
     public static void Run()
     {
-        var self = Environment.ProcessPath!;
-        var psi = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(SpaBench).Assembly.Location);
-        psi.ArgumentList.Add("spa-one");
-        using var p = Process.Start(psi)!;
-        Console.Write(p.StandardOutput.ReadToEnd());
-        p.WaitForExit();
+        BenchKit.RunChild("spa-one");
     }
 
     /// <summary>One frame: wall and main-thread CPU milliseconds, bytes allocated on the main thread.</summary>
@@ -49,54 +43,40 @@ static partial class SpaBench
 
     public static int RunOne()
     {
-        var data = Path.Combine(Path.GetTempPath(), "plumwick-bench-spa-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var world = new World(new WorldOptions
-            {
-                Settings = new JsonFileSettings(Path.Combine(data, "settings.json")),
-                Seed = 7,
-                ScreenWidth = 1280,
-                ScreenHeight = 720,
-            });
-            world.Assets.BeginSizeScan(); // as the program does
-            GameScenes.RegisterAll(world);
-            using var host = DesktopHost.Open(world, 1280, 720, "Plumwick bench", audio: false, vsync: false);
-            if (host == null) { Console.WriteLine("spa: no window"); return 1; }
-            host.ReadDeviceInput = false;
-            var bench = new Runner(host);
+        using var session = BenchKit.Open("spa");
+        if (session == null) return 1;
+        var (world, host) = (session.World, session.Host);
+        var bench = new Runner(host);
 
-            world.LoadSceneNow(ShellScenes.LevelScreen);
-            bench.Frames(60);
-            bench.Tap("Next");
-            bench.Frames(40);
-            var idle = bench.Timed(180, "carousel");
+        world.LoadSceneNow(ShellScenes.LevelScreen);
+        bench.Frames(60);
+        bench.Tap("Next");
+        bench.Frames(40);
+        var idle = bench.Timed(180, "carousel");
 
-            var enter = bench.Timed(0, "");
-            bench.Tap(SpaScenes.Scene, enter);
-            bench.Timed(180, "first 3 s", enter);
+        var enter = bench.Timed(0, "");
+        bench.Tap(SpaScenes.Scene, enter);
+        bench.Timed(180, "first 3 s", enter);
 
-            // soap until the foam is full, then the shower held still over the face
-            var face = bench.ScreenOf("faceRef1") + new Vector2(6, 4);
-            bench.Press("Shop");
-            bench.MoveAround(face, 40);
-            bench.Release(face);
-            bench.Press("Shower");
-            bench.MoveAround(face, 2);
-            bench.Frames(60);   // the drops fill in
-            var work = bench.Timed(300, "shower held");
-            bench.Release(face);
-            var counts = $"foam {Count(world, "FaceFoam")}, drops {Count(world, "FaceDrops")}, spray {bench.LastSpray}";
+        // soap until the foam is full, then the shower held still over the face
+        var face = bench.ScreenOf("faceRef1") + new Vector2(6, 4);
+        bench.Press("Shop");
+        bench.MoveAround(face, 40);
+        bench.Release(face);
+        bench.Press("Shower");
+        bench.MoveAround(face, 2);
+        bench.Frames(60);   // the drops fill in
+        var work = bench.Timed(300, "shower held");
+        bench.Release(face);
+        var counts = $"foam {Count(world, "FaceFoam")}, drops {Count(world, "FaceDrops")}, spray {bench.LastSpray}";
 
-            Console.WriteLine($"spa baseline, the carousel idling: {idle.Count} frames, median {Median(idle, s => s.Wall):F2} ms wall, " +
-                $"{Median(idle, s => s.Cpu):F2} ms main-thread CPU, {idle.ProcessCpuPerFrame:F2} ms process CPU a frame, " +
-                $"{idle.Average(s => s.Bytes) / 1024.0:F2} KB allocated a frame");
-            Report("spa entered from the carousel", enter, idle);
-            Report($"spa at work ({counts} at peak)", work, idle);
-            Console.WriteLine($"spa at work: allocated {work.Average(s => s.Bytes) / 1024.0:F2} KB a frame on the main thread (median {Median(work, s => s.Bytes) / 1024.0:F2} KB)");
-            return 0;
-        }
-        finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+        Console.WriteLine($"spa baseline, the carousel idling: {idle.Count} frames, median {Median(idle, s => s.Wall):F2} ms wall, " +
+            $"{Median(idle, s => s.Cpu):F2} ms main-thread CPU, {idle.ProcessCpuPerFrame:F2} ms process CPU a frame, " +
+            $"{idle.Average(s => s.Bytes) / 1024.0:F2} KB allocated a frame");
+        Report("spa entered from the carousel", enter, idle);
+        Report($"spa at work ({counts} at peak)", work, idle);
+        Console.WriteLine($"spa at work: allocated {work.Average(s => s.Bytes) / 1024.0:F2} KB a frame on the main thread (median {Median(work, s => s.Bytes) / 1024.0:F2} KB)");
+        return 0;
     }
 
     private static int Count(World world, string effect) =>

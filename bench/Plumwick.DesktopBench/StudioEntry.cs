@@ -35,51 +35,37 @@ static class StudioEntry
 
     public static int RunOne(string level, int page)
     {
-        var data = Path.Combine(Path.GetTempPath(), "plumwick-bench-studio-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var world = new World(new WorldOptions
-            {
-                Settings = new JsonFileSettings(Path.Combine(data, "settings.json")),
-                Seed = 7,
-                ScreenWidth = 1280,
-                ScreenHeight = 720,
-            });
-            world.Assets.BeginSizeScan(); // as the program does
-            GameScenes.RegisterAll(world);
-            using var host = DesktopHost.Open(world, 1280, 720, "Plumwick bench", audio: false, vsync: false);
-            if (host == null) { Console.WriteLine("studio: no window"); return 1; }
-            host.ReadDeviceInput = false;
-            world.LoadSceneNow(ShellScenes.LevelScreen);
-            const float dt = 1f / 60f;
-            for (int i = 0; i < 60; i++) host.Frame(dt);
-            for (int i = 0; i < page; i++) { Tap(host, "Next", dt, null); for (int f = 0; f < 40; f++) host.Frame(dt); }
+        using var session = BenchKit.Open("studio");
+        if (session == null) return 1;
+        var (world, host) = (session.World, session.Host);
+        world.LoadSceneNow(ShellScenes.LevelScreen);
+        const float dt = 1f / 60f;
+        for (int i = 0; i < 60; i++) host.Frame(dt);
+        for (int i = 0; i < page; i++) { Tap(host, "Next", dt, null); for (int f = 0; f < 40; f++) host.Frame(dt); }
 
-            var times = new List<(double ms, string at)>();
-            var visit = Stopwatch.StartNew();
-            double cpu0 = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
-            string phase = "tap " + level;
-            Tap(host, level, dt, (times, phase));
-            phase = "build";
-            for (int f = 0; f < 330; f++) Timed(host, dt, times, phase);   // the makeup build ends at 4.8 s
-            for (int c = 0; c < 12; c++)
-            {
-                var button = Find(world, "Category" + c);
-                if (button == null) continue;
-                phase = "category " + c;
-                Tap(host, "Category" + c, dt, (times, phase));
-                for (int f = 0; f < 72; f++) Timed(host, dt, times, phase);
-            }
-            var sorted = times.Select(t => t.ms).OrderBy(x => x).ToArray();
-            double p99 = sorted[(int)Math.Ceiling(sorted.Length * 0.99) - 1];
-            var worst = times.OrderByDescending(t => t.ms).First();
-            int over50 = times.Count(t => t.ms > 50);
-            Console.WriteLine($"studio {level}: {times.Count} frames from the level tap: median {sorted[sorted.Length / 2]:F1} ms, " +
-                $"p99 {p99:F1} ms, worst {worst.ms:F1} ms ({worst.at}), frames over 50 ms: {over50}, " +
-                $"wall {visit.Elapsed.TotalSeconds:F2} s, CPU {Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds - cpu0:F2} s");
-            return 0;
+        var times = new List<(double ms, string at)>();
+        var visit = Stopwatch.StartNew();
+        double cpu0 = Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds;
+        string phase = "tap " + level;
+        Tap(host, level, dt, (times, phase));
+        phase = "build";
+        for (int f = 0; f < 330; f++) Timed(host, dt, times, phase);   // the makeup build ends at 4.8 s
+        for (int c = 0; c < 12; c++)
+        {
+            var button = Find(world, "Category" + c);
+            if (button == null) continue;
+            phase = "category " + c;
+            Tap(host, "Category" + c, dt, (times, phase));
+            for (int f = 0; f < 72; f++) Timed(host, dt, times, phase);
         }
-        finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+        var sorted = times.Select(t => t.ms).OrderBy(x => x).ToArray();
+        double p99 = sorted[(int)Math.Ceiling(sorted.Length * 0.99) - 1];
+        var worst = times.OrderByDescending(t => t.ms).First();
+        int over50 = times.Count(t => t.ms > 50);
+        Console.WriteLine($"studio {level}: {times.Count} frames from the level tap: median {sorted[sorted.Length / 2]:F1} ms, " +
+            $"p99 {p99:F1} ms, worst {worst.ms:F1} ms ({worst.at}), frames over 50 ms: {over50}, " +
+            $"wall {visit.Elapsed.TotalSeconds:F2} s, CPU {Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds - cpu0:F2} s");
+        return 0;
     }
 
     private static SceneObject? Find(World world, string name)

@@ -1,0 +1,54 @@
+using Plumwick.Desktop;
+using Plumwick.Engine;
+using Plumwick.Game.Scenes;
+
+/// <summary>What the level benches share: each level runs in a fresh process (as after a launch), in a window of
+/// its own at 1280 x 720 with a settings folder of its own, removed after.</summary>
+static class BenchKit
+{
+    /// <summary>Runs this bench program again with <paramref name="args"/> and prints what it printed.</summary>
+    public static void RunChild(params string[] args)
+    {
+        var r = Stats.Child(new[] { Stats.BenchDll }.Concat(args));
+        Console.Write(r.stdout);
+        if (r.exit != 0) Console.Write(r.stderr);
+    }
+
+    /// <summary>A world with the game's scenes, opened as the program opens it, and its window.</summary>
+    public sealed class Session : IDisposable
+    {
+        public required World World { get; init; }
+        public required DesktopHost Host { get; init; }
+        public required string DataDir { get; init; }
+
+        public void Dispose()
+        {
+            Host.Dispose();
+            try { Directory.Delete(DataDir, true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>Null (and a line) when no window opens.</summary>
+    public static Session? Open(string name, int width = 1280, int height = 720)
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"plumwick-bench-{name}-" + Guid.NewGuid().ToString("N"));
+        var world = new World(new WorldOptions
+        {
+            Settings = new JsonFileSettings(Path.Combine(data, "settings.json")),
+            Seed = 7,
+            ScreenWidth = width,
+            ScreenHeight = height,
+        });
+        world.Assets.BeginSizeScan(); // as the program does
+        GameScenes.RegisterAll(world);
+        var host = DesktopHost.Open(world, width, height, "Plumwick bench", audio: false, vsync: false);
+        if (host == null)
+        {
+            Console.WriteLine($"{name}: no window");
+            try { Directory.Delete(data, true); } catch (IOException) { }
+            return null;
+        }
+        host.ReadDeviceInput = false;
+        return new Session { World = world, Host = host, DataDir = data };
+    }
+}
