@@ -158,31 +158,53 @@ static class ColdStart
 
     public static void Run()
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Plumwick.Desktop.dll");
         var data = Path.Combine(Path.GetTempPath(), "plumwick-bench-" + Guid.NewGuid().ToString("N"));
-        var warmCache = Path.Combine(data, "warm-cache");
         try
         {
             var bare = Measure(() => new[] { Stats.BenchDll, "bare-start" }, null);
             Print("bare window", bare, bare);
-            // a first start of the game: its raster cache is empty; the GL driver's own shader cache (under the same
-            // cache folder) is the system's and was filled by an earlier run of anything drawing with the same shader
-            var coldHome = Path.Combine(data, "cold");
-            var coldEnv = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = coldHome };
-            Stats.Child(new[] { dll, "--frames", "1", "--log", "--data-dir", data }, coldEnv); // the driver's cache
-            var cold = Measure(() => new[] { dll, "--frames", "1", "--log", "--data-dir", data },
-                () => { DeleteTree(Path.Combine(coldHome, "plumwick")); return coldEnv; });
-            Print("Plumwick, first start (no raster cache)", cold, bare);
-            var bareCold = Measure(() => new[] { dll, "--frames", "1", "--log", "--data-dir", data },
-                () => new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(data, "empty-" + Guid.NewGuid().ToString("N")) });
-            Print("Plumwick, first start with the GL driver's shader cache empty too", bareCold, bare);
-            var warmEnv = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = warmCache };
-            Stats.Child(new[] { dll, "--frames", "1", "--log", "--data-dir", data }, warmEnv); // fills the cache
-            var warm = Measure(() => new[] { dll, "--frames", "1", "--log", "--data-dir", data }, () => warmEnv);
-            Print("Plumwick, warm raster cache", warm, bare);
+            Starts("build output", Path.Combine(AppContext.BaseDirectory, "Plumwick.Desktop.dll"), data, bare);
+            // what a parent installs: the game published for this machine, compiled ahead of time
+            if (Publish(Path.Combine(data, "installed")) is { } installed) Starts("installed (published, ReadyToRun)", installed, data, bare);
             Console.WriteLine("  goals: warm start within 1.5 x the bare window, first start within 2.5 x (whole process to first frame)");
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } }
+    }
+
+    private static void Starts(string what, string dll, string data, Figures bare)
+    {
+        var run = Path.Combine(data, Guid.NewGuid().ToString("N"));
+        // a first start of the game: its raster cache is empty; the GL driver's own shader cache (under the same
+        // cache folder) is the system's and was filled by an earlier run of anything drawing with the same shader
+        var coldHome = Path.Combine(run, "cold");
+        var coldEnv = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = coldHome };
+        Stats.Child(new[] { dll, "--frames", "1", "--log", "--data-dir", run }, coldEnv); // the driver's cache
+        var cold = Measure(() => new[] { dll, "--frames", "1", "--log", "--data-dir", run },
+            () => { DeleteTree(Path.Combine(coldHome, "plumwick")); return coldEnv; });
+        Print($"Plumwick {what}, first start (no raster cache)", cold, bare);
+        var empty = Measure(() => new[] { dll, "--frames", "1", "--log", "--data-dir", run },
+            () => new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(run, "empty-" + Guid.NewGuid().ToString("N")) });
+        Print($"Plumwick {what}, first start with the GL driver's shader cache empty too", empty, bare);
+        var warmEnv = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(run, "warm-cache") };
+        Stats.Child(new[] { dll, "--frames", "1", "--log", "--data-dir", run }, warmEnv); // fills the cache
+        var warm = Measure(() => new[] { dll, "--frames", "1", "--log", "--data-dir", run }, () => warmEnv);
+        Print($"Plumwick {what}, warm raster cache", warm, bare);
+    }
+
+    /// <summary>Publishes the game for this machine into <paramref name="dir"/>; the program's path, or null (said).</summary>
+    private static string? Publish(string dir)
+    {
+        var project = AppContext.BaseDirectory;
+        while (project != null && !File.Exists(Path.Combine(project, "src", "Plumwick.Desktop", "Plumwick.Desktop.csproj")))
+            project = Path.GetDirectoryName(project);
+        if (project == null) { Console.WriteLine("start: the game's project was not found; no installed figures"); return null; }
+        var r = Stats.Child(new[] { "publish", Path.Combine(project, "src", "Plumwick.Desktop", "Plumwick.Desktop.csproj"), "-c", "Release",
+            "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "--self-contained", "false",
+            "-p:PublishReadyToRun=true", "-o", dir });
+        var dll = Path.Combine(dir, "Plumwick.Desktop.dll");
+        if (r.exit == 0 && File.Exists(dll)) return dll;
+        Console.WriteLine($"start: publishing failed (exit {r.exit}); no installed figures");
+        return null;
     }
 
     private static void DeleteTree(string dir)
