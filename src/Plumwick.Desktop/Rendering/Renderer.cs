@@ -870,6 +870,10 @@ public sealed class Renderer : IDisposable
     /// <summary>Whether every pixel an item can touch lies strictly inside an occluder's opaque quad (and its clip).</summary>
     private static bool Covers(in DrawList.Item o, in DrawList.Item it)
     {
+        // every lit pixel centre of the item lies within a pixel or two of its bounds, and the occluder's opaque quad
+        // inside its own: bounds apart means not covered (the test of most pairs, in integers)
+        if (it.Bounds.X0 + 2 < o.Bounds.X0 || it.Bounds.Y0 + 2 < o.Bounds.Y0 || it.Bounds.X1 - 2 > o.Bounds.X1 || it.Bounds.Y1 - 2 > o.Bounds.Y1)
+            return false;
         if (o.Clipped && !(it.Bounds.X0 >= o.Clip.X0 && it.Bounds.Y0 >= o.Clip.Y0 && it.Bounds.X1 <= o.Clip.X1 && it.Bounds.Y1 <= o.Clip.Y1))
             return false;
         // the pixel centres the item can light: within its geometry, its clip and the window (centres sit at k + 0.5)
