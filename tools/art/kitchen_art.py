@@ -19,7 +19,7 @@ from shell_art import (  # noqa: E402
     INK, INK2, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC,
     CREAM, PAPER, SAND, WHITE, SKIN,
     Doc, el, g, C, E, R, P, n, dk, lt, mix, circ, ell, rrect, blob, shadow, sparkle, star, heart,
-    sparkle_path, star_path, heart_path, round_button, sym, write)
+    sparkle_path, star_path, heart_path, round_button, sym, write, panel)
 
 # ---------------------------------------------------------------- kitchen palette
 WALL, TILE, GROUT = "#fff1dc", "#fff8ec", "#f2dcc0"
@@ -142,25 +142,7 @@ PANEL_TINTS = {"pink": PINK_L, "sky": "#a9dcff", "orange": "#ffc98f", "green": "
 
 
 def panel_file(name, border):
-    d = Doc(PANEL_W, PANEL_H)
-    w, h, rx = PANEL_W, PANEL_H, 54
-    d.add(R(12, 18, w - 16, h - 22, rx, INK, op=0.13))
-    d.add(R(4, 4, w - 16, h - 16, rx, dk(border, 0.9), dk(border, 0.62), 6))
-    d.add(R(4, 4, w - 22, h - 24, rx - 4, border))
-    d.add(R(24, 24, w - 56, h - 56, rx - 18, PAPER, dk(border, 0.62), 5))
-    d.add(R(40, 36, (w - 56) * 0.4, 14, 7, WHITE, op=0.7))
-    # gingham-like stitch dots round the paper
-    x0, y0, x1, y1 = 14, 14, w - 26, h - 26
-    k = int((x1 - x0) / 40)
-    for i in range(1, k):
-        x = x0 + (x1 - x0) * i / k
-        d.add(C(x, y0, 3.5, WHITE, op=0.9))
-        d.add(C(x, y1, 3.5, WHITE, op=0.9))
-    k = int((y1 - y0) / 40)
-    for i in range(1, k):
-        y = y0 + (y1 - y0) * i / k
-        d.add(C(x0, y, 3.5, WHITE, op=0.9))
-        d.add(C(x1, y, 3.5, WHITE, op=0.9))
+    d = panel(PANEL_W, PANEL_H, 54, border)
     return write("kitchen/common/panel_" + name, d)
 
 
