@@ -230,6 +230,16 @@ public sealed class RendererTests
             Assert.True(shot.Rgb(cx - 60, cy - 60).IsNear((255, 0, 0)), $"texel (0, 0) is the bottom-left, got {shot.Rgb(cx - 60, cy - 60)}");
             Assert.True(shot.Rgb(cx - 60, cy + 60).IsNear((255, 255, 255)), "the top-left stays white");
 
+            // texels go up premultiplied: a clear one shows nothing of its colour, a half one blends by its alpha
+            for (int y = 0; y < 4; y++) for (int x = 8; x < 12; x++) tex.SetPixel(x, y, new Color(0, 0, 1, 0));
+            for (int y = 0; y < 4; y++) for (int x = 16; x < 20; x++) tex.SetPixel(x, y, new Color(1, 0, 0, 0.5f));
+            tex.Apply();
+            shot = host.FrameAndCapture();
+            Assert.True(shot.Rgb(cx - 44, cy - 60).IsNear(Paper), $"a clear texel shows the paper, got {shot.Rgb(cx - 44, cy - 60)}");
+            var (pr, pg, pb) = Paper;
+            var half = (255 / 2 + pr / 2, pg / 2, pb / 2);
+            Assert.True(shot.Rgb(cx - 28, cy - 60).IsNear(half), $"a half red texel over the paper is {half}, got {shot.Rgb(cx - 28, cy - 60)}");
+
             long before = gpu.UploadedTexels;
             host.Frame(1f / 60f);
             tex.Apply(); // applied with nothing changed
@@ -323,5 +333,39 @@ public sealed class RendererTests
         }
         Assert.Equal((w, h), (host.World.Screen.Width, host.World.Screen.Height));
         host.Frame(1f / 60f, complete: true);
+    }
+}
+
+public sealed class ParticleTurnTests
+{
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    [InlineData(44.99f)]
+    [InlineData(45f)]
+    [InlineData(90f)]
+    [InlineData(134f)]
+    [InlineData(180f)]
+    [InlineData(225.5f)]
+    [InlineData(270f)]
+    [InlineData(359.9f)]
+    [InlineData(-90f)]
+    [InlineData(-200f)]
+    [InlineData(-1000.25f)]
+    [InlineData(7777.7f)]
+    [InlineData(2e6f)]
+    public void ParticleTurnsMatchTheLibrarySineAndCosine(float degrees)
+    {
+        var (s, c) = Plumwick.Desktop.Rendering.Renderer.SinCosDegrees(degrees);
+        var (ws, wc) = MathF.SinCos(degrees * Mathf.Deg2Rad);
+        Assert.True(MathF.Abs(s - ws) < 2e-6f && MathF.Abs(c - wc) < 2e-6f, $"{degrees} degrees: ({s}, {c}), the library says ({ws}, {wc})");
+    }
+
+    [Fact]
+    public void AParticleNotTurnedIsExactlyUpright()
+    {
+        Assert.Equal((0f, 1f), Plumwick.Desktop.Rendering.Renderer.SinCosDegrees(0f));
+        Assert.Equal((1f, 0f), Plumwick.Desktop.Rendering.Renderer.SinCosDegrees(90f));
+        Assert.True(float.IsNaN(Plumwick.Desktop.Rendering.Renderer.SinCosDegrees(float.NaN).sin));
     }
 }

@@ -21,6 +21,21 @@ public class TextureTests
     }
 
     [Fact]
+    public void Each_pixel_keeps_its_own_colour_when_the_brush_changes_one_channel_at_a_time()
+    {
+        var t = new Texture2D(6, 1);
+        var colours = new[]
+        {
+            new Color(1, 0, 0, 1), new Color(1, 0, 0, 1), new Color(1, 1, 0, 1),
+            new Color(1, 1, 1, 1), new Color(1, 1, 1, 0.2f), new Color(0, 1, 1, 0.2f),
+        };
+        for (int x = 0; x < colours.Length; x++) t.SetPixel(x, 0, colours[x]);
+        byte B(float f) => (byte)MathF.Round(f * 255);
+        for (int x = 0; x < colours.Length; x++)
+            Assert.Equal(new[] { B(colours[x].r), B(colours[x].g), B(colours[x].b), B(colours[x].a) }, t.Pixels.AsSpan(x * 4, 4).ToArray());
+    }
+
+    [Fact]
     public void Apply_marks_only_the_changed_region_and_resize_is_bilinear()
     {
         var t = new Texture2D(10, 10);

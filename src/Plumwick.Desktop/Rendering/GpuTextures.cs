@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Plumwick.Engine;
 using Raylib_cs;
 using EngineTexture = Plumwick.Engine.Texture2D;
@@ -109,25 +110,24 @@ internal sealed class GpuTextures : IDisposable
     {
         int n = w * h * 4;
         if (_scratch.Length < n) _scratch = new byte[n];
-        var src = t.Pixels;
-        var dst = _scratch;
+        // a texel at a time as one little-endian word (R lowest, A highest): the painted textures are mostly clear
+        // or opaque, which go up as they are
+        var src = MemoryMarshal.Cast<byte, uint>(t.Pixels.AsSpan());
+        var dst = MemoryMarshal.Cast<byte, uint>(_scratch.AsSpan(0, n));
         for (int row = 0; row < h; row++)
         {
-            int si = ((y + row) * t.Width + x) * 4, di = row * w * 4;
-            for (int i = 0; i < w; i++, si += 4, di += 4)
+            var s = src.Slice((y + row) * t.Width + x, w);
+            var d = dst.Slice(row * w, w);
+            for (int i = 0; i < s.Length; i++)
             {
-                int a = src[si + 3];
-                if (a == 255) { dst[di] = src[si]; dst[di + 1] = src[si + 1]; dst[di + 2] = src[si + 2]; }
-                else
-                {
-                    dst[di] = (byte)((src[si] * a + 127) / 255);
-                    dst[di + 1] = (byte)((src[si + 1] * a + 127) / 255);
-                    dst[di + 2] = (byte)((src[si + 2] * a + 127) / 255);
-                }
-                dst[di + 3] = (byte)a;
+                uint c = s[i], a = c >> 24;
+                if (a == 255) d[i] = c;
+                else if (a == 0) d[i] = 0;
+                else d[i] = ((c & 0xff) * a + 127) / 255 | (((c >> 8) & 0xff) * a + 127) / 255 << 8
+                    | (((c >> 16) & 0xff) * a + 127) / 255 << 16 | a << 24;
             }
         }
-        return dst;
+        return _scratch;
     }
 
     public void Dispose()

@@ -781,7 +781,7 @@ public sealed class Renderer : IDisposable
             if (c.A == 0 || !(p.Size > 0)) continue;
             uint rgba = Pack(c);
             float h = p.Size / 2;
-            var (sin, cos) = MathF.SinCos(p.Rotation * Mathf.Deg2Rad);
+            var (sin, cos) = SinCosDegrees(p.Rotation);
             // the particle's half axes, turned, then mapped to the screen
             float ax = h * cos, ay = h * sin, bx = -h * sin, by = h * cos;
             float Ax = ax * lx1 + ay * lx2, Ay = ax * ly1 + ay * ly2;
@@ -807,6 +807,24 @@ public sealed class Renderer : IDisposable
         EndItem(ref it);
     }
 
+    /// <summary>Sine and cosine of an angle in degrees, to about 3e-7: a quarter turn taken off, then short series
+    /// on the eighth turn either side of zero. The library call costs a third of a particle's write-down.</summary>
+    internal static (float sin, float cos) SinCosDegrees(float degrees)
+    {
+        if (!float.IsFinite(degrees) || MathF.Abs(degrees) > 1e6f) return MathF.SinCos(degrees * Mathf.Deg2Rad);
+        float q = MathF.Round(degrees * (1f / 90f));
+        float r = (degrees - q * 90f) * Mathf.Deg2Rad, r2 = r * r;
+        float s = r * (1f - r2 * (1f / 6f) * (1f - r2 * (1f / 20f) * (1f - r2 * (1f / 42f))));
+        float c = 1f - r2 * 0.5f * (1f - r2 * (1f / 12f) * (1f - r2 * (1f / 30f) * (1f - r2 * (1f / 56f))));
+        return ((int)q & 3) switch
+        {
+            0 => (s, c),
+            1 => (c, -s),
+            2 => (-s, -c),
+            _ => (-c, s),
+        };
+    }
+
     private Source? ParticleSource(ParticleEffect effect, Sprite sprite, float shownPixels)
     {
         var whole = new RectF(0, 0, 1, 1);
@@ -826,19 +844,28 @@ public sealed class Renderer : IDisposable
 
     // ---- what cannot be seen
 
-    private readonly List<int> _occluders = new(MaxOccluders);
+    // the occluders kept (the largest), with their bounds beside them: most pairs fail on the bounds alone
+    private readonly int[] _occluders = new int[MaxOccluders];
+    private readonly PixelRect[] _occluderBounds = new PixelRect[MaxOccluders];
+    private int _occluderCount, _smallestOccluder;
 
     /// <summary>Drops the items wholly under a fully opaque picture drawn after them.</summary>
     private void Cull(DrawList list)
     {
-        _occluders.Clear();
+        _occluderCount = 0;
         int hidden = 0;
         double area = 0;
+        var bounds = _occluderBounds;
         for (int i = list.Count - 1; i >= 0; i--)
         {
             ref var it = ref list.Items[i];
-            foreach (int o in _occluders)
-                if (Covers(list.Items[o], it)) { it.Hidden = true; break; }
+            var b = it.Bounds;
+            for (int k = 0; k < _occluderCount; k++)
+            {
+                var o = bounds[k];
+                if (b.X0 + 2 < o.X0 || b.Y0 + 2 < o.Y0 || b.X1 - 2 > o.X1 || b.Y1 - 2 > o.Y1) continue;
+                if (Covers(list.Items[_occluders[k]], it)) { it.Hidden = true; break; }
+            }
             if (it.Hidden) { hidden++; continue; }
             area += it.Area;
             if (it.Occludes) AddOccluder(list, i);
@@ -859,12 +886,15 @@ public sealed class Renderer : IDisposable
 
     private void AddOccluder(DrawList list, int i)
     {
-        if (_occluders.Count < MaxOccluders) { _occluders.Add(i); return; }
-        // keep the largest
-        int smallest = 0;
-        for (int k = 1; k < _occluders.Count; k++)
-            if (list.Items[_occluders[k]].Area < list.Items[_occluders[smallest]].Area) smallest = k;
-        if (list.Items[_occluders[smallest]].Area < list.Items[i].Area) _occluders[smallest] = i;
+        int slot;
+        if (_occluderCount < MaxOccluders) slot = _occluderCount++;
+        else if (list.Items[_occluders[_smallestOccluder]].Area < list.Items[i].Area) slot = _smallestOccluder; // keep the largest
+        else return;
+        _occluders[slot] = i;
+        _occluderBounds[slot] = list.Items[i].Bounds;
+        _smallestOccluder = 0;
+        for (int k = 1; k < _occluderCount; k++)
+            if (list.Items[_occluders[k]].Area < list.Items[_occluders[_smallestOccluder]].Area) _smallestOccluder = k;
     }
 
     /// <summary>Whether every pixel an item can touch lies strictly inside an occluder's opaque quad (and its clip).</summary>

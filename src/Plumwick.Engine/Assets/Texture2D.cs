@@ -12,6 +12,8 @@ public sealed partial class Texture2D
     /// <summary>Pixels changed since the last upload (x, y, w, h), or null for none.</summary>
     public (int x, int y, int w, int h)? DirtyRegion { get; internal set; }
     private int _minX = int.MaxValue, _minY = int.MaxValue, _maxX = -1, _maxY = -1;
+    private Color _packedFor = new(float.NaN, float.NaN, float.NaN, float.NaN);
+    private uint _packed;
 
     public Texture2D(int width, int height)
     {
@@ -31,8 +33,13 @@ public sealed partial class Texture2D
     public void SetPixel(int x, int y, Color c)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
-        int i = (y * Width + x) * 4;
-        Pixels[i] = ToByte(c.r); Pixels[i + 1] = ToByte(c.g); Pixels[i + 2] = ToByte(c.b); Pixels[i + 3] = ToByte(c.a);
+        // brushes paint run after run of one colour: its bytes are worked out once
+        if (c.r != _packedFor.r || c.g != _packedFor.g || c.b != _packedFor.b || c.a != _packedFor.a)
+        {
+            _packed = (uint)(ToByte(c.r) | ToByte(c.g) << 8 | ToByte(c.b) << 16 | ToByte(c.a) << 24);
+            _packedFor = c;
+        }
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(Pixels.AsSpan((y * Width + x) * 4, 4), _packed);
         if (x < _minX) _minX = x;
         if (y < _minY) _minY = y;
         if (x > _maxX) _maxX = x;
