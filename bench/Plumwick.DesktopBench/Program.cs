@@ -353,13 +353,14 @@ static class Memory
         double before = Stats.RssMb("VmHWM");
         var sw = Stopwatch.StartNew();
         double cpu0 = Stats.CpuSeconds();
+        var pause0 = GC.GetTotalPauseDuration();
         for (int i = 0; i < switches; i++)
         {
             host.ToggleFullScreen();
             DesktopProgram.RunLoop(host, 0.5);
         }
         Console.WriteLine($"memory through {switches} F11 switches (makeup studio): {Stats.RssMb():0} MB resident at the end, peak {Stats.RssMb("VmHWM"):0} MB (before the first switch {before:0} MB); " +
-            $"window now {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; rasters on the GPU {host.Renderer.Sprites.GpuBytes / 1048576.0:0.0} MB, {host.Renderer.Sprites.Evicted} let go; {Managed()}; wall {sw.Elapsed.TotalSeconds:0.0} s, CPU {Stats.CpuSeconds() - cpu0:0.0} s");
+            $"window now {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; rasters on the GPU {host.Renderer.Sprites.GpuBytes / 1048576.0:0.0} MB, {host.Renderer.Sprites.Evicted} let go; {Managed()}, collector pauses {(GC.GetTotalPauseDuration() - pause0).TotalMilliseconds:0} ms in all; wall {sw.Elapsed.TotalSeconds:0.0} s, CPU {Stats.CpuSeconds() - cpu0:0.0} s");
         return 0;
     }
 }

@@ -196,6 +196,7 @@ public sealed class DesktopHost : IDisposable
         if (_wasRastering && !rastering)
         {
             // the burst's picture buffers are garbage now: collected and handed back at once, not some time later
+            RasterBuffers.Clear();
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeHeap.Trim();
         }

@@ -128,3 +128,38 @@ public class TextureTests
         finally { Directory.Delete(dir, true); }
     }
 }
+
+public class RasterBufferTests
+{
+    [Fact]
+    public void A_buffer_handed_back_serves_the_next_raster_of_its_size_and_only_up_to_the_kept_limit()
+    {
+        RasterBuffers.Clear();
+        int size = RasterBuffers.MinPooled + 4 * 12345;
+        var a = RasterBuffers.Rent(size);
+        Assert.Equal(size, a.Length);
+        RasterBuffers.Return(a);
+        Assert.Same(a, RasterBuffers.Rent(size));
+        Assert.NotSame(a, RasterBuffers.Rent(size)); // taken once, not twice
+        Assert.Equal(size + 4, RasterBuffers.Rent(size + 4).Length);
+
+        var small = new byte[RasterBuffers.MinPooled - 4];
+        RasterBuffers.Return(small);
+        Assert.NotSame(small, RasterBuffers.Rent(small.Length));
+
+        // beyond the limit buffers are left to the collector
+        int big = (int)(RasterBuffers.MaxKept / 3) - 8; // three fit, a fourth does not
+        var kept = Enumerable.Range(0, 4).Select(_ => new byte[big]).ToList();
+        foreach (var b in kept) RasterBuffers.Return(b);
+        Assert.Equal(3L * big, RasterBuffers.KeptBytes);
+        var rented = Enumerable.Range(0, 4).Select(_ => RasterBuffers.Rent(big)).ToList();
+        Assert.Equal(3, rented.Count(r => kept.Contains(r)));
+        var fresh = RasterBuffers.Rent(big);
+        Assert.DoesNotContain(kept, k => ReferenceEquals(k, fresh));
+
+        RasterBuffers.Return(a);
+        RasterBuffers.Clear();
+        Assert.Equal(0, RasterBuffers.KeptBytes);
+        Assert.NotSame(a, RasterBuffers.Rent(size));
+    }
+}

@@ -237,7 +237,8 @@ internal sealed class SpriteCache : IDisposable
             r.Texture = tex;
         }
         else { r.Width = r.Height = 0; }
-        s.Pixels = null; // no CPU copy once the picture is on the GPU
+        RasterBuffers.Return(s.Pixels); // no CPU copy once the picture is on the GPU: its buffer serves the next raster
+        s.Pixels = null;
         return r;
     }
 

@@ -83,12 +83,13 @@ public sealed class SpriteRaster
         }
         else
         {
-            px = GC.AllocateUninitializedArray<byte>(w * h * 4);
+            px = RasterBuffers.Rent(w * h * 4);
             for (int r = 0; r < h; r++)
             {
                 // kept row r counted from the bottom is top-down row y1 - r
                 topDown.Slice(((y1 - r) * width + x0) * 4, w * 4).CopyTo(px.AsSpan(r * w * 4, w * 4));
             }
+            RasterBuffers.Return(own); // copied out: the drawing buffer serves the next picture of its size
         }
         var (ox, oy, ow, oh) = OpaqueRect(px, w, h);
         return new SpriteRaster

@@ -133,7 +133,7 @@ public sealed partial class AssetStore
                 var picture = svg.Picture ?? throw new InvalidDataException("no drawable content");
                 // drawn unpremultiplied into our own array and premultiplied there, as the GPU upload always did (the
                 // same pixels to the byte), then flipped and cropped: one picture-sized buffer, not three
-                var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
+                var pixels = RasterBuffers.Rent(width * height * 4);
                 var pin = System.Runtime.InteropServices.GCHandle.Alloc(pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
                 try
                 {
