@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Plumwick.Engine;
 using Raylib_cs;
 using EngineTexture = Plumwick.Engine.Texture2D;
@@ -110,23 +109,8 @@ internal sealed class GpuTextures : IDisposable
     {
         int n = w * h * 4;
         if (_scratch.Length < n) _scratch = new byte[n];
-        // a texel at a time as one little-endian word (R lowest, A highest): the painted textures are mostly clear
-        // or opaque, which go up as they are
-        var src = MemoryMarshal.Cast<byte, uint>(t.Pixels.AsSpan());
-        var dst = MemoryMarshal.Cast<byte, uint>(_scratch.AsSpan(0, n));
         for (int row = 0; row < h; row++)
-        {
-            var s = src.Slice((y + row) * t.Width + x, w);
-            var d = dst.Slice(row * w, w);
-            for (int i = 0; i < s.Length; i++)
-            {
-                uint c = s[i], a = c >> 24;
-                if (a == 255) d[i] = c;
-                else if (a == 0) d[i] = 0;
-                else d[i] = ((c & 0xff) * a + 127) / 255 | (((c >> 8) & 0xff) * a + 127) / 255 << 8
-                    | (((c >> 16) & 0xff) * a + 127) / 255 << 16 | a << 24;
-            }
-        }
+            SpriteRaster.Premultiply(t.Pixels.AsSpan(((y + row) * t.Width + x) * 4, w * 4), _scratch.AsSpan(row * w * 4, w * 4));
         return _scratch;
     }
 

@@ -862,6 +862,8 @@ public sealed class Renderer : IDisposable
             var b = it.Bounds;
             for (int k = 0; k < _occluderCount; k++)
             {
+                // every lit pixel centre of the item lies within a pixel or two of its bounds, and the occluder's
+                // opaque quad inside its own: bounds apart means not covered (the test of most pairs, in integers)
                 var o = bounds[k];
                 if (b.X0 + 2 < o.X0 || b.Y0 + 2 < o.Y0 || b.X1 - 2 > o.X1 || b.Y1 - 2 > o.Y1) continue;
                 if (Covers(list.Items[_occluders[k]], it)) { it.Hidden = true; break; }
@@ -897,13 +899,10 @@ public sealed class Renderer : IDisposable
             if (list.Items[_occluders[k]].Area < list.Items[_occluders[_smallestOccluder]].Area) _smallestOccluder = k;
     }
 
-    /// <summary>Whether every pixel an item can touch lies strictly inside an occluder's opaque quad (and its clip).</summary>
+    /// <summary>Whether every pixel an item can touch lies strictly inside an occluder's opaque quad (and its clip);
+    /// the caller has already found the item's bounds within the occluder's.</summary>
     private static bool Covers(in DrawList.Item o, in DrawList.Item it)
     {
-        // every lit pixel centre of the item lies within a pixel or two of its bounds, and the occluder's opaque quad
-        // inside its own: bounds apart means not covered (the test of most pairs, in integers)
-        if (it.Bounds.X0 + 2 < o.Bounds.X0 || it.Bounds.Y0 + 2 < o.Bounds.Y0 || it.Bounds.X1 - 2 > o.Bounds.X1 || it.Bounds.Y1 - 2 > o.Bounds.Y1)
-            return false;
         if (o.Clipped && !(it.Bounds.X0 >= o.Clip.X0 && it.Bounds.Y0 >= o.Clip.Y0 && it.Bounds.X1 <= o.Clip.X1 && it.Bounds.Y1 <= o.Clip.Y1))
             return false;
         // the pixel centres the item can light: within its geometry, its clip and the window (centres sit at k + 0.5)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 namespace Plumwick.Engine;
 
 /// <summary>
@@ -98,6 +99,23 @@ public sealed class SpriteRaster
             CropX = x0, CropY = height - 1 - y1, Width = w, Height = h, Pixels = px,
             OpaqueX = ox, OpaqueY = oy, OpaqueWidth = ow, OpaqueHeight = oh, Bands = BandsOf(px, w, h),
         };
+    }
+
+    /// <summary>RGBA texels premultiplied by their alpha (<paramref name="dst"/> may be <paramref name="src"/>), a
+    /// texel at a time as one little-endian word (R lowest, A highest): clear and opaque texels, most of any picture,
+    /// go across as they are.</summary>
+    public static void Premultiply(ReadOnlySpan<byte> src, Span<byte> dst)
+    {
+        var s = MemoryMarshal.Cast<byte, uint>(src);
+        var d = MemoryMarshal.Cast<byte, uint>(dst);
+        for (int i = 0; i < s.Length; i++)
+        {
+            uint c = s[i], a = c >> 24;
+            if (a == 255) d[i] = c;
+            else if (a == 0) d[i] = 0;
+            else d[i] = ((c & 0xff) * a + 127) / 255 | (((c >> 8) & 0xff) * a + 127) / 255 << 8
+                | (((c >> 16) & 0xff) * a + 127) / 255 << 16 | a << 24;
+        }
     }
 
     public const int BandRows = 32;

@@ -101,16 +101,7 @@ public sealed partial class AssetStore
             var copy = sprite.Texture.ResizedCopy(width, height);
             var top = new byte[width * height * 4];
             for (int y = 0; y < height; y++)
-            {
-                var src = copy.Pixels.AsSpan((height - 1 - y) * width * 4, width * 4);
-                var dst = top.AsSpan(y * width * 4, width * 4);
-                for (int i = 0; i < width * 4; i += 4)
-                {
-                    int a = src[i + 3];
-                    dst[i] = (byte)((src[i] * a + 127) / 255); dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
-                    dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255); dst[i + 3] = (byte)a;
-                }
-            }
+                SpriteRaster.Premultiply(copy.Pixels.AsSpan((height - 1 - y) * width * 4, width * 4), top.AsSpan(y * width * 4, width * 4));
             return SpriteRaster.FromTopDownPremultiplied(width, height, top);
         }
         var text = SvgText(sprite);
@@ -146,7 +137,7 @@ public sealed partial class AssetStore
                     canvas.Flush();
                 }
                 finally { pin.Free(); }
-                Premultiply(pixels, pixels);
+                SpriteRaster.Premultiply(pixels, pixels);
                 var raster = SpriteRaster.FromTopDownPremultiplied(width, height, pixels, reuse: true);
                 if (cache != null && key != null && !raster.IsEmpty)
                 {
@@ -167,23 +158,6 @@ public sealed partial class AssetStore
         {
             ReportBroken(sprite.Path!, file, e);
             return null;
-        }
-    }
-
-    private static void Premultiply(ReadOnlySpan<byte> src, Span<byte> dst)
-    {
-        for (int i = 0; i < src.Length; i += 4)
-        {
-            int a = src[i + 3];
-            if (a == 255) { dst[i] = src[i]; dst[i + 1] = src[i + 1]; dst[i + 2] = src[i + 2]; }
-            else if (a == 0) { dst[i] = dst[i + 1] = dst[i + 2] = 0; }
-            else
-            {
-                dst[i] = (byte)((src[i] * a + 127) / 255);
-                dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
-                dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
-            }
-            dst[i + 3] = (byte)a;
         }
     }
 
