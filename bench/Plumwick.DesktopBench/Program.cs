@@ -416,6 +416,7 @@ static class Stress
         using var host = DesktopHost.Open(world, width, height, "Plumwick bench", audio: false, vsync: false)
             ?? throw new InvalidOperationException("no window");
         host.ReadDeviceInput = false;
+        host.Pipelined = true; // as the program runs it
         world.Build(() =>
         {
             var canvas = new SceneObject("Canvas", null, rect: true);
@@ -476,6 +477,7 @@ static class Stress
         {
             double c0 = Stats.CpuSeconds();
             for (int i = 0; i < 100; i++) { sw.Restart(); host.Frame(1f / 60f); engine.Add(sw.Elapsed.TotalMilliseconds); }
+            host.PresentPending(); // the block's last frame goes up in its own time
             double c1 = Stats.CpuSeconds();
             for (int i = 0; i < 100; i++) { sw.Restart(); BareFrame(recorded); bare.Add(sw.Elapsed.TotalMilliseconds); }
             double c2 = Stats.CpuSeconds();
@@ -484,6 +486,7 @@ static class Stress
         double e = Stats.Median(engine), b = Stats.Median(bare);
         if (Environment.GetEnvironmentVariable("STRESS_PHASES") != null)
         {
+            host.PresentPending();
             var step = new List<double>(); var plan = new List<double>(); var draw = new List<double>();
             for (int i = 0; i < 200; i++)
             {
@@ -538,6 +541,7 @@ static class GameWindow
         var host = DesktopHost.Open(world, size.w, size.h, "Plumwick bench", audio: false, vsync: false)
             ?? throw new InvalidOperationException("no window");
         host.ReadDeviceInput = false;
+        host.Pipelined = true; // as the program runs it
         return host;
     }
 }

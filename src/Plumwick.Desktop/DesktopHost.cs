@@ -218,6 +218,8 @@ public sealed class DesktopHost : IDisposable
             bool whole = capture || CurtainUp || _sizeChanged || !DrawOnlyChanges || !_composed.Ensure(w, h);
             var plan = Renderer.Plan(w, h, complete, whole);
             _sizeChanged = false;
+            // the frame before has been drawing meanwhile; it goes up before anything of this one is drawn
+            PresentPending();
             if (plan.Still && !forcePresent && _sincePresent.Elapsed.TotalSeconds < RepresentSeconds)
             {
                 // nothing on screen changed: the window keeps its picture, and only the events are read
@@ -284,13 +286,56 @@ public sealed class DesktopHost : IDisposable
             Renderer.Invalidate();
             _composed.Valid = false;
             if (composing) _composed.End();
-            if (!drawing) { Raylib.BeginDrawing(); drawing = true; }
+            if (!drawing) { PresentPending(); Raylib.BeginDrawing(); drawing = true; }
         }
         if (!drawing) Raylib.BeginDrawing();
+        if (Pipelined && _firstFrameDrawn && !capture && !peek && !complete)
+        {
+            // the software GL draws this frame on its own threads while the next one is stepped and written down
+            Rlgl.DrawRenderBatchActive();
+            GlFlush();
+            Raylib.PollInputEvents();
+            _pending = true;
+            PipelinedFrames++;
+            return shot;
+        }
         Raylib.EndDrawing();
         _sincePresent.Restart();
         FirstFrameDone();
         return shot;
+    }
+
+    // ---- a frame behind: presented by the next frame (or by the loop before it waits)
+
+    /// <summary>On: an ordinary frame ends with its drawing sent and the window's swap left for the start of the next
+    /// frame's drawing, so stepping and writing down the next frame overlap the GL drawing this one. The loop
+    /// presents before it sleeps, so only a frame that is running behind shows a frame late. Captures, peeks and
+    /// a scene's first frame are always presented at once.</summary>
+    public bool Pipelined { get; set; }
+    /// <summary>Frames whose present was left to the next frame, since the window opened.</summary>
+    public long PipelinedFrames { get; private set; }
+    /// <summary>Whether a drawn frame waits for its swap.</summary>
+    public bool PresentWaiting => _pending;
+    private bool _pending;
+
+    /// <summary>Puts up the frame left waiting by a pipelined frame, if any.</summary>
+    public void PresentPending()
+    {
+        if (!_pending) return;
+        _pending = false;
+        Raylib.SwapScreenBuffer();
+        _sincePresent.Restart();
+    }
+
+    private static bool _noGlFlush;
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFlush")] private static extern void GlFlushNative();
+
+    /// <summary>Starts the GL on the commands sent so far (without it the software GL starts drawing at the swap).</summary>
+    private static void GlFlush()
+    {
+        if (_noGlFlush) return;
+        try { GlFlushNative(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _noGlFlush = true; }
     }
 
     private void FirstFrameDone()
@@ -304,6 +349,7 @@ public sealed class DesktopHost : IDisposable
 
     public void ToggleFullScreen()
     {
+        PresentPending();
         // borderless at the monitor's own resolution: no video mode change, and the art redraws at the new scale
         Raylib.ToggleBorderlessWindowed();
         World.Log.Write(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Full screen" : "Windowed");
@@ -318,6 +364,7 @@ public sealed class DesktopHost : IDisposable
         World.Audio.Backend?.Shutdown();
         World.Audio.Backend = null;
         if (!_windowOpen) return;
+        _pending = false;
         DropCurtain();
         _composed.Dispose();
         Renderer.Dispose();

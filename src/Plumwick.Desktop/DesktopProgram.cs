@@ -122,7 +122,7 @@ public static class DesktopProgram
         if (!world.Scenes.Contains(start)) return (world, start, false, null);
         if (!buildStart) return (world, start, true, null);
 
-        var host = new DesktopHost(world, audio: true);
+        var host = new DesktopHost(world, audio: true) { Pipelined = true };
         host.Renderer.Sprites.Queue.MaxConcurrent = OpeningRasterThreads;
         LogSceneOpenings(world);
         log.Write(OpeningLine(world, start));
@@ -150,8 +150,15 @@ public static class DesktopProgram
             double after = clock.Elapsed.TotalSeconds;
             if (next < after - 4 * period) next = after; // fell behind (a stall): no burst of catch-up frames
             double wait = next - after;
+            if (wait > 0 && host.PresentWaiting)
+            {
+                // time to spare: the frame goes up now, not a frame late
+                host.PresentPending();
+                wait = next - clock.Elapsed.TotalSeconds;
+            }
             if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
         }
+        host.PresentPending();
     }
 
     /// <summary>The window size clamped to <paramref name="limit"/> (the screen or the monitor), with a log line when

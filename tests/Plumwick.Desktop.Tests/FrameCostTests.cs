@@ -271,6 +271,45 @@ public sealed class FrameCostTests
         });
     }
 
+    [SkippableFact]
+    public void APipelinedFrameHoldsWhatAWholeRedrawShowsAndGoesUpBeforeTheNextIsDrawn()
+    {
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
+        Run(640, 360, host =>
+        {
+            var world = host.World;
+            host.ReadDeviceInput = false;
+            host.Pipelined = true;
+            world.Scenes.Register(Probe, BuildProbe);
+            world.LoadSceneNow(Probe);
+            host.Frame(1f / 60f); // a scene's first frame goes up at once
+            Assert.False(host.PresentWaiting);
+            int compared = 0;
+            for (int f = 0; f < 120; f++)
+            {
+                long uploads = host.Renderer.Sprites.Uploads;
+                host.Frame(1f / 60f);
+                Assert.True(host.PresentWaiting, $"frame {f} was presented at once");
+                if (f % 6 != 0) continue;
+                // the waiting frame is complete in the back buffer: painted texels sent before it was drawn
+                var waiting = ScreenCapture.ReadWindow(640, 360)!;
+                var whole = ((ScreenCapture)world.Platform.ScreenCapture!).Capture(complete: false)!;
+                if (host.Renderer.Sprites.Uploads != uploads) continue; // a picture arrived between the two
+                compared++;
+                var diff = Differ(waiting, whole);
+                Assert.True(diff.count == 0, $"frame {f}: {diff.count} pixels differ from a whole redraw, first at {diff.first}");
+            }
+            Assert.True(compared > 10, $"only {compared} frames compared");
+            Assert.True(host.PipelinedFrames >= 120);
+
+            // a peek is presented at once; a loop with time to spare leaves nothing waiting
+            host.Frame(1f / 60f, peek: true);
+            Assert.False(host.PresentWaiting);
+            DesktopProgram.RunLoop(host, 0.25);
+            Assert.False(host.PresentWaiting);
+        });
+    }
+
     private const string Probe = "DamageProbe";
 
     /// <summary>A scene with one of each kind of change, each small: painted texels, particles, a turning picture,

@@ -49,7 +49,8 @@ internal sealed class GpuTextures : IDisposable
             }
             else if (t.DirtyRegion is { } d)
             {
-                Upload(e.Texture, t, d.x, d.y, d.w, d.h);
+                // sent with the frame that draws it: the frame before may still be drawing from this texture
+                _uploads.Add((e.Texture, t, d));
                 e.Changed = d;
             }
             else e.Changed = (0, 0, 0, 0); // applied with nothing changed
@@ -58,6 +59,19 @@ internal sealed class GpuTextures : IDisposable
         }
         e.LastUsedFrame = _frame;
         return e.Texture;
+    }
+
+    private readonly List<(RlTexture gpu, EngineTexture t, (int x, int y, int w, int h) r)> _uploads = new();
+
+    /// <summary>Sends the changed texels that <see cref="Get"/> has noted since the last call (before drawing).</summary>
+    public void FlushUploads()
+    {
+        for (int i = 0; i < _uploads.Count; i++)
+        {
+            var (gpu, t, r) = _uploads[i];
+            Upload(gpu, t, r.x, r.y, r.w, r.h);
+        }
+        _uploads.Clear();
     }
 
     /// <summary>The texels that changed between <paramref name="fromVersion"/> and the texture's version now, when
@@ -76,7 +90,7 @@ internal sealed class GpuTextures : IDisposable
     {
         _frame++;
         if (_frame % 60 != 0) return;
-        foreach (var (tex, e) in _live.Where(p => _frame - p.Value.LastUsedFrame > keepFrames).ToList())
+        foreach (var (tex, e) in _live.Where(p => _frame - p.Value.LastUsedFrame > keepFrames && !_uploads.Exists(u => u.t == p.Key)).ToList())
         {
             Rlgl.UnloadTexture(e.Texture.Id);
             _live.Remove(tex);
@@ -116,6 +130,7 @@ internal sealed class GpuTextures : IDisposable
 
     public void Dispose()
     {
+        _uploads.Clear();
         foreach (var e in _live.Values) Rlgl.UnloadTexture(e.Texture.Id);
         _live.Clear();
     }

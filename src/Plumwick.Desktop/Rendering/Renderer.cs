@@ -308,6 +308,7 @@ public sealed class Renderer : IDisposable
         PlaceholdersDrawn = 0;
         _list = list;
         list.Clear(w, h);
+        _gpu.FlushUploads(); // a frame that failed before drawing leaves its texels behind
         _clipped = false;
         _clip = PixelRect.Empty;
         _world.Ui.RefreshCanvases();
@@ -948,6 +949,7 @@ public sealed class Renderer : IDisposable
     private void Submit(DrawList list, Raylib_cs.Color background, IReadOnlyList<PixelRect>? damage)
     {
         EnsureReady();
+        _gpu.FlushUploads();
         Rlgl.DisableBackfaceCulling(); // mirrored pictures (negative scale) must not vanish
         bool whole = damage == null || damage.Count == 0;
         if (whole)
