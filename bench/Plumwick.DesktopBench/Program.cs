@@ -470,8 +470,8 @@ static class Stress
         string what = images ? $"stress scene x{load}" : "particles alone";
         Console.WriteLine($"{what}: {recorded.Count} quads a frame ({live} live particles), {host.Renderer.ScreensPerFrame:0.00} screens of area, window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
 
-        var engine = new List<double>(); var bare = new List<double>();
-        double engineCpu = 0, bareCpu = 0;
+        var engine = new List<double>(); var bare = new List<double>(); var atOnce = new List<double>();
+        double engineCpu = 0, bareCpu = 0, atOnceCpu = 0;
         var sw = new Stopwatch();
         for (int block = 0; block < 6; block++)
         {
@@ -481,9 +481,14 @@ static class Stress
             double c1 = Stats.CpuSeconds();
             for (int i = 0; i < 100; i++) { sw.Restart(); BareFrame(recorded); bare.Add(sw.Elapsed.TotalMilliseconds); }
             double c2 = Stats.CpuSeconds();
-            engineCpu += c1 - c0; bareCpu += c2 - c1;
+            // each frame presented before the next is stepped (no overlap of the GL's drawing with the next frame)
+            host.Pipelined = false;
+            for (int i = 0; i < 100; i++) { sw.Restart(); host.Frame(1f / 60f); atOnce.Add(sw.Elapsed.TotalMilliseconds); }
+            host.Pipelined = true;
+            double c3 = Stats.CpuSeconds();
+            engineCpu += c1 - c0; bareCpu += c2 - c1; atOnceCpu += c3 - c2;
         }
-        double e = Stats.Median(engine), b = Stats.Median(bare);
+        double e = Stats.Median(engine), b = Stats.Median(bare), a = Stats.Median(atOnce);
         if (Environment.GetEnvironmentVariable("STRESS_PHASES") != null)
         {
             host.PresentPending();
@@ -496,10 +501,11 @@ static class Stress
             }
             Console.WriteLine($"  phases: step {Stats.Median(step):0.00} ms, write-down {Stats.Median(plan):0.00} ms, submit+present {Stats.Median(draw):0.00} ms");
         }
-        Console.WriteLine($"  frame, engine (update + draw; median of {engine.Count}): {e:0.00} ms wall, {engineCpu * 1000 / engine.Count:0.00} ms CPU");
+        Console.WriteLine($"  frame, engine (update + draw, as the program runs when behind: the swap waits for the next frame; median of {engine.Count}): {e:0.00} ms wall, {engineCpu * 1000 / engine.Count:0.00} ms CPU");
         Console.WriteLine($"  frame, bare raylib loop drawing the same quads (median of {bare.Count}): {b:0.00} ms wall, {bareCpu * 1000 / bare.Count:0.00} ms CPU");
         Console.WriteLine($"  ratio engine / bare: {e / b:0.00} wall, {engineCpu / bareCpu:0.00} CPU" +
             (images ? (load == 4 ? " (goal under 1.05)" : "") : " (goal within 1.25)"));
+        Console.WriteLine($"  frame, engine presenting each frame before stepping the next (median of {atOnce.Count}): {a:0.00} ms wall, {atOnceCpu * 1000 / atOnce.Count:0.00} ms CPU; ratio to bare {a / b:0.00} wall, {atOnceCpu / bareCpu:0.00} CPU");
         Console.WriteLine($"  peak resident memory: {Stats.RssMb("VmHWM"):0} MB");
     }
 
