@@ -90,7 +90,7 @@ internal sealed class GpuTextures : IDisposable
     {
         _frame++;
         if (_frame % 60 != 0) return;
-        foreach (var (tex, e) in _live.Where(p => _frame - p.Value.LastUsedFrame > keepFrames && !_uploads.Exists(u => u.t == p.Key)).ToList())
+        foreach (var (tex, e) in _live.Where(p => _frame - p.Value.LastUsedFrame > keepFrames).ToList())
         {
             Rlgl.UnloadTexture(e.Texture.Id);
             _live.Remove(tex);
