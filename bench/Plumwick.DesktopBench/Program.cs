@@ -608,6 +608,7 @@ static class AreaDetail
         var at = Environment.GetEnvironmentVariable("AD_AT")?.Split(',').Select(int.Parse).ToArray();
         foreach (var it in list!.Items.Take(list.Count).Where(i => at == null || (i.Bounds.X0 <= at[0] && at[0] < i.Bounds.X1 && i.Bounds.Y0 <= at[1] && at[1] < i.Bounds.Y1)).OrderByDescending(i => at == null ? i.Area : 0).Take(12))
             Console.WriteLine($"{(it.Key as Component)?.SceneObject.Name} {it.Key.GetType().Name}: {it.Area / (1280 * 720.0):0.000} screens, {it.VCount / 4} quads");
+        Console.WriteLine($"all {list.Count} pictures: {host.Renderer.ScreensPerFrame:0.000} screens");
         return 0;
     }
 }

@@ -50,7 +50,7 @@ public static class DesktopProgram
         // before anything is drawn. Without a display the checks come in their old order (a bad name first).
         bool timed = options.Frames != null;
         var dataDir = options.DataDir ?? JsonFileSettings.DefaultDirectory();
-        var noDisplay = DisplayProbe.Problem(out var screen);
+        var noDisplay = DisplayProbe.Problem(out var screen, out var probeConnection);
         var (width, height) = noDisplay == null ? FitWindow(options.Width, options.Height, screen, "the screen", log) : (options.Width, options.Height);
         var building = Task.Run(() =>
         {
@@ -60,7 +60,9 @@ public static class DesktopProgram
             if (!rasters.HasEntries()) AssetStore.WarmUpRasteriser();
             return MakeWorld(options, width, height, log, assetsRoot, dataDir, rasters, buildStart: noDisplay == null);
         });
-        bool opened = noDisplay == null && DesktopHost.InitWindow(width, height, Title, vsync: !timed, logNative: options.Log);
+        bool opened;
+        try { opened = noDisplay == null && DesktopHost.InitWindow(width, height, Title, vsync: !timed, logNative: options.Log); }
+        finally { probeConnection?.Dispose(); }
         var (world, start, known, built) = building.GetAwaiter().GetResult();
         world.MakeCurrent();
         if (!known)

@@ -38,17 +38,34 @@ public static class DisplayProbe
         return size;
     }
 
-    /// <summary><see cref="Problem()"/> and <see cref="ScreenSize"/> over one connection (the start-up path).</summary>
-    public static string? Problem(out (int Width, int Height)? screen)
+    /// <summary><see cref="Problem()"/> and <see cref="ScreenSize"/> over one connection (the start-up path). The
+    /// connection stays open in <paramref name="held"/> until the window is up: an X server with no other client
+    /// resets itself when its last one leaves, and the window's own connection would wait tens of ms for that.</summary>
+    public static string? Problem(out (int Width, int Height)? screen, out IDisposable? held)
     {
         screen = null;
+        held = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var x = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(x)) return Problem(x, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         (int, int)? size = null;
-        var opened = WithX(x, (lib, display) => { ReadSize(lib, display, out size); return true; });
+        var opened = WithX(x, (lib, display) => { ReadSize(lib, display, out size); return true; }, out held);
         screen = size;
         return Describe(opened, x);
+    }
+
+    /// <summary>An open X connection, closed once.</summary>
+    private sealed class Held : IDisposable
+    {
+        private nint _display;
+        private readonly nint _close;
+        public Held(nint display, nint close) { _display = display; _close = close; }
+        public void Dispose()
+        {
+            var d = Interlocked.Exchange(ref _display, 0);
+            if (d == 0) return;
+            unsafe { ((delegate* unmanaged<nint, int>)_close)(d); }
+        }
     }
 
     private static string? Describe(bool? opened, string x) => opened switch
@@ -77,19 +94,30 @@ public static class DisplayProbe
     /// <summary>Opens the X display, hands it to <paramref name="use"/> and closes it: null when the library cannot be
     /// loaded, false when the display cannot be opened, else what <paramref name="use"/> returns. The library stays
     /// loaded: the window opens through it right after, and unloading and loading it again cost tens of ms at start.</summary>
-    private static bool? WithX(string name, Func<nint, nint, bool> use)
+    private static bool? WithX(string name, Func<nint, nint, bool> use) => WithX(name, use, out _, keep: false);
+
+    /// <summary>As above, the connection handed out open in <paramref name="held"/> instead of closed.</summary>
+    private static bool? WithX(string name, Func<nint, nint, bool> use, out IDisposable? held) => WithX(name, use, out held, keep: true);
+
+    private static bool? WithX(string name, Func<nint, nint, bool> use, out IDisposable? held, bool keep)
     {
+        held = null;
         if (!NativeLibrary.TryLoad(XLibrary, out var lib)) return null;
         if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) ||
             !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return null;
+        nint display;
         unsafe
         {
             var bytes = System.Text.Encoding.UTF8.GetBytes(name + "\0");
-            nint display;
             fixed (byte* p = bytes) display = ((delegate* unmanaged<byte*, nint>)open)(p);
-            if (display == 0) return false;
-            try { return use(lib, display); }
-            finally { ((delegate* unmanaged<nint, int>)close)(display); }
+        }
+        if (display == 0) return false;
+        var connection = new Held(display, close);
+        try { return use(lib, display); }
+        finally
+        {
+            if (keep) held = connection;
+            else connection.Dispose();
         }
     }
 }

@@ -461,10 +461,44 @@ public sealed class Renderer : IDisposable
         if (minY < it.MinY) it.MinY = minY;
         if (maxX > it.MaxX) it.MaxX = maxX;
         if (maxY > it.MaxY) it.MaxY = maxY;
-        // area on screen: the quad's own (shoelace), no more than its box within the window
-        float area = 0.5f * MathF.Abs((p2.X - p0.X) * (p3.Y - p1.Y) - (p3.X - p1.X) * (p2.Y - p0.Y));
-        float boxW = Math.Min(maxX, _screenW) - Math.Max(minX, 0), boxH = Math.Min(maxY, _screenH) - Math.Max(minY, 0);
-        it.Area += Math.Min(area, Math.Max(0, boxW) * Math.Max(0, boxH));
+        // area on screen: the quad's own (shoelace); one across the window's edge counts only its part inside
+        it.Area += minX >= 0 && minY >= 0 && maxX <= _screenW && maxY <= _screenH
+            ? 0.5f * MathF.Abs((p2.X - p0.X) * (p3.Y - p1.Y) - (p3.X - p1.X) * (p2.Y - p0.Y))
+            : VisibleArea(p0, p1, p2, p3, _screenW, _screenH);
+    }
+
+    /// <summary>Area of the quad p0..p3 (convex, in order) inside the window 0..w x 0..h.</summary>
+    internal static float VisibleArea(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float w, float h)
+    {
+        // the quad clipped edge by edge; each cut adds at most one corner, so 8 hold it
+        Span<Vector2> a = stackalloc Vector2[8], b = stackalloc Vector2[8];
+        a[0] = p0; a[1] = p1; a[2] = p2; a[3] = p3;
+        int n = 4;
+        n = Cut(a, n, b, 0, 0f, 1f); // x >= 0
+        n = Cut(b, n, a, 0, w, -1f); // x <= w
+        n = Cut(a, n, b, 1, 0f, 1f); // y >= 0
+        n = Cut(b, n, a, 1, h, -1f); // y <= h
+        float twice = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var p = a[i]; var q = a[(i + 1) % n];
+            twice += p.X * q.Y - q.X * p.Y;
+        }
+        return 0.5f * MathF.Abs(twice);
+    }
+
+    /// <summary>The polygon <paramref name="src"/> cut to the side where sign * (coordinate - at) >= 0.</summary>
+    private static int Cut(Span<Vector2> src, int n, Span<Vector2> dst, int axis, float at, float sign)
+    {
+        int m = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var p = src[i]; var q = src[(i + 1) % n];
+            float dp = sign * ((axis == 0 ? p.X : p.Y) - at), dq = sign * ((axis == 0 ? q.X : q.Y) - at);
+            if (dp >= 0) dst[m++] = p;
+            if ((dp >= 0) != (dq >= 0)) dst[m++] = p + (q - p) * (dp / (dp - dq));
+        }
+        return m;
     }
 
     /// <summary>A rectangle in the object's space with its texture coordinates: corners top-left, bottom-left,

@@ -105,9 +105,11 @@ public sealed partial class AssetStore
     private static bool IsSafeArtPath(string path) =>
         path.Length > 0 && !path.Contains("..") && !System.IO.Path.IsPathRooted(path) && !path.Contains('\\');
 
-    private static readonly Regex SvgTag = new("<svg\\b[^>]*>", RegexOptions.Singleline | RegexOptions.Compiled);
-    private static readonly Regex WidthAttr = new("\\bwidth\\s*=\\s*\"([0-9.]+)(px)?\"", RegexOptions.Compiled);
-    private static readonly Regex HeightAttr = new("\\bheight\\s*=\\s*\"([0-9.]+)(px)?\"", RegexOptions.Compiled);
+    // made when the project is compiled: built at run time, the first start would pay for emitting and compiling them
+    [GeneratedRegex("<svg\\b[^>]*>", RegexOptions.Singleline)] private static partial Regex SvgTagPattern();
+    [GeneratedRegex("\\bwidth\\s*=\\s*\"([0-9.]+)(px)?\"")] private static partial Regex WidthPattern();
+    [GeneratedRegex("\\bheight\\s*=\\s*\"([0-9.]+)(px)?\"")] private static partial Regex HeightPattern();
+    private static readonly Regex SvgTag = SvgTagPattern(), WidthAttr = WidthPattern(), HeightAttr = HeightPattern();
 
     // sizes are read once per file and process: the files do not change while the game runs
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Vector2?> SizeCache = new(StringComparer.Ordinal);
