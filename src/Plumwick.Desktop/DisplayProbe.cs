@@ -49,7 +49,7 @@ public static class DisplayProbe
         var x = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(x)) return Problem(x, Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
         (int, int)? size = null;
-        var opened = WithX(x, (lib, display) => { ReadSize(lib, display, out size); return true; }, out held);
+        var opened = WithX(x, (lib, display) => { ReadSize(lib, display, out size); return true; }, out held, keep: true);
         screen = size;
         return Describe(opened, x);
     }
@@ -91,14 +91,12 @@ public static class DisplayProbe
         return true;
     }
 
-    /// <summary>Opens the X display, hands it to <paramref name="use"/> and closes it: null when the library cannot be
-    /// loaded, false when the display cannot be opened, else what <paramref name="use"/> returns. The library stays
-    /// loaded: the window opens through it right after, and unloading and loading it again cost tens of ms at start.</summary>
     private static bool? WithX(string name, Func<nint, nint, bool> use) => WithX(name, use, out _, keep: false);
 
-    /// <summary>As above, the connection handed out open in <paramref name="held"/> instead of closed.</summary>
-    private static bool? WithX(string name, Func<nint, nint, bool> use, out IDisposable? held) => WithX(name, use, out held, keep: true);
-
+    /// <summary>Opens the X display, hands it to <paramref name="use"/> and closes it, or with <paramref name="keep"/>
+    /// hands it out open in <paramref name="held"/>: null when the library cannot be loaded, false when the display
+    /// cannot be opened, else what <paramref name="use"/> returns. The library stays loaded: the window opens through
+    /// it right after.</summary>
     private static bool? WithX(string name, Func<nint, nint, bool> use, out IDisposable? held, bool keep)
     {
         held = null;
