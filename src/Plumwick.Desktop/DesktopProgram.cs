@@ -35,6 +35,7 @@ public static class DesktopProgram
 
         var rasters = new RasterDiskCache(Path.Combine(RasterDiskCache.DefaultDirectory(), "rasters"));
         if (options.Log) log.Sink = line => { lock (stderr) stderr.WriteLine(line); };
+        StartCompileProfile(Path.Combine(RasterDiskCache.DefaultDirectory(), CompileProfileFolder), log);
 
         var assetsRoot = AssetStore.FindDefaultRoot();
         var artRoot = Path.Combine(assetsRoot, "art");
@@ -92,6 +93,26 @@ public static class DesktopProgram
             return 0;
         }
         finally { rasters.WaitWrites(TimeSpan.FromSeconds(2)); }
+    }
+
+    /// <summary>Folder of the cache that keeps the start-up compile profile, and the profile's file name.</summary>
+    public const string CompileProfileFolder = "jit", CompileProfileFile = "start.profile";
+
+    /// <summary>The methods the last start compiled are compiled again on spare cores ahead of their first call (the
+    /// runtime's own profile; it matters most without ahead-of-time code). A missing, old or unreadable profile
+    /// only means they are compiled on first call, as without it.</summary>
+    private static void StartCompileProfile(string dir, EngineLog log)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+            System.Runtime.ProfileOptimization.SetProfileRoot(dir);
+            System.Runtime.ProfileOptimization.StartProfile(CompileProfileFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Start-up compile profile not kept: {e.Message}");
+        }
     }
 
     /// <summary>Pictures rasterised at once while the window opens (every core after).</summary>

@@ -50,6 +50,27 @@ public sealed class ProgramTests
         finally { Directory.Delete(dir, true); }
     }
 
+    [SkippableFact]
+    public void AnUnreadableStartUpCompileProfileIsReplacedAndTheGameStillStarts()
+    {
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
+        var dir = ProgramRun.TempDir();
+        var profile = Path.Combine(ProgramRun.CacheHome, "plumwick", DesktopProgram.CompileProfileFolder, DesktopProgram.CompileProfileFile);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(profile)!);
+            var garbage = new byte[4096];
+            new Random(5).NextBytes(garbage);
+            File.WriteAllBytes(profile, garbage);
+            var r = ProgramRun.Run(new[] { "--frames", "2", "--log", "--data-dir", dir }, _display.Name);
+            _out.WriteLine(r.Stderr);
+            Assert.Equal(0, r.ExitCode);
+            Assert.Contains("First frame drawn", r.Stderr);
+            Assert.NotEqual(garbage, File.ReadAllBytes(profile)); // written anew for the next start
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     public static TheoryData<string[], string> BadCommandLines() => new()
     {
         { new[] { "--bogus" }, "unknown option '--bogus'" },
