@@ -17,6 +17,10 @@ public sealed class RasterTests : IDisposable
         File.WriteAllText(Path.Combine(_dir, "art", "t", "diagonal.svg"),
             "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"256\" height=\"256\" viewBox=\"0 0 256 256\">" +
             "<path d=\"M0 0 L40 0 L256 216 L256 256 L216 256 L0 40 Z\" fill=\"#00aa00\"/></svg>");
+        // three rays from one point: one run near it, three apart
+        File.WriteAllText(Path.Combine(_dir, "art", "t", "fan.svg"),
+            "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"256\" height=\"256\" viewBox=\"0 0 256 256\">" +
+            "<path d=\"M128 256 L0 0 L30 0 Z M128 256 L113 0 L143 0 Z M128 256 L226 0 L256 0 Z\" fill=\"#ffaa00\" fill-opacity=\"0.6\"/></svg>");
     }
 
     public void Dispose() { try { Directory.Delete(_dir, true); } catch (IOException) { } }
@@ -36,47 +40,94 @@ public sealed class RasterTests : IDisposable
         // premultiplied, bottom row first: the kept part's bottom-left inner pixel is opaque blue
         int i = (1 * r.Width + 1) * 4;
         Assert.Equal(new byte[] { 0x33, 0x66, 0xff, 255 }, r.Pixels!.AsSpan(i, 4).ToArray());
-        Assert.Equal(new[] { 0, r.Height, 0, r.Width, 0, r.Width }, r.Bands);
+        Assert.Equal(new[] { 0, r.Height, 0, 0, r.Width, 0, r.Width, r.Height }, r.Bands);
     }
 
-    [Fact]
-    public void A_sparse_raster_is_drawn_as_bands_that_cover_every_visible_pixel()
+    /// <summary>Where a texel centre lies against a convex quad (corners in order, one may repeat): 1 strictly
+    /// inside, 0 on its edge, -1 outside.</summary>
+    private static int Side(int[] q, int k, double px, double py)
+    {
+        double turn = 0;
+        for (int e = 0; e < 4; e++)
+        {
+            int a = k + e * 2, b = k + (e + 1) % 4 * 2;
+            turn += (double)q[a] * q[b + 1] - (double)q[b] * q[a + 1];
+        }
+        int result = 1;
+        for (int e = 0; e < 4; e++)
+        {
+            int a = k + e * 2, b = k + (e + 1) % 4 * 2;
+            if (q[a] == q[b] && q[a + 1] == q[b + 1]) continue;
+            double c = (q[b] - q[a]) * (py - q[a + 1]) - (q[b + 1] - q[a + 1]) * (px - q[a]);
+            c *= Math.Sign(turn);
+            if (c < 0) return -1;
+            if (c == 0) result = 0;
+        }
+        return result;
+    }
+
+    [Theory]
+    [InlineData("t/diagonal", 2)]
+    [InlineData("t/fan", 1)]
+    public void A_sparse_raster_is_drawn_as_quads_that_cover_every_visible_pixel_once(string name, int smallerBy)
     {
         using var host = new HeadlessHost(assetsRoot: _dir);
-        var r = host.World.Assets.RasterizeForScreen(host.World.Assets.GetSprite("t/diagonal")!, 1f)!;
-        Assert.True(r.Bands.Length > 6, "a diagonal stripe is drawn in pieces");
-        long pieces = 0;
-        for (int k = 0; k < r.Bands.Length; k += 6)
-            pieces += (long)(r.Bands[k + 1] - r.Bands[k]) * (r.Bands[k + 3] - r.Bands[k + 2] + r.Bands[k + 5] - r.Bands[k + 4]) / 2;
-        Assert.True(pieces * 2 < (long)r.Width * r.Height, $"pieces cover {pieces} of {r.Width * r.Height} pixels");
+        var r = host.World.Assets.RasterizeForScreen(host.World.Assets.GetSprite(name)!, 1f)!;
+        var q = r.Bands;
+        Assert.True(q.Length > 8, "a sparse picture is drawn in pieces");
+        double area = 0;
+        for (int k = 0; k < q.Length; k += 8)
+            area += 0.5 * Math.Abs((double)(q[k + 4] - q[k]) * (q[k + 7] - q[k + 3]) - (double)(q[k + 6] - q[k + 2]) * (q[k + 5] - q[k + 1]));
+        Assert.True(area * smallerBy < (double)r.Width * r.Height * 0.9, $"quads cover {area} of {r.Width * r.Height} pixels");
+        var covered = new bool[r.Width * r.Height];
+        for (int y = 0; y < r.Height; y++)
+            for (int x = 0; x < r.Width; x++)
+            {
+                int inside = 0;
+                for (int k = 0; k < q.Length; k += 8)
+                {
+                    int side = Side(q, k, x + 0.5, y + 0.5);
+                    if (side >= 0) covered[y * r.Width + x] = true;
+                    if (side > 0) inside++;
+                }
+                Assert.True(inside <= 1, $"texel {x},{y} lies inside {inside} quads");
+            }
+        // sampling near a visible texel reads it: the texels around it are drawn too (or are past the picture's edge)
         for (int y = 0; y < r.Height; y++)
             for (int x = 0; x < r.Width; x++)
             {
                 if (r.Pixels![(y * r.Width + x) * 4 + 3] == 0) continue;
-                bool inside = false;
-                for (int k = 0; k < r.Bands.Length && !inside; k += 6)
-                {
-                    // the narrower of the piece's two edges is its own columns
-                    int lo = Math.Max(r.Bands[k + 2], r.Bands[k + 4]), hi = Math.Min(r.Bands[k + 3], r.Bands[k + 5]);
-                    inside = y >= r.Bands[k] && y < r.Bands[k + 1] && (x > lo || lo == 0) && (x < hi - 1 || hi == r.Width);
-                }
-                Assert.True(inside, $"pixel {x},{y} lies inside a piece with a clear column around it (or the picture's edge)");
+                for (int dy = -1; dy <= 1; dy++)
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int nx = x + dx, ny = y + dy;
+                        if (nx < 0 || ny < 0 || nx >= r.Width || ny >= r.Height) continue;
+                        Assert.True(covered[ny * r.Width + nx], $"texel {nx},{ny} next to visible {x},{y} is drawn");
+                    }
             }
     }
 
     [Fact]
-    public void Pieces_that_meet_on_a_seam_take_the_same_columns_on_it()
+    public void No_corner_of_a_quad_lies_inside_another_quads_edge()
     {
         using var host = new HeadlessHost(assetsRoot: _dir);
-        var r = host.World.Assets.RasterizeForScreen(host.World.Assets.GetSprite("t/diagonal")!, 1f)!;
-        var b = r.Bands;
-        for (int i = 0; i < b.Length; i += 6)
-            for (int j = 0; j < b.Length; j += 6)
+        var q = host.World.Assets.RasterizeForScreen(host.World.Assets.GetSprite("t/fan")!, 1f)!.Bands;
+        bool triangles = false;
+        for (int k = 0; k < q.Length; k += 8)
+            for (int e = 0; e < 4; e++)
             {
-                if (b[i + 1] != b[j]) continue; // i below the seam, j above
-                bool touch = b[i + 4] <= b[j + 3] && b[j + 2] <= b[i + 5];
-                if (touch) Assert.Equal((b[i + 4], b[i + 5]), (b[j + 2], b[j + 3]));
+                int a = k + e * 2, b = k + (e + 1) % 4 * 2;
+                if (q[a] == q[b] && q[a + 1] == q[b + 1]) { triangles = true; continue; }
+                for (int v = 0; v < q.Length; v += 2)
+                {
+                    long cross = (long)(q[b] - q[a]) * (q[v + 1] - q[a + 1]) - (long)(q[b + 1] - q[a + 1]) * (q[v] - q[a]);
+                    long along = (long)(q[v] - q[a]) * (q[b] - q[a]) + (long)(q[v + 1] - q[a + 1]) * (q[b + 1] - q[a + 1]);
+                    long length = (long)(q[b] - q[a]) * (q[b] - q[a]) + (long)(q[b + 1] - q[a + 1]) * (q[b + 1] - q[a + 1]);
+                    Assert.False(cross == 0 && along > 0 && along < length,
+                        $"corner {q[v]},{q[v + 1]} lies inside edge {q[a]},{q[a + 1]} to {q[b]},{q[b + 1]}");
+                }
             }
+        Assert.True(triangles, "the rays part across a seam, so some edges take the corners of the pieces across");
     }
 
     [Fact]

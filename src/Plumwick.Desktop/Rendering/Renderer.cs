@@ -590,7 +590,8 @@ public sealed class Renderer : IDisposable
                     return;
             }
         }
-        if (DrawBands && src.Raster is { Bands.Length: > 6 } banded) BandQuads(ref it, src, banded, rect, shownPart, m, rgba);
+        // a fill's part is one rectangle: its edge would cut through the quads
+        if (DrawBands && src.Raster is { Bands.Length: > 8 } banded && shownPart == whole) BandQuads(ref it, src, banded, rect, m, rgba);
         else SubQuad(ref it, src, rect, shownPart, m, rgba);
         // a fully opaque picture hides what lies wholly under it
         if (color.A == 255 && src.Texture.Id != _checker.Id)
@@ -650,35 +651,19 @@ public sealed class Renderer : IDisposable
         RectQuad(ref it, Sub(rect, f), uv, m, rgba);
     }
 
-    /// <summary>A sparse raster drawn piece by piece (see <see cref="SpriteRaster.BandsOf"/>): each a trapezoid whose
-    /// edges on a seam are the same columns as the piece across it, computed the same way, so the two meet on the
-    /// very same line.</summary>
-    private void BandQuads(ref DrawList.Item it, in Source src, GpuRaster r, RectF rect, RectF part, Matrix4x4 m, uint rgba)
+    /// <summary>A sparse raster drawn as its quads (see <see cref="SpriteRaster.BandsOf"/>): corners that two quads
+    /// share are the same numbers put through the same sums, so the two meet on the very same line.</summary>
+    private void BandQuads(ref DrawList.Item it, in Source src, GpuRaster r, RectF rect, Matrix4x4 m, uint rgba)
     {
         var b = r.Bands;
         float fw = r.FullWidth, fh = r.FullHeight;
         var uv = src.Uv;
-        for (int i = 0; i + 5 < b.Length; i += 6)
-        {
-            float y0 = Math.Max((r.CropY + b[i]) / fh, part.Y), y1 = Math.Min((r.CropY + b[i + 1]) / fh, part.YMax);
-            if (y1 <= y0) continue;
-            int loBottom = b[i + 2], hiBottom = b[i + 3], loTop = b[i + 4], hiTop = b[i + 5];
-            if ((r.CropY + b[i + 1]) / fh > part.YMax || (r.CropY + b[i]) / fh < part.Y)
-            {
-                // cut by a vertical fill inside the piece: one width for both edges
-                loBottom = loTop = Math.Min(loBottom, loTop);
-                hiBottom = hiTop = Math.Max(hiBottom, hiTop);
-            }
-            float bx0 = Math.Max((r.CropX + loBottom) / fw, part.X), bx1 = Math.Min((r.CropX + hiBottom) / fw, part.XMax);
-            float tx0 = Math.Max((r.CropX + loTop) / fw, part.X), tx1 = Math.Min((r.CropX + hiTop) / fw, part.XMax);
-            if (bx1 <= bx0 && tx1 <= tx0) continue;
-            if (bx1 < bx0) bx1 = bx0;
-            if (tx1 < tx0) tx1 = tx0;
-            float py0 = rect.Y + y0 * rect.Height, py1 = rect.Y + y1 * rect.Height;
-            Vector2 P(float fx, float py) => Vector2.Transform(new Vector2(rect.X + fx * rect.Width, py), m);
-            Vector2 T(float fx, float fy) => new(uv.X + fx * uv.Width, uv.Y + fy * uv.Height);
-            Quad(ref it, P(tx0, py1), P(bx0, py0), P(bx1, py0), P(tx1, py1), T(tx0, y1), T(bx0, y0), T(bx1, y0), T(tx1, y1), rgba);
-        }
+        Vector2 P(int x, int y) => Vector2.Transform(
+            new Vector2(rect.X + (r.CropX + x) / fw * rect.Width, rect.Y + (r.CropY + y) / fh * rect.Height), m);
+        Vector2 T(int x, int y) => new(uv.X + (r.CropX + x) / fw * uv.Width, uv.Y + (r.CropY + y) / fh * uv.Height);
+        for (int i = 0; i + 7 < b.Length; i += 8)
+            Quad(ref it, P(b[i], b[i + 1]), P(b[i + 2], b[i + 3]), P(b[i + 4], b[i + 5]), P(b[i + 6], b[i + 7]),
+                T(b[i], b[i + 1]), T(b[i + 2], b[i + 3]), T(b[i + 4], b[i + 5]), T(b[i + 6], b[i + 7]), rgba);
     }
 
     private void AddTextureImage(TextureImage ti, Matrix4x4 m)

@@ -23,9 +23,9 @@ public sealed class SpriteRaster
     public int OpaqueY { get; init; }
     public int OpaqueWidth { get; init; }
     public int OpaqueHeight { get; init; }
-    /// <summary>The pieces the picture is drawn as (see <see cref="BandsOf"/>): six numbers each, in the kept part's
+    /// <summary>The quads the picture is drawn as (see <see cref="BandsOf"/>): eight numbers each, in the kept part's
     /// pixels, bottom row first. A sparse picture (a fan of rays, a lock of hair) is drawn as these pieces instead of
-    /// one rectangle; a full one has a single piece.</summary>
+    /// one rectangle; a full one has a single quad.</summary>
     public int[] Bands { get; init; } = Array.Empty<int>();
     /// <summary>True when the picture came from the disk cache rather than from drawing the SVG.</summary>
     public bool FromDiskCache { get; init; }
@@ -124,20 +124,24 @@ public sealed class SpriteRaster
     public const int SplitGap = 12;
 
     /// <summary>
-    /// The pieces a sparse picture is drawn as: bands of <see cref="BandRows"/> rows, each cut into the runs of
-    /// columns that its rows and the rows just outside it use (runs closer than <see cref="SplitGap"/> joined), plus a
-    /// clear column each side. Six numbers a piece: y0, y1, and the columns [lo, hi) of its bottom edge and of its top
-    /// edge. Where two bands meet, the pieces that touch across the seam are made one on each side and both take the
-    /// same columns on the seam (so their edges are the very same line: no pixel on it is drawn twice or missed); a
-    /// piece is then a trapezoid, which still covers its own columns. Kept only when the pieces save a sixth of the
-    /// area; otherwise one piece, the whole.
+    /// The quads a sparse picture is drawn as, eight numbers each: four corners (x, y) in the kept part's pixels,
+    /// bottom row first, in the order top-left, bottom-left, bottom-right, top-right (a triangle repeats a corner).
+    /// The picture is cut into bands of <see cref="BandRows"/> rows; each band into pieces, the runs of columns that
+    /// its rows and the rows just outside it use (runs closer than <see cref="SplitGap"/> joined), plus a clear
+    /// column each side, so sampling anywhere outside the pieces reads only clear texels. A piece's edge on a seam
+    /// also has a corner wherever a piece across the seam starts or ends inside it, and is drawn as the quads
+    /// between its two edges' corners: every stretch of a seam is then the edge of one quad on each side, or of one
+    /// on one side only, with the very same corners (no corner of one side lies inside an edge of the other), so no
+    /// pixel on a seam is drawn twice or missed, rotated or not. Kept only when the pieces save a sixth of the area;
+    /// otherwise one quad, the whole.
     /// </summary>
     public static int[] BandsOf(byte[] px, int w, int h)
     {
         if (w == 0 || h == 0) return Array.Empty<int>();
-        var whole = new[] { 0, h, 0, w, 0, w };
+        var whole = new[] { 0, h, 0, 0, w, 0, w, h };
         var used = new bool[w];
         var bands = new List<(int y0, int y1, List<(int lo, int hi)> spans)>();
+        long area = 0;
         for (int y0 = 0; y0 < h; y0 += BandRows)
         {
             int y1 = Math.Min(h, y0 + BandRows);
@@ -157,71 +161,56 @@ public sealed class SpriteRaster
                 if (spans.Count > 0 && lo - spans[^1].hi < SplitGap) spans[^1] = (spans[^1].lo, hi);
                 else spans.Add((lo, hi));
             }
+            foreach (var (lo, hi) in spans) area += (long)(y1 - y0) * (hi - lo);
             if (spans.Count > 0) bands.Add((y0, y1, spans));
         }
-        // pieces touching across a seam become one on each side, until every seam interval has at most one a side
-        for (bool changed = true; changed; )
-        {
-            changed = false;
-            for (int k = 0; k + 1 < bands.Count; k++)
-            {
-                if (bands[k].y1 != bands[k + 1].y0) continue;
-                foreach (var (lo, hi) in SeamIntervals(bands[k].spans, bands[k + 1].spans))
-                {
-                    changed |= Join(bands[k].spans, lo, hi);
-                    changed |= Join(bands[k + 1].spans, lo, hi);
-                }
-            }
-        }
-        var pieces = new List<int>();
-        long area = 0;
+        if (area * 6 > (long)w * h * 5) return whole;
+        var quads = new List<int>();
+        var bottom = new List<int>();
+        var top = new List<int>();
         for (int k = 0; k < bands.Count; k++)
         {
             var (y0, y1, spans) = bands[k];
-            bool below = k > 0 && bands[k - 1].y1 == y0, above = k + 1 < bands.Count && bands[k + 1].y0 == y1;
+            var below = k > 0 && bands[k - 1].y1 == y0 ? bands[k - 1].spans : null;
+            var above = k + 1 < bands.Count && bands[k + 1].y0 == y1 ? bands[k + 1].spans : null;
             foreach (var (lo, hi) in spans)
             {
-                var (bl, bh) = below ? Across(bands[k - 1].spans, lo, hi) : (lo, hi);
-                var (tl, th) = above ? Across(bands[k + 1].spans, lo, hi) : (lo, hi);
-                pieces.AddRange(new[] { y0, y1, bl, bh, tl, th });
-                area += (long)(y1 - y0) * (bh - bl + th - tl) / 2; // a trapezoid
+                Corners(bottom, lo, hi, below);
+                Corners(top, lo, hi, above);
+                // the quads between the two edges: both edges move on to their next corners where those line up;
+                // otherwise the one whose move gives the shorter slant does (long thin triangles sample less evenly)
+                int i = 0, j = 0;
+                while (i + 1 < bottom.Count || j + 1 < top.Count)
+                {
+                    int bi = bottom[i], tj = top[j];
+                    bool stepBottom = i + 1 < bottom.Count, stepTop = j + 1 < top.Count;
+                    if (stepBottom && stepTop && bottom[i + 1] != top[j + 1])
+                    {
+                        if (Math.Abs(bottom[i + 1] - tj) <= Math.Abs(top[j + 1] - bi)) stepTop = false; else stepBottom = false;
+                    }
+                    int bn = stepBottom ? bottom[++i] : bi, tn = stepTop ? top[++j] : tj;
+                    quads.AddRange(new[] { tj, y1, bi, y0, bn, y0, tn, y1 });
+                }
             }
         }
-        return area * 6 > (long)w * h * 5 ? whole : pieces.ToArray();
+        return quads.ToArray();
     }
 
-    /// <summary>The seam's intervals: the two sides' runs merged where they overlap or touch.</summary>
-    private static List<(int lo, int hi)> SeamIntervals(List<(int lo, int hi)> a, List<(int lo, int hi)> b)
+    /// <summary>The corners of a piece's edge [lo, hi) on a seam: its ends, and every end of a piece across the seam
+    /// that lies inside it, in order.</summary>
+    private static void Corners(List<int> into, int lo, int hi, List<(int lo, int hi)>? across)
     {
-        var all = a.Concat(b).OrderBy(s => s.lo).ToList();
-        var merged = new List<(int lo, int hi)>();
-        foreach (var s in all)
-        {
-            if (merged.Count > 0 && s.lo <= merged[^1].hi) merged[^1] = (merged[^1].lo, Math.Max(merged[^1].hi, s.hi));
-            else merged.Add(s);
-        }
-        return merged;
-    }
-
-    /// <summary>Makes the runs of a band inside [lo, hi) one; whether anything changed.</summary>
-    private static bool Join(List<(int lo, int hi)> spans, int lo, int hi)
-    {
-        int first = -1, last = -1;
-        for (int i = 0; i < spans.Count; i++)
-            if (spans[i].lo >= lo && spans[i].hi <= hi) { if (first < 0) first = i; last = i; }
-        if (first < 0 || first == last) return false;
-        var joined = (spans[first].lo, spans[last].hi);
-        spans.RemoveRange(first, last - first + 1);
-        spans.Insert(first, joined);
-        return true;
-    }
-
-    /// <summary>The columns a run takes on a seam: with the run across it that it touches, if any.</summary>
-    private static (int lo, int hi) Across(List<(int lo, int hi)> other, int lo, int hi)
-    {
-        foreach (var (a, b) in other)
-            if (a <= hi && lo <= b) return (Math.Min(lo, a), Math.Max(hi, b));
-        return (lo, hi);
+        into.Clear();
+        into.Add(lo);
+        if (across != null)
+            foreach (var (a, b) in across)
+            {
+                if (a > lo && a < hi) into.Add(a);
+                if (b > lo && b < hi) into.Add(b);
+            }
+        into.Add(hi);
+        into.Sort();
+        for (int n = into.Count - 1; n > 0; n--) if (into[n] == into[n - 1]) into.RemoveAt(n);
     }
 
     /// <summary>The largest rectangle of fully opaque pixels (empty when it is small): it lets the renderer skip,
