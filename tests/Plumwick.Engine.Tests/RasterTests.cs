@@ -17,10 +17,11 @@ public sealed class RasterTests : IDisposable
         File.WriteAllText(Path.Combine(_dir, "art", "t", "diagonal.svg"),
             "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"256\" height=\"256\" viewBox=\"0 0 256 256\">" +
             "<path d=\"M0 0 L40 0 L256 216 L256 256 L216 256 L0 40 Z\" fill=\"#00aa00\"/></svg>");
-        // three rays from one point: one run near it, three apart
+        // three rays from one point on a wide bar: one run near the point, three apart
         File.WriteAllText(Path.Combine(_dir, "art", "t", "fan.svg"),
             "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"256\" height=\"256\" viewBox=\"0 0 256 256\">" +
-            "<path d=\"M128 256 L0 0 L30 0 Z M128 256 L113 0 L143 0 Z M128 256 L226 0 L256 0 Z\" fill=\"#ffaa00\" fill-opacity=\"0.6\"/></svg>");
+            "<path d=\"M128 256 L0 0 L30 0 Z M128 256 L113 0 L143 0 Z M128 256 L226 0 L256 0 Z\" fill=\"#ffaa00\" fill-opacity=\"0.6\"/>" +
+            "<rect x=\"0\" y=\"236\" width=\"256\" height=\"20\" fill=\"#aa00ff\"/></svg>");
     }
 
     public void Dispose() { try { Directory.Delete(_dir, true); } catch (IOException) { } }
@@ -108,7 +109,7 @@ public sealed class RasterTests : IDisposable
     }
 
     [Fact]
-    public void No_corner_of_a_quad_lies_inside_another_quads_edge()
+    public void Quads_meet_corner_to_corner_and_none_is_longer_than_the_corner_spacing()
     {
         using var host = new HeadlessHost(assetsRoot: _dir);
         var q = host.World.Assets.RasterizeForScreen(host.World.Assets.GetSprite("t/fan")!, 1f)!.Bands;
@@ -128,6 +129,13 @@ public sealed class RasterTests : IDisposable
                 }
             }
         Assert.True(triangles, "the rays part across a seam, so some edges take the corners of the pieces across");
+        // long thin triangles sample unevenly
+        for (int k = 0; k < q.Length; k += 8)
+        {
+            int lo = Math.Min(Math.Min(q[k], q[k + 2]), Math.Min(q[k + 4], q[k + 6]));
+            int hi = Math.Max(Math.Max(q[k], q[k + 2]), Math.Max(q[k + 4], q[k + 6]));
+            Assert.True(hi - lo <= SpriteRaster.CornerSpacing, $"quad {k / 8} spans columns {lo} to {hi}");
+        }
     }
 
     [Fact]

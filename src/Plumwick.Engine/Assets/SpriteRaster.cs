@@ -120,6 +120,10 @@ public sealed class SpriteRaster
 
     public const int BandRows = 32;
 
+    /// <summary>Every edge on a seam also has a corner at each multiple of this many columns (both sides of a seam
+    /// alike), so no quad is longer than this: long thin triangles sample less evenly.</summary>
+    public const int CornerSpacing = 64;
+
     /// <summary>Columns of clear pixels that split a band into two pieces.</summary>
     public const int SplitGap = 12;
 
@@ -129,7 +133,8 @@ public sealed class SpriteRaster
     /// The picture is cut into bands of <see cref="BandRows"/> rows; each band into pieces, the runs of columns that
     /// its rows and the rows just outside it use (runs closer than <see cref="SplitGap"/> joined), plus a clear
     /// column each side, so sampling anywhere outside the pieces reads only clear texels. A piece's edge on a seam
-    /// also has a corner wherever a piece across the seam starts or ends inside it, and is drawn as the quads
+    /// also has a corner wherever a piece across the seam starts or ends inside it and at every multiple of
+    /// <see cref="CornerSpacing"/>, and is drawn as the quads
     /// between its two edges' corners: every stretch of a seam is then the edge of one quad on each side, or of one
     /// on one side only, with the very same corners (no corner of one side lies inside an edge of the other), so no
     /// pixel on a seam is drawn twice or missed, rotated or not. Kept only when the pieces save a sixth of the area;
@@ -208,6 +213,7 @@ public sealed class SpriteRaster
                 if (a > lo && a < hi) into.Add(a);
                 if (b > lo && b < hi) into.Add(b);
             }
+        for (int c = (lo / CornerSpacing + 1) * CornerSpacing; c < hi; c += CornerSpacing) into.Add(c);
         into.Add(hi);
         into.Sort();
         for (int n = into.Count - 1; n > 0; n--) if (into[n] == into[n - 1]) into.RemoveAt(n);
