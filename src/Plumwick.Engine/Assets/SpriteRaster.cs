@@ -120,8 +120,8 @@ public sealed class SpriteRaster
 
     public const int BandRows = 32;
 
-    /// <summary>Every edge on a seam also has a corner at each multiple of this many columns (both sides of a seam
-    /// alike), so no quad is longer than this: long thin triangles sample less evenly.</summary>
+    /// <summary>Every piece's edge has a corner at each multiple of this many columns (both sides of a seam alike),
+    /// so no quad is longer than this: long thin triangles sample less evenly.</summary>
     public const int CornerSpacing = 64;
 
     /// <summary>Columns of clear pixels that split a band into two pieces.</summary>
@@ -134,11 +134,10 @@ public sealed class SpriteRaster
     /// its rows and the rows just outside it use (runs closer than <see cref="SplitGap"/> joined), plus a clear
     /// column each side, so sampling anywhere outside the pieces reads only clear texels. A piece's edge on a seam
     /// also has a corner wherever a piece across the seam starts or ends inside it and at every multiple of
-    /// <see cref="CornerSpacing"/>, and is drawn as the quads
-    /// between its two edges' corners: every stretch of a seam is then the edge of one quad on each side, or of one
-    /// on one side only, with the very same corners (no corner of one side lies inside an edge of the other), so no
-    /// pixel on a seam is drawn twice or missed, rotated or not. Kept only when the pieces save a sixth of the area;
-    /// otherwise one quad, the whole.
+    /// <see cref="CornerSpacing"/>, and the piece is drawn as the quads between its two edges' corners: every
+    /// stretch of a seam is then the edge of one quad on each side, or of one on one side only, with the very same
+    /// corners (no corner of one side lies inside an edge of the other), so no pixel on a seam is drawn twice or
+    /// missed, rotated or not. Kept only when the pieces save a sixth of the area; otherwise one quad, the whole.
     /// </summary>
     public static int[] BandsOf(byte[] px, int w, int h)
     {
@@ -201,8 +200,8 @@ public sealed class SpriteRaster
         return quads.ToArray();
     }
 
-    /// <summary>The corners of a piece's edge [lo, hi) on a seam: its ends, and every end of a piece across the seam
-    /// that lies inside it, in order.</summary>
+    /// <summary>The corners of a piece's edge [lo, hi) on a seam, in order: its ends, every end of a piece across the
+    /// seam that lies inside it, and every multiple of <see cref="CornerSpacing"/> inside it.</summary>
     private static void Corners(List<int> into, int lo, int hi, List<(int lo, int hi)>? across)
     {
         into.Clear();
