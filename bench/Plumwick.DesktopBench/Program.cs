@@ -163,7 +163,15 @@ static class ColdStart
         {
             var bare = Measure(() => new[] { Stats.BenchDll, "bare-start" }, null);
             Print("bare window", bare, bare);
-            Starts("build output", Path.Combine(AppContext.BaseDirectory, "Plumwick.Desktop.dll"), data, bare);
+            // what `dotnet run -c Release` starts: the game project's own output, which its build compiles ahead of
+            // time for this machine (this bench's copy of the program has the libraries' plain IL beside it)
+            if (BuildOutput() is { } built)
+            {
+                var dir = Path.GetDirectoryName(built)!;
+                var dlls = Directory.GetFiles(dir, "*.dll");
+                Console.WriteLine($"  build output {dir}: {dlls.Count(Precompiled)} of {dlls.Length} assemblies compiled ahead of time");
+                Starts("build output", built, data, bare);
+            }
             // what a parent installs: the game published for this machine, compiled ahead of time
             if (Publish(Path.Combine(data, "installed")) is { } installed) Starts("installed (published, ReadyToRun)", installed, data, bare);
             Console.WriteLine("  goals: warm start within 1.5 x the bare window, first start within 2.5 x (whole process to first frame)");
@@ -191,12 +199,43 @@ static class ColdStart
         Print($"Plumwick {what}, warm raster cache", warm, bare);
     }
 
-    /// <summary>Publishes the game for this machine into <paramref name="dir"/>; the program's path, or null (said).</summary>
-    private static string? Publish(string dir)
+    private static string? ProjectRoot()
     {
         var project = AppContext.BaseDirectory;
         while (project != null && !File.Exists(Path.Combine(project, "src", "Plumwick.Desktop", "Plumwick.Desktop.csproj")))
             project = Path.GetDirectoryName(project);
+        return project;
+    }
+
+    /// <summary>The game project's own build in this bench's configuration; null (said) when it is not there.</summary>
+    private static string? BuildOutput()
+    {
+        // this bench runs from bin/CONFIGURATION/FRAMEWORK/, as the game's build output does
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        if (ProjectRoot() is { } root && here.Parent is { } config)
+        {
+            var dll = Path.Combine(root, "src", "Plumwick.Desktop", "bin", config.Name, here.Name, "Plumwick.Desktop.dll");
+            if (File.Exists(dll)) return dll;
+            Console.WriteLine($"start: {dll} is not there; no build output figures");
+        }
+        else Console.WriteLine("start: the game's project was not found; no build output figures");
+        return null;
+    }
+
+    private static bool Precompiled(string dll)
+    {
+        try
+        {
+            using var pe = new System.Reflection.PortableExecutable.PEReader(File.OpenRead(dll));
+            return pe.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
+        }
+        catch (BadImageFormatException) { return false; }
+    }
+
+    /// <summary>Publishes the game for this machine into <paramref name="dir"/>; the program's path, or null (said).</summary>
+    private static string? Publish(string dir)
+    {
+        var project = ProjectRoot();
         if (project == null) { Console.WriteLine("start: the game's project was not found; no installed figures"); return null; }
         var r = Stats.Child(new[] { "publish", Path.Combine(project, "src", "Plumwick.Desktop", "Plumwick.Desktop.csproj"), "-c", "Release",
             "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "--self-contained", "false",
