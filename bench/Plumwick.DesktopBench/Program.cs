@@ -164,7 +164,7 @@ static class ColdStart
             var bare = Measure(() => new[] { Stats.BenchDll, "bare-start" }, null);
             Print("bare window", bare, bare);
             // what `dotnet run -c Release` starts: the game project's own output, which its build compiles ahead of
-            // time for this machine (this bench's copy of the program has the libraries' plain IL beside it)
+            // time for this machine
             if (BuildOutput() is { } built)
             {
                 var dir = Path.GetDirectoryName(built)!;
