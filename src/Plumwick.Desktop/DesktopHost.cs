@@ -195,8 +195,7 @@ public sealed class DesktopHost : IDisposable
         bool rastering = Renderer.Sprites.Queue.Pending > 0;
         if (_wasRastering && !rastering)
         {
-            // the burst's picture buffers are garbage now: collected and handed back at once, not some time later
-            RasterBuffers.Clear();
+            // what the burst's SVG parses left is garbage now: collected and handed back at once, not some time later
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeHeap.Trim();
         }

@@ -40,7 +40,7 @@ public sealed class RasterTests : IDisposable
         Assert.Equal((1, 1, 80, 60), (r.OpaqueX, r.OpaqueY, r.OpaqueWidth, r.OpaqueHeight));
         // premultiplied, bottom row first: the kept part's bottom-left inner pixel is opaque blue
         int i = (1 * r.Width + 1) * 4;
-        Assert.Equal(new byte[] { 0x33, 0x66, 0xff, 255 }, r.Pixels!.AsSpan(i, 4).ToArray());
+        Assert.Equal(new byte[] { 0x33, 0x66, 0xff, 255 }, r.Pixels!.Span.Slice(i, 4).ToArray());
         Assert.Equal(new[] { 0, r.Height, 0, 0, r.Width, 0, r.Width, r.Height }, r.Bands);
     }
 
@@ -160,13 +160,13 @@ public sealed class RasterTests : IDisposable
             Assert.True(read.FromDiskCache);
             Assert.Equal((drawn.CropX, drawn.CropY, drawn.Width, drawn.Height), (read.CropX, read.CropY, read.Width, read.Height));
             Assert.Equal((drawn.OpaqueX, drawn.OpaqueY, drawn.OpaqueWidth, drawn.OpaqueHeight), (read.OpaqueX, read.OpaqueY, read.OpaqueWidth, read.OpaqueHeight));
-            Assert.Equal(pixels, read.Pixels);
+            Assert.Equal(pixels, read.Pixels!.ToArray());
 
             // a corrupt entry is ignored, drawn again and rewritten
             File.WriteAllBytes(files[0], new byte[] { 0x89, 0x50, 0x4E, 0x47, 1, 2, 3 });
             var again = host.World.Assets.RasterizeForScreen(sprite, 2f)!;
             Assert.False(again.FromDiskCache);
-            Assert.Equal(pixels, again.Pixels);
+            Assert.Equal(pixels, again.Pixels!.ToArray());
             Assert.True(cache.WaitWrites(TimeSpan.FromSeconds(10)));
             Assert.True(host.World.Assets.RasterizeForScreen(sprite, 2f)!.FromDiskCache);
 

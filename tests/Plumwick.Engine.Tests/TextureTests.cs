@@ -124,42 +124,37 @@ public class TextureTests
             Assert.True(queue.WaitIdle(TimeSpan.FromSeconds(10)));
             Assert.True(queue.TryGet(broken, 1f, out var none));
             Assert.Null(none);
+
+            // pixels handed out are the taker's: forgetting the picture afterwards leaves them alone
+            queue.Forget(s, 3f);
+            Assert.False(ready.Pixels!.IsDisposed);
+            Assert.Equal(255, ready.Pixels[(30 * 61 + 30) * 4 + 3]);
+            ready.Pixels.Dispose();
+            // a ready picture nobody took is let go with its pixels when it is forgotten
+            queue.Prefetch(s, 5f);
+            Assert.True(queue.WaitIdle(TimeSpan.FromSeconds(10), includePreloads: true));
+            var untaken = queue.Peek(s, 5f)!;
+            queue.Forget(s, 5f);
+            Assert.True(untaken.Pixels!.IsDisposed);
         }
         finally { Directory.Delete(dir, true); }
     }
 }
 
-public class RasterBufferTests
+public class PixelBufferTests
 {
     [Fact]
-    public void A_buffer_handed_back_serves_the_next_raster_of_its_size_and_only_up_to_the_kept_limit()
+    public void A_buffer_frees_once_and_refuses_use_after()
     {
-        RasterBuffers.Clear();
-        int size = RasterBuffers.MinPooled + 4 * 12345;
-        var a = RasterBuffers.Rent(size);
-        Assert.Equal(size, a.Length);
-        RasterBuffers.Return(a);
-        Assert.Same(a, RasterBuffers.Rent(size));
-        Assert.NotSame(a, RasterBuffers.Rent(size)); // taken once, not twice
-        Assert.Equal(size + 4, RasterBuffers.Rent(size + 4).Length);
-
-        var small = new byte[RasterBuffers.MinPooled - 4];
-        RasterBuffers.Return(small);
-        Assert.NotSame(small, RasterBuffers.Rent(small.Length));
-
-        // beyond the limit buffers are left to the collector
-        int big = (int)(RasterBuffers.MaxKept / 3) - 8; // three fit, a fourth does not
-        var kept = Enumerable.Range(0, 4).Select(_ => new byte[big]).ToList();
-        foreach (var b in kept) RasterBuffers.Return(b);
-        Assert.Equal(3L * big, RasterBuffers.KeptBytes);
-        var rented = Enumerable.Range(0, 4).Select(_ => RasterBuffers.Rent(big)).ToList();
-        Assert.Equal(3, rented.Count(r => kept.Contains(r)));
-        var fresh = RasterBuffers.Rent(big);
-        Assert.DoesNotContain(kept, k => ReferenceEquals(k, fresh));
-
-        RasterBuffers.Return(a);
-        RasterBuffers.Clear();
-        Assert.Equal(0, RasterBuffers.KeptBytes);
-        Assert.NotSame(a, RasterBuffers.Rent(size));
+        var b = PixelBuffer.CopyOf(new byte[] { 1, 2, 3, 4 });
+        Assert.Equal(new byte[] { 1, 2, 3, 4 }, b.ToArray());
+        b[2] = 9;
+        Assert.Equal(9, b.Span[2]);
+        b.Dispose();
+        b.Dispose(); // twice is harmless
+        Assert.True(b.IsDisposed);
+        Assert.Throws<ObjectDisposedException>(() => b.Span.Length);
+        Assert.False(PixelBuffer.Empty.IsDisposed);
+        Assert.Equal(0, PixelBuffer.Empty.Span.Length);
     }
 }

@@ -229,15 +229,14 @@ internal sealed class SpriteCache : IDisposable
         };
         if (!s.IsEmpty && s.Pixels is { } px)
         {
-            uint id;
-            fixed (byte* p = px) id = Rlgl.LoadTexture(p, s.Width, s.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            uint id = Rlgl.LoadTexture(px.Pointer, s.Width, s.Height, PixelFormat.UncompressedR8G8B8A8, 1);
             var tex = new RlTexture { Id = id, Width = s.Width, Height = s.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
             r.Texture = tex;
         }
         else { r.Width = r.Height = 0; }
-        RasterBuffers.Return(s.Pixels); // no CPU copy once the picture is on the GPU: its buffer serves the next raster
+        s.Pixels?.Dispose(); // no CPU copy once the picture is on the GPU
         s.Pixels = null;
         return r;
     }

@@ -83,8 +83,21 @@ public sealed class RasterDiskCache
             var info = new SKImageInfo(crop[2], crop[3], SKColorType.Rgba8888, SKAlphaType.Unpremul);
             using var codec = SKCodec.Create(new MemoryStream(bytes));
             if (codec == null || codec.Info.Width != crop[2] || codec.Info.Height != crop[3]) return null;
-            if (codec.GetPixels(info, out byte[] px) != SKCodecResult.Success || px.Length != crop[2] * crop[3] * 4) return null;
-            var bands = SpriteRaster.BandsOf(px, crop[2], crop[3]);
+            var px = new PixelBuffer(crop[2] * crop[3] * 4);
+            int[] bands;
+            try
+            {
+                unsafe
+                {
+                    if (codec.GetPixels(info, (nint)px.Pointer) != SKCodecResult.Success) { px.Dispose(); return null; }
+                }
+                bands = SpriteRaster.BandsOf(px.Span, crop[2], crop[3]);
+            }
+            catch
+            {
+                px.Dispose();
+                throw;
+            }
             return new SpriteRaster
             {
                 FullWidth = fullWidth, FullHeight = fullHeight,
@@ -125,7 +138,11 @@ public sealed class RasterDiskCache
                     foreach (var (k, r) in _writeQueue.GetConsumingEnumerable())
                     {
                         try { Write(k, r); }
-                        finally { Interlocked.Decrement(ref _pendingWrites); }
+                        finally
+                        {
+                            r.Pixels?.Dispose();
+                            Interlocked.Decrement(ref _pendingWrites);
+                        }
                     }
                 }) { IsBackground = true, Name = "raster-cache-writer", Priority = ThreadPriority.BelowNormal };
                 _writer.Start();
@@ -164,14 +181,13 @@ public sealed class RasterDiskCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    internal static byte[]? Encode(string key, SpriteRaster r, byte[] px)
+    internal static unsafe byte[]? Encode(string key, SpriteRaster r, PixelBuffer px)
     {
         var info = new SKImageInfo(r.Width, r.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        if (px.Length != info.BytesSize) return null;
         byte[] png;
-        using (var bitmap = new SKBitmap(info))
         {
-            System.Runtime.InteropServices.Marshal.Copy(px, 0, bitmap.GetPixels(), px.Length);
-            using var pixmap = bitmap.PeekPixels();
+            using var pixmap = new SKPixmap(info, (nint)px.Pointer, info.RowBytes);
             using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 1));
             if (data == null) return null;
             png = data.ToArray();

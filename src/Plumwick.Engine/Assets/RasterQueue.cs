@@ -4,7 +4,8 @@ namespace Plumwick.Engine;
 /// Rasterises SVG sprites on background threads (one per core) so that first use of a picture never stalls a frame.
 /// The host asks every frame; a picture is handed out once it is ready. Pictures a drawn frame waits for go before
 /// pictures asked for ahead of need (preloads). A picture that is no longer wanted (<see cref="Forget"/>) is dropped,
-/// whether it is ready, waiting or being drawn, so nothing is held that nobody will take.
+/// whether it is ready, waiting or being drawn, so nothing is held that nobody will take. A picture handed out is
+/// the taker's to dispose; one dropped before that is disposed here.
 /// </summary>
 public sealed class RasterQueue : IDisposable
 {
@@ -68,7 +69,7 @@ public sealed class RasterQueue : IDisposable
         var id = Id(sprite, scale);
         lock (_gate)
         {
-            if (_done.TryGetValue(id, out raster)) return true;
+            if (_done.TryGetValue(id, out raster)) { Hand(raster); return true; }
             if (_queued.Add(id))
             {
                 var list = urgent ? _urgent : _ahead;
@@ -87,7 +88,28 @@ public sealed class RasterQueue : IDisposable
     /// <summary>The picture when it is ready; never queues.</summary>
     public bool TryGetReady(Sprite sprite, float scale, out SpriteRaster? raster)
     {
-        lock (_gate) return _done.TryGetValue(Id(sprite, scale), out raster);
+        lock (_gate)
+        {
+            if (!_done.TryGetValue(Id(sprite, scale), out raster)) return false;
+            Hand(raster);
+            return true;
+        }
+    }
+
+    /// <summary>A ready picture without handing it out (it stays the queue's).</summary>
+    internal SpriteRaster? Peek(Sprite sprite, float scale)
+    {
+        lock (_gate) return _done.GetValueOrDefault(Id(sprite, scale));
+    }
+
+    private static void Hand(SpriteRaster? raster)
+    {
+        if (raster != null) raster.HandedOut = true;
+    }
+
+    private static void Drop(SpriteRaster? raster)
+    {
+        if (raster is { HandedOut: false }) raster.Pixels?.Dispose();
     }
 
     /// <summary>Queues a picture ahead of need, behind those frames wait for.</summary>
@@ -121,7 +143,7 @@ public sealed class RasterQueue : IDisposable
         var id = Id(sprite, scale);
         lock (_gate)
         {
-            _done.Remove(id);
+            if (_done.Remove(id, out var ready)) Drop(ready);
             if (_nodes.Remove(id, out var node)) node.List?.Remove(node);
             _queued.Remove(id); // a picture being drawn now is dropped when it is done
         }
@@ -158,7 +180,12 @@ public sealed class RasterQueue : IDisposable
                 _running.Remove(job.id);
                 _runningCount--;
                 _inFlightBytes -= Weight(job.sprite, job.scale);
-                if (_queued.Contains(job.id)) _done[job.id] = raster;
+                if (_queued.Contains(job.id))
+                {
+                    if (_done.Remove(job.id, out var old)) Drop(old);
+                    _done[job.id] = raster;
+                }
+                else Drop(raster);
                 Monitor.PulseAll(_gate);
             }
         }
@@ -172,6 +199,7 @@ public sealed class RasterQueue : IDisposable
             _urgent.Clear();
             _ahead.Clear();
             _nodes.Clear();
+            foreach (var r in _done.Values) Drop(r);
             _done.Clear();
             _queued.Clear();
             Monitor.PulseAll(_gate);

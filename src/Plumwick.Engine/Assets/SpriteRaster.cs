@@ -16,8 +16,9 @@ public sealed class SpriteRaster
     public int CropY { get; init; }
     public int Width { get; init; }
     public int Height { get; init; }
-    /// <summary>Premultiplied RGBA, <see cref="Width"/> x <see cref="Height"/>, bottom row first; null once on the GPU.</summary>
-    public byte[]? Pixels { get; set; }
+    /// <summary>Premultiplied RGBA, <see cref="Width"/> x <see cref="Height"/>, bottom row first; null once on the GPU
+    /// (whoever takes the raster disposes them).</summary>
+    public PixelBuffer? Pixels { get; set; }
     /// <summary>A rectangle of the kept part (its own pixels) in which every pixel is fully opaque, or empty.</summary>
     public int OpaqueX { get; init; }
     public int OpaqueY { get; init; }
@@ -27,6 +28,8 @@ public sealed class SpriteRaster
     /// pixels, bottom row first. A sparse picture (a fan of rays, a lock of hair) is drawn as these pieces instead of
     /// one rectangle; a full one has a single quad.</summary>
     public int[] Bands { get; init; } = Array.Empty<int>();
+    /// <summary>Set once the raster queue has handed the picture out (its pixels are then the taker's).</summary>
+    internal bool HandedOut { get; set; }
     /// <summary>True when the picture came from the disk cache rather than from drawing the SVG.</summary>
     public bool FromDiskCache { get; init; }
 
@@ -36,16 +39,15 @@ public sealed class SpriteRaster
     /// <summary>Crops premultiplied top-down pixels of a whole picture and turns them bottom row first.</summary>
     /// <param name="reuse">the pixels are the caller's to give: when nothing is cropped they are flipped in place
     /// and kept, instead of copied</param>
-    public static SpriteRaster FromTopDownPremultiplied(int width, int height, byte[] topDown, bool reuse)
-    {
-        var raster = FromTopDownPremultiplied(width, height, topDown, reuse ? topDown : null);
-        return raster;
-    }
+    /// <param name="reuse">the pixels are the caller's to give: when nothing is cropped they are flipped in place
+    /// and kept, otherwise they are disposed once copied out</param>
+    public static SpriteRaster FromTopDownPremultiplied(int width, int height, PixelBuffer topDown, bool reuse) =>
+        FromTopDownPremultiplied(width, height, topDown.Span, reuse ? topDown : null);
 
     public static SpriteRaster FromTopDownPremultiplied(int width, int height, ReadOnlySpan<byte> topDown) =>
         FromTopDownPremultiplied(width, height, topDown, null);
 
-    private static SpriteRaster FromTopDownPremultiplied(int width, int height, ReadOnlySpan<byte> topDown, byte[]? own)
+    private static SpriteRaster FromTopDownPremultiplied(int width, int height, ReadOnlySpan<byte> topDown, PixelBuffer? own)
     {
         // bounds of the pixels with any alpha, in top-down rows
         int x0 = width, x1 = -1, y0 = height, y1 = -1;
@@ -64,40 +66,46 @@ public sealed class SpriteRaster
             y1 = y;
         }
         if (x1 < 0)
-            return new SpriteRaster { FullWidth = width, FullHeight = height, Pixels = Array.Empty<byte>() };
+        {
+            own?.Dispose();
+            return new SpriteRaster { FullWidth = width, FullHeight = height, Pixels = PixelBuffer.Empty };
+        }
         // one clear texel around, where the picture has one
         x0 = Math.Max(0, x0 - 1); y0 = Math.Max(0, y0 - 1);
         x1 = Math.Min(width - 1, x1 + 1); y1 = Math.Min(height - 1, y1 + 1);
         int w = x1 - x0 + 1, h = y1 - y0 + 1;
-        byte[] px;
+        PixelBuffer buffer;
         if (own != null && w == width && h == height)
         {
             // the whole picture is kept: its rows swap places
-            px = own;
+            buffer = own;
+            var px = buffer.Span;
             var tmp = new byte[w * 4];
             for (int r = 0; r < h / 2; r++)
             {
-                var a = px.AsSpan(r * w * 4, w * 4);
-                var b = px.AsSpan((h - 1 - r) * w * 4, w * 4);
+                var a = px.Slice(r * w * 4, w * 4);
+                var b = px.Slice((h - 1 - r) * w * 4, w * 4);
                 a.CopyTo(tmp); b.CopyTo(a); tmp.CopyTo(b);
             }
         }
         else
         {
-            px = RasterBuffers.Rent(w * h * 4);
+            buffer = new PixelBuffer(w * h * 4);
+            var px = buffer.Span;
             for (int r = 0; r < h; r++)
             {
                 // kept row r counted from the bottom is top-down row y1 - r
-                topDown.Slice(((y1 - r) * width + x0) * 4, w * 4).CopyTo(px.AsSpan(r * w * 4, w * 4));
+                topDown.Slice(((y1 - r) * width + x0) * 4, w * 4).CopyTo(px.Slice(r * w * 4, w * 4));
             }
-            RasterBuffers.Return(own); // copied out: the drawing buffer serves the next picture of its size
+            own?.Dispose(); // copied out: the drawing buffer goes back at once
         }
-        var (ox, oy, ow, oh) = OpaqueRect(px, w, h);
+        var kept = buffer.Span;
+        var (ox, oy, ow, oh) = OpaqueRect(kept, w, h);
         return new SpriteRaster
         {
             FullWidth = width, FullHeight = height,
-            CropX = x0, CropY = height - 1 - y1, Width = w, Height = h, Pixels = px,
-            OpaqueX = ox, OpaqueY = oy, OpaqueWidth = ow, OpaqueHeight = oh, Bands = BandsOf(px, w, h),
+            CropX = x0, CropY = height - 1 - y1, Width = w, Height = h, Pixels = buffer,
+            OpaqueX = ox, OpaqueY = oy, OpaqueWidth = ow, OpaqueHeight = oh, Bands = BandsOf(kept, w, h),
         };
     }
 
@@ -139,7 +147,7 @@ public sealed class SpriteRaster
     /// corners (no corner of one side lies inside an edge of the other), so no pixel on a seam is drawn twice or
     /// missed, rotated or not. Kept only when the pieces save a sixth of the area; otherwise one quad, the whole.
     /// </summary>
-    public static int[] BandsOf(byte[] px, int w, int h)
+    public static int[] BandsOf(ReadOnlySpan<byte> px, int w, int h)
     {
         if (w == 0 || h == 0) return Array.Empty<int>();
         var whole = new[] { 0, h, 0, 0, w, 0, w, h };
@@ -221,7 +229,7 @@ public sealed class SpriteRaster
     /// <summary>The largest rectangle of fully opaque pixels (empty when it is small): it lets the renderer skip,
     /// or cut, what a picture hides. Rows are scanned once, keeping per column the run of opaque pixels ending at
     /// the row; the largest rectangle under those runs is found with a stack.</summary>
-    internal static (int x, int y, int w, int h) OpaqueRect(byte[] px, int w, int h)
+    internal static (int x, int y, int w, int h) OpaqueRect(ReadOnlySpan<byte> px, int w, int h)
     {
         var run = new int[w];
         var stack = new int[w + 1];

@@ -122,27 +122,33 @@ public sealed partial class AssetStore
             using (svg)
             {
                 var picture = svg.Picture ?? throw new InvalidDataException("no drawable content");
-                // drawn unpremultiplied into our own array and premultiplied there, as the GPU upload always did (the
+                // drawn unpremultiplied into our own buffer and premultiplied there, as the GPU upload always did (the
                 // same pixels to the byte), then flipped and cropped: one picture-sized buffer, not three
-                var pixels = RasterBuffers.Rent(width * height * 4);
-                var pin = System.Runtime.InteropServices.GCHandle.Alloc(pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+                var pixels = new PixelBuffer(width * height * 4);
                 try
                 {
-                    using var bitmap = new SKBitmap();
-                    bitmap.InstallPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), pin.AddrOfPinnedObject(), width * 4);
-                    using var canvas = new SKCanvas(bitmap);
-                    canvas.Clear(SKColors.Transparent);
-                    canvas.Scale(width / Math.Max(1f, sprite.NativeSize.X), height / Math.Max(1f, sprite.NativeSize.Y));
-                    canvas.DrawPicture(picture);
-                    canvas.Flush();
+                    unsafe
+                    {
+                        using var bitmap = new SKBitmap();
+                        bitmap.InstallPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), (nint)pixels.Pointer, width * 4);
+                        using var canvas = new SKCanvas(bitmap);
+                        canvas.Clear(SKColors.Transparent);
+                        canvas.Scale(width / Math.Max(1f, sprite.NativeSize.X), height / Math.Max(1f, sprite.NativeSize.Y));
+                        canvas.DrawPicture(picture);
+                        canvas.Flush();
+                    }
+                    SpriteRaster.Premultiply(pixels.Span, pixels.Span);
                 }
-                finally { pin.Free(); }
-                SpriteRaster.Premultiply(pixels, pixels);
+                catch
+                {
+                    pixels.Dispose();
+                    throw;
+                }
                 var raster = SpriteRaster.FromTopDownPremultiplied(width, height, pixels, reuse: true);
                 if (cache != null && key != null && !raster.IsEmpty)
                 {
                     // written from a copy in the background: the pixels go to the GPU and are let go
-                    var copy = raster.Pixels!.ToArray();
+                    var copy = PixelBuffer.CopyOf(raster.Pixels!.Span);
                     var stored = new SpriteRaster
                     {
                         FullWidth = raster.FullWidth, FullHeight = raster.FullHeight, CropX = raster.CropX, CropY = raster.CropY,
