@@ -33,7 +33,7 @@ if (which == "beard-one") return BeardBench.RunOne();
 if (which == "idle-one") return Idle.RunOne(args[1], args[2], double.Parse(args[3]), Size.Parse(args[4]), args[5] == "changes");
 if (which == "memory-levels") return Memory.Levels();
 if (which == "area-detail") return AreaDetail.Run(args[1], args.Length > 2 ? args[2] : "");
-if (which == "memory-f11") return Memory.FullScreenSwitches(int.Parse(args[1]));
+if (which == "memory-f11") return Memory.FullScreenSwitches(int.Parse(args[1]), args.Length > 2 && args[2] == "disk-cache");
 Console.WriteLine($"display {Environment.GetEnvironmentVariable("DISPLAY")}, {Environment.ProcessorCount} cores; bare window = Raylib-cs 7.0.2 opening 1280x720 and drawing (clear + present) at 60 fps");
 double idleSeconds = args.Length > 1 ? double.Parse(args[1]) : 10;
 if (which is "start" or "all") ColdStart.Run();
@@ -353,7 +353,10 @@ static class Memory
         Console.WriteLine($"  (bare window: {bareRss:0} MB resident; goal under 250 MB after every level)");
         r = Stats.Child(new[] { Stats.BenchDll, "memory-f11", "40" });
         Console.Write(r.stdout);
-        Console.WriteLine("  (goal under 300 MB through 40 switches)");
+        // the program keeps rasters on disk: after the first switch each size is read back, all of a scene at once
+        r = Stats.Child(new[] { Stats.BenchDll, "memory-f11", "40", "disk-cache" });
+        Console.Write(r.stdout);
+        Console.WriteLine("  (goal under 300 MB through 40 switches, either way)");
     }
 
     public static int Levels()
@@ -384,9 +387,17 @@ static class Memory
         return $"managed heap {info.HeapSizeBytes / 1048576.0:0} MB, committed {info.TotalCommittedBytes / 1048576.0:0} MB";
     }
 
-    public static int FullScreenSwitches(int switches)
+    public static int FullScreenSwitches(int switches, bool diskCache)
+    {
+        var cacheDir = Path.Combine(Path.GetTempPath(), "plumwick-bench-rasters-" + Environment.ProcessId);
+        try { return FullScreenSwitches(switches, diskCache ? new RasterDiskCache(cacheDir) : null); }
+        finally { if (Directory.Exists(cacheDir)) Directory.Delete(cacheDir, true); }
+    }
+
+    private static int FullScreenSwitches(int switches, RasterDiskCache? diskCache)
     {
         using var host = GameWindow.OpenGame((1280, 720), "Mackup", out var world);
+        world.Assets.DiskCache = diskCache;
         world.LoadSceneNow(PlayScene.Name);
         DesktopProgram.RunLoop(host, 3);
         double before = Stats.RssMb("VmHWM");
@@ -398,7 +409,9 @@ static class Memory
             host.ToggleFullScreen();
             DesktopProgram.RunLoop(host, 0.5);
         }
-        Console.WriteLine($"memory through {switches} F11 switches (makeup studio): {Stats.RssMb():0} MB resident at the end, peak {Stats.RssMb("VmHWM"):0} MB (before the first switch {before:0} MB); " +
+        diskCache?.WaitWrites(TimeSpan.FromSeconds(10));
+        var cached = diskCache == null ? "no raster disk cache" : $"raster disk cache {diskCache.Reads} read, {diskCache.Writes} written";
+        Console.WriteLine($"memory through {switches} F11 switches (makeup studio, {cached}): {Stats.RssMb():0} MB resident at the end, peak {Stats.RssMb("VmHWM"):0} MB (before the first switch {before:0} MB); " +
             $"window now {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; rasters on the GPU {host.Renderer.Sprites.GpuBytes / 1048576.0:0.0} MB, {host.Renderer.Sprites.Evicted} let go; {Managed()}, collector pauses {(GC.GetTotalPauseDuration() - pause0).TotalMilliseconds:0} ms in all; wall {sw.Elapsed.TotalSeconds:0.0} s, CPU {Stats.CpuSeconds() - cpu0:0.0} s");
         return 0;
     }
