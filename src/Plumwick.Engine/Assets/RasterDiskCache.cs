@@ -191,6 +191,7 @@ public sealed class RasterDiskCache
             using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 1));
             if (data == null) return null;
             png = data.ToArray();
+            GC.KeepAlive(px); // its finaliser must not free the pixels while the encoder reads them
         }
         var inv = CultureInfo.InvariantCulture;
         var meta = string.Create(inv, $"{Magic} key={key} full={r.FullWidth}x{r.FullHeight} crop={r.CropX},{r.CropY},{r.Width},{r.Height} opaque={r.OpaqueX},{r.OpaqueY},{r.OpaqueWidth},{r.OpaqueHeight} end");

@@ -38,8 +38,6 @@ public sealed class SpriteRaster
 
     /// <summary>Crops premultiplied top-down pixels of a whole picture and turns them bottom row first.</summary>
     /// <param name="reuse">the pixels are the caller's to give: when nothing is cropped they are flipped in place
-    /// and kept, instead of copied</param>
-    /// <param name="reuse">the pixels are the caller's to give: when nothing is cropped they are flipped in place
     /// and kept, otherwise they are disposed once copied out</param>
     public static SpriteRaster FromTopDownPremultiplied(int width, int height, PixelBuffer topDown, bool reuse) =>
         FromTopDownPremultiplied(width, height, topDown.Span, reuse ? topDown : null);
