@@ -19,8 +19,8 @@ public static class PlayLevels
             var found = new List<(string, string)>();
             foreach (var o in world.AllObjects())
                 foreach (var c in o.Components)
-                    if (c is LevelScriptController l && world.Scenes.Contains(l.scene) && !found.Contains((l.currentScene, l.scene)))
-                        found.Add((l.currentScene, l.scene));
+                    if (c is LevelScriptController l && world.Scenes.Contains(l.Scene) && !found.Contains((l.Level, l.Scene)))
+                        found.Add((l.Level, l.Scene));
             return found;
         }
         finally { previous?.MakeCurrent(); }

@@ -40,7 +40,7 @@ public class TextureTests
     {
         var t = new Texture2D(10, 10);
         t.Apply();
-        t.DirtyRegion = null;
+        t.MarkUploaded();
         t.SetPixel(4, 5, Color.White);
         t.SetPixel(6, 7, Color.White);
         t.Apply();

@@ -35,7 +35,7 @@ internal sealed class GpuTextures : IDisposable
         if (!_live.TryGetValue(t, out var e))
         {
             e = new Entry { Texture = Create(t), Version = t.Version };
-            t.DirtyRegion = null;
+            t.MarkUploaded();
             _live[t] = e;
         }
         else if (e.Version != t.Version)
@@ -54,7 +54,7 @@ internal sealed class GpuTextures : IDisposable
                 e.Changed = d;
             }
             else e.Changed = (0, 0, 0, 0); // applied with nothing changed
-            t.DirtyRegion = null;
+            t.MarkUploaded();
             e.Version = t.Version;
         }
         e.LastUsedFrame = _frame;

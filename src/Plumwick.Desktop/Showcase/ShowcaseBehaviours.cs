@@ -6,27 +6,27 @@ namespace Plumwick.Desktop.Showcase;
 internal sealed class Spin : Behaviour
 {
     public float degreesPerSecond = 30f;
-    protected internal override void Update() => Transform.Rotate(new Vector3(0, 0, degreesPerSecond * World.Clock.DeltaTime));
+    protected override void Update() => Transform.Rotate(new Vector3(0, 0, degreesPerSecond * World.Clock.DeltaTime));
 }
 
 internal sealed class Bob : Behaviour
 {
     private Vector3 _home;
-    protected internal override void Start() => _home = Transform.LocalPosition;
-    protected internal override void Update() =>
+    protected override void Start() => _home = Transform.LocalPosition;
+    protected override void Update() =>
         Transform.LocalPosition = _home + new Vector3(0, MathF.Sin(World.Clock.Time * 2f) * 12f, 0);
 }
 
 internal sealed class Swing : Behaviour
 {
     public float phase;
-    protected internal override void Update() =>
+    protected override void Update() =>
         Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Sin(World.Clock.Time * 1.6f + phase) * 10f);
 }
 
 internal sealed class Squash : Behaviour
 {
-    protected internal override void Update()
+    protected override void Update()
     {
         float s = MathF.Sin(World.Clock.Time * 3f) * 0.3f;
         Transform.LocalScale = new Vector3(1 + s, 1 - s, 1);
@@ -40,8 +40,8 @@ internal sealed class FillCycle : Behaviour
     /// <summary>Where in the cycle it starts (so a still picture shows a partial fill).</summary>
     public float offset = 0.4f;
     private Image? _image;
-    protected internal override void Awake() => _image = GetComponent<Image>();
-    protected internal override void Update()
+    protected override void Awake() => _image = GetComponent<Image>();
+    protected override void Update()
     {
         if (_image == null) return;
         _image.fillAmount = (offset + World.Clock.Time / period) % 1f;
@@ -53,8 +53,8 @@ internal sealed class AutoScroll : Behaviour
 {
     public float span = 500f;
     private Vector3 _home;
-    protected internal override void Start() => _home = Transform.LocalPosition;
-    protected internal override void Update() =>
+    protected override void Start() => _home = Transform.LocalPosition;
+    protected override void Update() =>
         Transform.LocalPosition = _home - new Vector3((0.5f - 0.5f * MathF.Cos(World.Clock.Time * 0.5f)) * span + 60f, 0, 0);
 }
 
@@ -70,7 +70,7 @@ internal sealed class Painter : Behaviour
     private TextureImage? _image;
     private float _t;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _image = GetComponent<TextureImage>();
         var tex = _image?.texture;
@@ -84,7 +84,7 @@ internal sealed class Painter : Behaviour
         tex.Apply();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var tex = _image?.texture;
         if (tex == null) return;

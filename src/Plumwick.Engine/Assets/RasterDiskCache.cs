@@ -208,7 +208,7 @@ public sealed class RasterDiskCache
         BinaryPrimitives.WriteInt32BigEndian(chunk, payload.Length);
         ChunkType.CopyTo(chunk, 4);
         payload.CopyTo(chunk, 8);
-        BinaryPrimitives.WriteUInt32BigEndian(chunk.AsSpan(8 + payload.Length), Crc32(chunk.AsSpan(4, 4 + payload.Length)));
+        BinaryPrimitives.WriteUInt32BigEndian(chunk.AsSpan(8 + payload.Length), Crc32.Of(chunk.AsSpan(4, 4 + payload.Length)));
         var result = new byte[png.Length + chunk.Length];
         png.AsSpan(0, at).CopyTo(result);
         chunk.CopyTo(result, at);
@@ -228,33 +228,12 @@ public sealed class RasterDiskCache
             if (png.AsSpan(pos + 4, 4).SequenceEqual(ChunkType))
             {
                 uint crc = BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(pos + 8 + len));
-                if (crc != Crc32(png.AsSpan(pos + 4, 4 + len))) return null;
+                if (crc != Crc32.Of(png.AsSpan(pos + 4, 4 + len))) return null;
                 return Encoding.ASCII.GetString(png, pos + 8, len);
             }
             pos += 12 + len;
         }
         return null;
-    }
-
-    private static readonly uint[] CrcTable = MakeCrcTable();
-
-    private static uint[] MakeCrcTable()
-    {
-        var t = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            t[n] = c;
-        }
-        return t;
-    }
-
-    private static uint Crc32(ReadOnlySpan<byte> data)
-    {
-        uint c = 0xFFFFFFFFu;
-        foreach (var b in data) c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
-        return c ^ 0xFFFFFFFFu;
     }
 
     /// <summary>Removes the oldest entries while the folder holds more than <see cref="Budget"/> bytes, and leftover

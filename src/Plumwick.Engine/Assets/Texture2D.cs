@@ -10,7 +10,7 @@ public sealed partial class Texture2D
     /// <summary>Bumped by every Apply; the renderer uploads when it changes.</summary>
     public int Version { get; private set; }
     /// <summary>Pixels changed since the last upload (x, y, w, h), or null for none.</summary>
-    public (int x, int y, int w, int h)? DirtyRegion { get; internal set; }
+    public (int x, int y, int w, int h)? DirtyRegion { get; private set; }
     private int _minX = int.MaxValue, _minY = int.MaxValue, _maxX = -1, _maxY = -1;
     private Color _packedFor = new(float.NaN, float.NaN, float.NaN, float.NaN);
     private uint _packed;
@@ -64,6 +64,9 @@ public sealed partial class Texture2D
         DirtyRegion = (0, 0, Width, Height);
         Version++;
     }
+
+    /// <summary>The changed pixels have reached the GPU: nothing waits for upload until the next change.</summary>
+    public void MarkUploaded() => DirtyRegion = null;
 
     private static (int, int, int, int) Union((int x, int y, int w, int h) a, (int x, int y, int w, int h) b)
     {

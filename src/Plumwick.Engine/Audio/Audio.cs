@@ -27,8 +27,8 @@ public sealed class AudioSource : Component
 
     internal float StartedAt;
     internal bool PlayingFlag;
-    /// <summary>Bumped on every Play so the backend restarts from the beginning.</summary>
-    internal int PlayCount;
+    /// <summary>How many times <see cref="Play"/> was called: a sound backend restarts the clip when it changes.</summary>
+    public int PlayCount { get; private set; }
 
     public bool isPlaying
     {

@@ -47,8 +47,8 @@ public class Transform
         set => LocalRotation = EulerMath.FromEuler(value);
     }
 
-    /// <summary>Extra transform that sits between the parent and this object's children (the canvas root uses it).</summary>
-    internal virtual Matrix4x4 LocalMatrix =>
+    /// <summary>This object's transform relative to its parent (a rect transform adds its anchoring).</summary>
+    public virtual Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
     public Matrix4x4 LocalToWorld

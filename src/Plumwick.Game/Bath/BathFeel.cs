@@ -57,7 +57,7 @@ public sealed class BathLife : Behaviour
 
     internal static BathLife? Live => instance is { IsDestroyed: false } l ? l : null;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
     public void Cheer() => cheer?.Play();
 

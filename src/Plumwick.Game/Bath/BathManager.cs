@@ -21,7 +21,7 @@ public sealed class BathManager : Behaviour
 
     internal SceneObject? InitialPosition => initialPosition;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (shampooBotal == null) { Log.Write("BathManager: no shampoo bottle"); return; }
         initialPosition = new SceneObject("ShampooHome");

@@ -34,7 +34,7 @@ public sealed class BathUiDreg : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     internal int ShopDragCounter => shopDragCounter;
 
-    protected internal override void Start() => instance = this;
+    protected override void Start() => instance = this;
 
     /// <summary>The shower's controller, or null (said once) when this scene has none.</summary>
     private static ShowerControlller? Shower()

@@ -33,13 +33,13 @@ public sealed class ShowerControlller : Behaviour
 
     internal bool IsShower => isShower;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         instance = this;
         bathState = BathState.shampoo;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Shower != null && Shower.isPlaying && Shower.SceneObject.ActiveInHierarchy)
             BathFeel.Throttled(this, Cue.Hiss, HissEvery);

@@ -57,7 +57,7 @@ public sealed class BeardSalon : Behaviour
     /// <summary>The next button once it has been made (tests and the bench look at it).</summary>
     internal SceneObject? NextButton => nextMenuBtn;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         instance = this;
         CreateSceneSequence();
@@ -65,7 +65,7 @@ public sealed class BeardSalon : Behaviour
         EventManager.AddHandler(EVENT.bearCreatore, HideNextMenu);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         EventManager.RemoveHandler(EVENT.nextTimeTrimer, ActiveNextMenu);
         EventManager.RemoveHandler(EVENT.bearCreatore, HideNextMenu);

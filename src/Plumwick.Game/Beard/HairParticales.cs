@@ -13,7 +13,7 @@ public sealed class ActiveHairParticales : Behaviour, ICollisionEnter2D
     public static ActiveHairParticales? instance;
     public ParticleEffect?[] hairParticle = Array.Empty<ParticleEffect?>();
 
-    protected internal override void Start() => instance = this;
+    protected override void Start() => instance = this;
 
     public void OnCollisionEnter2D(Collision2D collision)
     {
@@ -71,7 +71,7 @@ public sealed class HitParticales : Behaviour
     /// <summary>The hit effects, filled by the scene data.</summary>
     internal SceneObject?[] Hit { get => hit; set => hit = value ?? Array.Empty<SceneObject?>(); }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = World.Input;
         if (!input.PrimaryHeld) return;

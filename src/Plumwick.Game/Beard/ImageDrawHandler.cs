@@ -28,7 +28,7 @@ public sealed class ImageDrawHandler : Behaviour, ITriggerStay2D
     private ImageDrawHandler? _paintFrom;
     private bool _clear;
 
-    protected internal override void OnEnable() => ResetTexture();
+    protected override void OnEnable() => ResetTexture();
 
     public void ResetTexture()
     {

@@ -221,7 +221,7 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     // ---- the tally check
 
-    protected internal override void Update() => TallyCheck();
+    protected override void Update() => TallyCheck();
 
     internal void TallyCheck()
     {

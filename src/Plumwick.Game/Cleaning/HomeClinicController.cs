@@ -35,7 +35,7 @@ public sealed class HomeClinicController : Behaviour
     internal static HomeClinicController? Live =>
         instance is { IsDestroyed: false } c && c.World == World.CurrentOrNull ? c : null;
 
-    protected internal override void Awake() => instance = this;
+    protected override void Awake() => instance = this;
 
     public void BasketAnim(bool isOut, float delay, float duration) => StartRoutine(ActiveBasket(isOut, delay, duration));
 

@@ -29,7 +29,7 @@ public sealed class CookController : Behaviour
     internal itemType Items => items;
     internal int PrevNo => prevNo;
 
-    protected internal override void Start() => instance = this;
+    protected override void Start() => instance = this;
 
     /// <summary>A category tab: tab 2 is food and tab 3 fruit, which is not the order of <see cref="itemType"/>.</summary>
     public void ActivePanel(int no)

@@ -14,7 +14,7 @@ public sealed class ToyEyes : Behaviour
 
     private Sprite? _matched;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (toy == null || closed == null || ReferenceEquals(toy.sprite, _matched)) return;
         _matched = toy.sprite;

@@ -5,7 +5,7 @@ namespace Plumwick.Game.Misc;
 /// <summary>Greets the log when it starts; nothing else.</summary>
 public sealed class BottumPanelSwipe : Behaviour
 {
-    protected internal override void Start() => Log.Write("Hello");
+    protected override void Start() => Log.Write("Hello");
 
-    protected internal override void Update() { }
+    protected override void Update() { }
 }

@@ -17,7 +17,7 @@ public sealed class Blink : Behaviour
     private float _untilChange;
     private bool _closed;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         // a seed that is the same in every process (string hashes are not), so a run can be repeated
         _rng ??= new Random(StableSeed(SceneObject.Name));
@@ -26,7 +26,7 @@ public sealed class Blink : Behaviour
         _untilChange = NextGap();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (closedEyes == null) return;
         _untilChange -= World.Clock.DeltaTime;
@@ -73,10 +73,10 @@ public sealed class Cheer : Behaviour
         calm?.SetActive(false);
     }
 
-    protected internal override void OnEnable() => Settle();
-    protected internal override void OnDisable() => Settle();
+    protected override void OnEnable() => Settle();
+    protected override void OnDisable() => Settle();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float dt = World.Clock.DeltaTime;
         if (hopper != null && _hopAge < hopSeconds)

@@ -6,5 +6,5 @@ namespace Plumwick.Game.Misc;
 /// <summary>Turns its object clockwise by one degree each frame (so the speed follows the frame rate).</summary>
 public sealed class RotateImage : Behaviour
 {
-    protected internal override void Update() => Transform.Rotate(new Vector3(0, 0, -1));
+    protected override void Update() => Transform.Rotate(new Vector3(0, 0, -1));
 }

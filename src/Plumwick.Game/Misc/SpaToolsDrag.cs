@@ -5,7 +5,7 @@ namespace Plumwick.Game.Misc;
 /// <summary>Does nothing; scenes may carry it.</summary>
 public sealed class SpaToolsDrag : Behaviour
 {
-    protected internal override void Start() { }
+    protected override void Start() { }
 
-    protected internal override void Update() { }
+    protected override void Update() { }
 }

@@ -8,7 +8,7 @@ public sealed class Test : Behaviour
 {
     internal Template? testObject;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!Input.GetKeyDown(Key.Space)) return;
         if (testObject == null) { Log.Write("Test: no template to spawn"); return; }

@@ -102,7 +102,7 @@ public static class BeardScenes
     private sealed class PrepareLayers : Behaviour
     {
         public Sources? sources;
-        protected internal override void Awake() => sources?.Begin();
+        protected override void Awake() => sources?.Begin();
     }
 
     /// <summary>Every picture the salon shows, its man's and tools' included (what a preload of the view would name).</summary>

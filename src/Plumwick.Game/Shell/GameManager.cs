@@ -28,7 +28,7 @@ public sealed class GameManager : Behaviour
     public BoyDressUp? _BoyDressUp => boyDressUp;
     public KidsDressUp? _kidsDressUp => kidsDressUp;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         instance = this;
         var level = StoredSettings.GetString("CurrentScene", "");

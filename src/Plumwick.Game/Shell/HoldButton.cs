@@ -18,7 +18,7 @@ public sealed class HoldButton : Behaviour, IPointerDownHandler, IPointerUpHandl
 
     internal bool Holding => _holding;
 
-    protected internal override void Start() => ResetRing();
+    protected override void Start() => ResetRing();
 
     public void OnPointerDown(PointerEventData e)
     {
@@ -29,7 +29,7 @@ public sealed class HoldButton : Behaviour, IPointerDownHandler, IPointerUpHandl
 
     public void OnPointerUp(PointerEventData e) => Cancel();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!_holding) return;
         var rect = RectTransform;
@@ -45,7 +45,7 @@ public sealed class HoldButton : Behaviour, IPointerDownHandler, IPointerUpHandl
         onHeld.Invoke();
     }
 
-    protected internal override void OnDisable() => Cancel();
+    protected override void OnDisable() => Cancel();
 
     private void Cancel()
     {

@@ -18,7 +18,7 @@ public sealed class LevelController : Behaviour
 
     internal int Current => current;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         instance = this;
         if (current == 0 && prev != null) prev.interactable = false;

@@ -10,7 +10,10 @@ public sealed class LevelScriptController : Behaviour
     /// <summary>The level's name, stored under "CurrentScene".</summary>
     internal string currentScene = "";
 
-    protected internal override void Start()
+    public string Scene => scene;
+    public string Level => currentScene;
+
+    protected override void Start()
     {
         var button = GetComponent<Button>();
         if (button != null) button.onClick.AddListener(LoadScene);

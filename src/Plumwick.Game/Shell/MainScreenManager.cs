@@ -18,7 +18,7 @@ public sealed class MainScreenManager : Behaviour
 
     internal bool IsOn => isOn;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         // one menu object, and its music, for the whole run
         SceneObject.SurviveSceneLoads();

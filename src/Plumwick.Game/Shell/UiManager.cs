@@ -34,13 +34,13 @@ public sealed class UiManager : Behaviour
     /// <summary>Whether the stored value means sound on; every other value is off.</summary>
     public static bool SoundsOn(int value) => value == 1;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         // the toolbar floats over whatever the level put on its canvas
         SceneObject.SetAsLastSibling();
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         bool on = SoundsOn(StoredSettings.GetInt(SoundsKey, 1));
         World.Audio.GlobalMute = !on;

@@ -56,7 +56,7 @@ public sealed class saveImage : Behaviour
         }
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         instance = this;
         var permissions = World.Platform.Permissions;

@@ -50,7 +50,7 @@ public sealed class SpaLife : Behaviour
 
     internal void Landed(SceneObject cucumber) => Sfx.Play(Cue.Thump, 0.5f);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         // a scene that starts already finished in some way is not praised for it
         _maskFull = MaskAlpha >= 1f;
@@ -62,7 +62,7 @@ public sealed class SpaLife : Behaviour
         _dropsWere = drops is { isPlaying: true };
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (shower is { isPlaying: true }) Throttled(Cue.Hiss, HissGap, 0.5f);
 

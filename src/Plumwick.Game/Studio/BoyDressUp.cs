@@ -25,7 +25,7 @@ public sealed class BoyDressUp : Behaviour
 
     private const string Studio = nameof(BoyDressUp);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         CreateSceneSequence();
         CurrentZoomObject = 0;

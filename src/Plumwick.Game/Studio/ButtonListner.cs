@@ -11,7 +11,7 @@ public sealed class ButtonListner : Behaviour
     public Scene scene;
     public int id;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Action? listener = scene switch
         {

@@ -21,7 +21,7 @@ public sealed class DressupView : Behaviour
 
     private const string Studio = nameof(DressupView);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         CreateSceneSequence();
         CurrentZoomObject = 0;

@@ -26,7 +26,7 @@ public sealed class KidsDressUp : Behaviour
 
     private const string Studio = nameof(KidsDressUp);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         CreateSceneSequence();
         CurrentZoomObject = 0;

@@ -18,7 +18,7 @@ public sealed class MackupView : Behaviour
 
     private const string Studio = nameof(MackupView);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         CreateSceneSequence();
         CurrentZoomObject = 0;

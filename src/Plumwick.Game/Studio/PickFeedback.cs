@@ -51,9 +51,9 @@ public sealed class WornMark : Behaviour
     public SceneObject? ring;
     private SideButtonListner? _button;
 
-    protected internal override void Awake() => _button = GetComponent<SideButtonListner>();
+    protected override void Awake() => _button = GetComponent<SideButtonListner>();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (ring == null || _button == null) return;
         bool worn = PickFeedback.IsWorn(_button.scene, _button.item.ToString(), _button.id);

@@ -20,7 +20,7 @@ public sealed class SideButtonListner : Behaviour
     public int id;
 
     // a listener is added on every enable and never removed: a panel shown again runs the choice once more per click
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Action? listener = scene switch
         {

@@ -77,7 +77,7 @@ public sealed class BlenderLife : Behaviour
         Replay(sparkles);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!_bananaSeen && banana != null && mixture != null && banana.Parent == mixture)
         {

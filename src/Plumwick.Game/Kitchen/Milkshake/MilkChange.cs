@@ -12,7 +12,7 @@ public sealed class MilkChange : Behaviour
 
     internal Sprite?[] milks = Array.Empty<Sprite?>();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (milks == null || milks.Length <= LastShown)
         {

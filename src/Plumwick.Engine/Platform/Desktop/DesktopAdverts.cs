@@ -1,7 +1,6 @@
 using System.Numerics;
-using Plumwick.Engine;
 
-namespace Plumwick.Game.Shell;
+namespace Plumwick.Engine;
 
 /// <summary>
 /// Interstitial adverts on the desktop. There is no advert network, so no advert ever loads; in demo mode a

@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using Plumwick.Engine;
 
-namespace Plumwick.Game.Shell;
+namespace Plumwick.Engine;
 
 /// <summary>Opens a URL with the desktop's opener; the URL is one argument of the program, never shell text.</summary>
 public sealed class DesktopUrlOpener : IUrlOpener

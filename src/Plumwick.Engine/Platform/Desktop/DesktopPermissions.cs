@@ -1,6 +1,4 @@
-using Plumwick.Engine;
-
-namespace Plumwick.Game.Shell;
+namespace Plumwick.Engine;
 
 /// <summary>The desktop asks nobody: every permission is granted, and the request is logged.</summary>
 public sealed class DesktopPermissions : IRuntimePermissions
