@@ -40,7 +40,7 @@ static class BenchKit
             ScreenHeight = height,
         });
         world.Assets.BeginSizeScan(); // as the program does
-        GameScenes.RegisterAll(world);
+        Levels.RegisterAll(world);
         var host = DesktopHost.Open(world, width, height, "Plumwick bench", audio: false, vsync: false);
         if (host == null)
         {

@@ -13,7 +13,7 @@ using Plumwick.Game.Scenes;
 /// </summary>
 static class KitchenBench
 {
-    private static readonly string[] Levels = { KitchenScenes.Cooking, KitchenScenes.IceCream };
+    private static readonly string[] Levels = { CookingScenes.Scene, IceCreamScenes.Scene };
     private const float Dt = 1f / 60f;
 
     public static void Run()
@@ -45,7 +45,7 @@ static class KitchenBench
 
         var play = new List<FrameCost>();
         string what;
-        if (level == KitchenScenes.Cooking) { what = "dragging the dish for 10 s"; DragDish(host, play); }
+        if (level == CookingScenes.Scene) { what = "dragging the dish for 10 s"; DragDish(host, play); }
         else { what = "tapping tabs and pictures for 10 s"; TapLayers(host, play); }
 
         Console.WriteLine($"kitchen {level}, 1280x720:");

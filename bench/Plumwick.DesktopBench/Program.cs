@@ -282,7 +282,7 @@ static class Idle
     {
         var scenes = new List<(string scene, string level)>();
         var world = new World();
-        GameScenes.RegisterAll(world);
+        Levels.RegisterAll(world);
         ShowcaseScene.Register(world);
         foreach (var name in world.Scenes.Names)
         {
@@ -594,7 +594,7 @@ static class GameWindow
         world = new World(new WorldOptions { Settings = new MemorySettings(), Seed = 7, ScreenWidth = size.w, ScreenHeight = size.h });
         world.Assets.BeginSizeScan();
         world.Settings.SetString("CurrentScene", level);
-        GameScenes.RegisterAll(world);
+        Levels.RegisterAll(world);
         ShowcaseScene.Register(world);
         var host = DesktopHost.Open(world, size.w, size.h, "Plumwick bench", audio: false, vsync: false)
             ?? throw new InvalidOperationException("no window");

@@ -1,5 +1,6 @@
 using Plumwick.Desktop.Showcase;
 using Plumwick.Engine;
+using Plumwick.Game;
 using Plumwick.Game.Scenes;
 
 namespace Plumwick.Desktop;
@@ -138,7 +139,7 @@ public static class DesktopProgram
         ThreadPool.UnsafeQueueUserWorkItem(_ => rasters.Trim(), null);
         world.Platform.Set(new LaunchOptions { DemoAdverts = options.DemoAdverts, Seed = options.Seed, DataDir = dataDir });
 
-        GameScenes.RegisterAll(world);
+        Levels.RegisterAll(world);
         ShowcaseScene.Register(world);
         var start = options.Scene
             ?? (world.Scenes.StartScene is { } s && world.Scenes.Contains(s) ? s : ShowcaseScene.Name);

@@ -85,7 +85,7 @@ public sealed class BathWindowTests
         {
             var world = host.World;
             host.ReadDeviceInput = false;
-            GameScenes.RegisterAll(world);
+            Levels.RegisterAll(world);
             world.LoadSceneNow(BathScenes.BathView);
             var shots = new Dictionary<string, Texture2D>();
             void Shot(string phase)

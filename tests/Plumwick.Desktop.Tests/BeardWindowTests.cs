@@ -103,7 +103,7 @@ public sealed class BeardWindowTests
         {
             var world = host.World;
             host.ReadDeviceInput = false;
-            GameScenes.RegisterAll(world);
+            Levels.RegisterAll(world);
             world.Settings.SetString("CurrentScene", BeardScenes.Level);
             world.LoadSceneNow(PlayScene.Name);
             var s = new Session(host, shots);
@@ -203,7 +203,7 @@ public sealed class BeardWindowTests
         {
             var world = host.World;
             host.ReadDeviceInput = false;
-            GameScenes.RegisterAll(world);
+            Levels.RegisterAll(world);
             var s = new Session(host, null);
 
             // the carousel's second page: the salon's card shows the ginger man

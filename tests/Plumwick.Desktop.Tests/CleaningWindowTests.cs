@@ -29,7 +29,7 @@ public sealed class CleaningWindowTests
         {
             var world = host.World;
             host.ReadDeviceInput = false;
-            GameScenes.RegisterAll(world);
+            Levels.RegisterAll(world);
             GameSetup.Install(world, new GameOptions { PicturesDir = Path.Combine(dir, "pictures") });
             world.Settings.SetString("CurrentScene", CleaningScenes.Level);
             Assert.True(world.LoadSceneNow(CleaningScenes.Scene));

@@ -211,7 +211,7 @@ public sealed class FrameCostTests
     public static TheoryData<string, string> ScenesAndLevels()
     {
         var world = new World();
-        GameScenes.RegisterAll(world);
+        Levels.RegisterAll(world);
         ShowcaseScene.Register(world);
         var data = new TheoryData<string, string>();
         data.Add(Probe, "");
@@ -233,7 +233,7 @@ public sealed class FrameCostTests
         {
             var world = host.World;
             host.ReadDeviceInput = false;
-            GameScenes.RegisterAll(world);
+            Levels.RegisterAll(world);
             ShowcaseScene.Register(world);
             world.Scenes.Register(Probe, BuildProbe);
             world.Settings.SetString("CurrentScene", level);

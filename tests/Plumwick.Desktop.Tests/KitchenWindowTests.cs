@@ -94,7 +94,7 @@ public sealed class KitchenWindowTests
                     Settings = new JsonFileSettings(Path.Combine(data, "settings.json")),
                     ScreenWidth = width, ScreenHeight = height, Seed = 3,
                 });
-                GameScenes.RegisterAll(world);
+                Levels.RegisterAll(world);
                 using var host = DesktopHost.Open(world, width, height, "Plumwick test", audio: false, vsync: false)
                     ?? throw new InvalidOperationException("the window did not open");
                 host.ReadDeviceInput = false;
@@ -123,7 +123,7 @@ public sealed class KitchenWindowTests
     public void CookingShowsTheOpenPanelThePickedDishAndTheDishUnderTheFinger(int width, int height)
     {
         Skip.IfNot(_display.Available(_out), _display.SkipReason);
-        Run(width, height, KitchenScenes.Cooking, s =>
+        Run(width, height, CookingScenes.Scene, s =>
         {
             var plate = s.Pixels(-380, -230, -90, 80);
             var panel = s.Pixels(80, -140, 680, 300);
@@ -164,7 +164,7 @@ public sealed class KitchenWindowTests
     public void IceCreamShowsEveryLayerAsItIsPicked(int width, int height)
     {
         Skip.IfNot(_display.Available(_out), _display.SkipReason);
-        Run(width, height, KitchenScenes.IceCream, s =>
+        Run(width, height, IceCreamScenes.Scene, s =>
         {
             var cone = s.Pixels(-360, -230, -100, 60);
             var top = s.Pixels(-330, 150, -130, 460);

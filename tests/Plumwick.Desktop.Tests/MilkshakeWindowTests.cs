@@ -3,7 +3,7 @@ using Plumwick.Engine;
 using Plumwick.Game;
 using Plumwick.Game.Scenes;
 using static Plumwick.Desktop.Tests.WindowSession;
-using S = Plumwick.Game.Scenes.MilkshakeScenes;
+using S = Plumwick.Game.Kitchen.Milkshake.MilkshakeScenes;
 
 namespace Plumwick.Desktop.Tests;
 
@@ -83,7 +83,7 @@ public sealed class MilkshakeWindowTests
             Run(W, H, host =>
             {
                 var world = host.World;
-                GameScenes.RegisterAll(world);
+                Levels.RegisterAll(world);
                 GameSetup.Install(world, new GameOptions { PicturesDir = dir });
                 host.ReadDeviceInput = false;
                 Assert.True(world.LoadSceneNow(S.Scene));

@@ -17,7 +17,7 @@ public sealed class ProgramTests
     public static TheoryData<string> Scenes()
     {
         var world = new World();
-        GameScenes.RegisterAll(world);
+        Levels.RegisterAll(world);
         ShowcaseScene.Register(world);
         var data = new TheoryData<string>();
         foreach (var name in world.Scenes.Names) data.Add(name);

@@ -89,7 +89,7 @@ public sealed class SpaWindowTests
         Run(W, H, host =>
         {
             var world = host.World;
-            GameScenes.RegisterAll(world);
+            Levels.RegisterAll(world);
             host.ReadDeviceInput = false;
             world.LoadSceneNow(SpaScenes.Scene);
             var p = new Player(host, shots);

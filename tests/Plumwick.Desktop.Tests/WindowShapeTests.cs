@@ -24,7 +24,7 @@ public sealed class WindowShapeTests
         WindowSession.Run(w, h, host =>
         {
             var world = host.World;
-            GameScenes.RegisterAll(world);
+            Levels.RegisterAll(world);
             host.ReadDeviceInput = false;
             Assert.Equal((w, h), (world.Screen.Width, world.Screen.Height));
 

@@ -98,7 +98,7 @@ public class BeardDropRuleTests
     }
 
     private static string[] Usable(BeardHost s) =>
-        Plumwick.Game.Scenes.BeardScenes.ToolList.Select(t => t.Name).Where(n => BeardHost.Usable(s.Tool(n))).ToArray();
+        Plumwick.Game.Beard.BeardScenes.ToolList.Select(t => t.Name).Where(n => BeardHost.Usable(s.Tool(n))).ToArray();
 
     /// <summary>Gives every pixel of the layer's shown picture one alpha, and one sample point another.</summary>
     private static void Paint(SceneObject layer, float alpha, int apart, float apartAlpha)

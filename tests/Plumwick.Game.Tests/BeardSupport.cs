@@ -21,7 +21,7 @@ internal sealed class BeardHost : IDisposable
     {
         EventManager.Clear();
         Host = new HeadlessHost(dataDir, width: width, height: height, seed: seed);
-        GameScenes.RegisterAll(Host.World);
+        Levels.RegisterAll(Host.World);
         // the in-memory log is a ring; a long scrub writes lines every physics step
         Host.World.Log.Sink = Keep;
     }

@@ -14,7 +14,7 @@ public sealed class CleaningRoom : IDisposable
     public CleaningRoom(int width = 1280, int height = 720)
     {
         Host = new HeadlessHost(width: width, height: height);
-        GameScenes.RegisterAll(Host.World);
+        Levels.RegisterAll(Host.World);
         GameSetup.Install(Host.World, new GameOptions { PicturesDir = Path.Combine(Host.DataDir, "Pictures") });
         Host.Settings.SetString("CurrentScene", CleaningScenes.Level);
         Assert.True(Host.Load(CleaningScenes.Scene));

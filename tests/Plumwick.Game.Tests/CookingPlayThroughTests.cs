@@ -29,7 +29,7 @@ public class CookingPlayThroughTests
     public void Every_tab_opens_its_panel_and_every_picture_is_served_on_the_plate()
     {
         using var k = new KitchenHost();
-        k.EnterFromCarousel(KitchenScenes.Cooking);
+        k.EnterFromCarousel(CookingScenes.Scene);
         // the station opens on the cakes, with a cake already served
         Assert.True(k.Maybe("Panel0") != null && k.Maybe("Glow0") != null);
         AssertServed(k, "kitchen/cooking/cake_0");
@@ -62,7 +62,7 @@ public class CookingPlayThroughTests
     public void The_dish_follows_the_finger_anywhere_and_is_back_on_the_plate_when_let_go()
     {
         using var k = new KitchenHost();
-        k.EnterFromCarousel(KitchenScenes.Cooking);
+        k.EnterFromCarousel(CookingScenes.Scene);
         k.Tap(k.Obj("Tab2"));
         k.Tap(k.Obj("Panel2").Find("Picture1")!);
         var item = k.Obj("Item");
@@ -84,7 +84,7 @@ public class CookingPlayThroughTests
     public void The_toy_button_gives_the_toy_another_picture_every_time()
     {
         using var k = new KitchenHost(seed: 5);
-        k.EnterFromCarousel(KitchenScenes.Cooking);
+        k.EnterFromCarousel(CookingScenes.Scene);
         var toy = k.Obj("Toy").GetComponent<Image>()!;
         var shown = new List<string> { toy.sprite!.Path! };
         Assert.Equal("kitchen/cooking/toy_0", shown[0]);
@@ -115,7 +115,7 @@ public class CookingPlayThroughTests
     public void With_the_sound_switched_off_on_the_toolbar_the_kitchen_is_quiet()
     {
         using var k = new KitchenHost();
-        k.EnterFromCarousel(KitchenScenes.Cooking);
+        k.EnterFromCarousel(CookingScenes.Scene);
         k.TapToolbar("SoundButton");
         Assert.Equal(0, k.Settings.GetInt("Sounds", 1));
         int played = k.World.Audio.OneShotsPlayed, silenced = k.World.Audio.OneShotsSilenced;

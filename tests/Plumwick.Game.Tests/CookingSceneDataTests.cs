@@ -11,7 +11,7 @@ public class CookingSceneDataTests
     public void Every_category_and_the_toys_hold_six_different_pictures_that_exist()
     {
         using var k = new KitchenHost();
-        Assert.True(k.Host.Load(KitchenScenes.Cooking));
+        Assert.True(k.Host.Load(CookingScenes.Scene));
         // the station names itself when it starts, in the first frame
         k.Host.Step();
         var s = CookController.instance!;
@@ -32,7 +32,7 @@ public class CookingSceneDataTests
     public void Everything_a_child_taps_is_on_screen_big_enough_and_apart_with_every_dish_served(int width, int height)
     {
         using var k = new KitchenHost(width, height);
-        k.EnterFromCarousel(KitchenScenes.Cooking);
+        k.EnterFromCarousel(CookingScenes.Scene);
         KitchenLayout.Check(k, "CookingCanvas", "at the start");
         for (int tab = 0; tab < 4; tab++)
         {
@@ -76,7 +76,7 @@ public class CookingSceneDataTests
     public static TheoryData<string, int, int> LevelsAndShapes()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var level in new[] { KitchenScenes.Cooking, KitchenScenes.IceCream })
+        foreach (var level in new[] { CookingScenes.Scene, IceCreamScenes.Scene })
             foreach (var (w, h) in LayoutCheck.WindowShapes) data.Add(level, w, h);
         return data;
     }

@@ -14,7 +14,7 @@ internal sealed class KitchenHost : IDisposable
     public KitchenHost(int width = 1280, int height = 720, int seed = 1)
     {
         Host = new HeadlessHost(width: width, height: height, seed: seed);
-        GameScenes.RegisterAll(Host.World);
+        Levels.RegisterAll(Host.World);
     }
 
     public World World => Host.World;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Kitchen;
 using static Plumwick.Game.Scenes.SceneKit;
-using Kind = Plumwick.Game.Kitchen.CookController.itemType;
+using Kind = Plumwick.Game.Kitchen.Cooking.CookController.itemType;
 
 namespace Plumwick.Game.Tests;
 

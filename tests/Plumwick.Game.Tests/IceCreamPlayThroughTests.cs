@@ -23,7 +23,7 @@ public class IceCreamPlayThroughTests
     public void A_child_builds_an_ice_cream_layer_by_layer_through_every_tab_and_picture()
     {
         using var k = new KitchenHost();
-        k.EnterFromCarousel(KitchenScenes.IceCream);
+        k.EnterFromCarousel(IceCreamScenes.Scene);
         // it opens on the cone panel, with a plain strawberry scoop in the first cone
         Assert.NotNull(k.Maybe("Panel0"));
         Assert.Equal(new[] { "kitchen/icecream/cone_back_0", "kitchen/icecream/scoop_0", "-", "-", "kitchen/icecream/cone_front_0" }, Shown(k));
@@ -77,7 +77,7 @@ public class IceCreamPlayThroughTests
     public void A_pick_before_any_tab_changes_both_halves_of_the_cone_and_the_ice_cream_hops_back_to_its_place()
     {
         using var k = new KitchenHost();
-        k.EnterFromCarousel(KitchenScenes.IceCream);
+        k.EnterFromCarousel(IceCreamScenes.Scene);
         var hop = k.Obj("Hop");
         k.Tap(k.Obj("Panel0").Find("Picture3")!);
         Assert.Equal(new[] { "kitchen/icecream/cone_back_3", "kitchen/icecream/scoop_0", "-", "-", "kitchen/icecream/cone_front_3" }, Shown(k));
@@ -92,7 +92,7 @@ public class IceCreamPlayThroughTests
     public void Everything_a_child_taps_is_on_screen_big_enough_and_apart_and_the_ice_cream_stays_in_sight(int width, int height)
     {
         using var k = new KitchenHost(width, height);
-        k.EnterFromCarousel(KitchenScenes.IceCream);
+        k.EnterFromCarousel(IceCreamScenes.Scene);
         for (int tab = 0; tab < 4; tab++)
         {
             k.Tap(k.Obj("Tab" + tab));
@@ -106,7 +106,7 @@ public class IceCreamPlayThroughTests
             Assert.True(min.X >= KitchenLayout.SafeMin.X && max.X <= KitchenLayout.SafeMax.X && min.Y >= KitchenLayout.SafeMin.Y && max.Y <= KitchenLayout.SafeMax.Y,
                 $"{name} is cut off: ({min.X:0},{min.Y:0})..({max.X:0},{max.Y:0})");
             // and clear of the picture panel
-            Assert.True(max.X <= KitchenScenes.PanelAt.X - 320 - 24, $"{name} reaches under the panel");
+            Assert.True(max.X <= KitchenRoom.PanelAt.X - 320 - 24, $"{name} reaches under the panel");
         }
     }
 }

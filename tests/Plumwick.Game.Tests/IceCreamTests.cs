@@ -2,7 +2,7 @@ using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Kitchen;
 using static Plumwick.Game.Scenes.SceneKit;
-using Layer = Plumwick.Game.Kitchen.IceCreamController.itemType;
+using Layer = Plumwick.Game.Kitchen.IceCream.IceCreamController.itemType;
 
 namespace Plumwick.Game.Tests;
 

@@ -7,20 +7,19 @@ namespace Plumwick.Game.Tests;
 /// tap is on screen and clear of the open toolbar, and the level's pictures cover the whole window.</summary>
 public class LevelLayoutTests
 {
-    public static TheoryData<string, string, int, int> Levels()
+    public static TheoryData<string, string, int, int> EveryLevel()
     {
         var data = new TheoryData<string, string, int, int>();
-        foreach (var page in ShellScenes.Pages)
-            foreach (var (level, scene, _) in page)
-                foreach (var (w, h) in LayoutCheck.WindowShapes) data.Add(level, scene, w, h);
+        foreach (var level in Levels.All)
+            foreach (var (w, h) in LayoutCheck.WindowShapes) data.Add(level.Name, level.Scene, w, h);
         return data;
     }
 
-    [Theory, MemberData(nameof(Levels))]
+    [Theory, MemberData(nameof(EveryLevel))]
     public void A_level_keeps_what_a_child_taps_on_screen_and_clear_of_the_toolbar(string level, string scene, int w, int h)
     {
         using var host = new HeadlessHost(width: w, height: h);
-        GameScenes.RegisterAll(host.World);
+        Levels.RegisterAll(host.World);
         Assert.True(host.World.Scenes.Contains(scene), $"the carousel's level {level} has no scene {scene}");
         host.Settings.SetString("CurrentScene", level);
         Assert.True(host.Load(scene));

@@ -13,7 +13,7 @@ public class LevelLifeTests
     public void Tapping_a_character_makes_it_giggle_and_look_happy(string level, string scene, string character)
     {
         using var host = new HeadlessHost();
-        GameScenes.RegisterAll(host.World);
+        Levels.RegisterAll(host.World);
         host.Settings.SetString("CurrentScene", level);
         Assert.True(host.Load(scene));
         host.StepSeconds(1f);

@@ -4,7 +4,7 @@ using Plumwick.Game.Kitchen.Milkshake;
 using Plumwick.Game.Misc;
 using Plumwick.Game.Scenes;
 using Plumwick.Game.Shell;
-using S = Plumwick.Game.Scenes.MilkshakeScenes;
+using S = Plumwick.Game.Kitchen.Milkshake.MilkshakeScenes;
 
 namespace Plumwick.Game.Tests;
 

@@ -3,7 +3,7 @@ using Plumwick.Engine;
 using Plumwick.Game.Kitchen.Milkshake;
 using Plumwick.Game.Scenes;
 using Plumwick.Game.Shell;
-using S = Plumwick.Game.Scenes.MilkshakeScenes;
+using S = Plumwick.Game.Kitchen.Milkshake.MilkshakeScenes;
 
 namespace Plumwick.Game.Tests;
 

@@ -15,7 +15,7 @@ internal sealed class MilkshakeHost : IDisposable
     public MilkshakeHost(int width = 1280, int height = 720)
     {
         Host = new HeadlessHost(width: width, height: height);
-        GameScenes.RegisterAll(Host.World);
+        Levels.RegisterAll(Host.World);
         GameSetup.Install(Host.World, new GameOptions());
     }
 

@@ -77,7 +77,7 @@ public class ShellMenuTests
         for (int run = 0; run < 2; run++)
         {
             using var host = new HeadlessHost(dataDir: temp.Path);
-            Scenes.GameScenes.RegisterAll(host.World);
+            Levels.RegisterAll(host.World);
             GameSetup.Install(host.World, new GameOptions { PicturesDir = temp.Path });
             host.Load("MainMenu");
             host.Step();

@@ -105,7 +105,7 @@ public class ShellPlatformTests
     {
         using var host = new HeadlessHost();
         host.World.Platform.Set(new LaunchOptions { DemoAdverts = true });
-        Scenes.GameScenes.RegisterAll(host.World);
+        Levels.RegisterAll(host.World);
         Assert.True(((DesktopAdverts)host.World.Platform.Adverts!).Demo);
         Assert.IsType<DesktopJavaBridge>(host.World.Platform.Get<IJavaBridge>());
 

@@ -55,7 +55,7 @@ public sealed class ShellHost : IDisposable
         Host = new HeadlessHost();
         PicturesDir = Path.Combine(Host.DataDir, "Pictures");
         settings?.Invoke(Host.Settings);
-        GameScenes.RegisterAll(World);
+        Levels.RegisterAll(World);
         GameSetup.Install(World, (options ?? new GameOptions()) with { PicturesDir = options?.PicturesDir ?? PicturesDir });
         World.Platform.ScreenCapture = new ShellFakeCapture();
     }

@@ -104,7 +104,7 @@ public class ShellToolbarTests
         using var host = new HeadlessHost();
         GameSetup.Install(host.World, new GameOptions { PicturesDir = Path.Combine(host.DataDir, "Pictures") });
         host.World.Scenes.Register("MackUpView", ShellHost.BuildFixture);
-        Plumwick.Game.Scenes.BathScenes.Register(host.World);
+        Plumwick.Game.Bath.BathScenes.Register(host.World);
         host.Settings.SetString("CurrentScene", before);
         host.Load(before == "BathView" ? "BathView" : "MackUpView");
         host.Step();

@@ -15,7 +15,7 @@ internal sealed class StudioHost : IDisposable
     public StudioHost(string? dataDir = null, int seed = 1)
     {
         Host = new HeadlessHost(dataDir, seed: seed);
-        GameScenes.RegisterAll(Host.World);
+        Levels.RegisterAll(Host.World);
     }
 
     public World World => Host.World;

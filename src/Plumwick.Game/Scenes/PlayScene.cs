@@ -6,16 +6,15 @@ using static Plumwick.Game.Scenes.SceneKit;
 namespace Plumwick.Game.Scenes;
 
 /// <summary>
-/// The play scene "MackUpView": a backdrop, the router, every view that a subsystem added (each switched off
-/// until the router picks it), and the toolbar. A subsystem adds its view from its own scene file, so a new view
-/// never edits another's file.
+/// The play scene "MackUpView": a backdrop, the router, the view of every level played here (each switched off
+/// until the router picks it), and the toolbar. The views come from the list of levels.
 /// </summary>
 public static class PlayScene
 {
     public const string Name = "MackUpView";
 
-    /// <summary>Builds one view of the play scene (switched off) and hands it to the router's field.</summary>
-    public delegate void ViewBuilder(World world, GameManager router);
+    /// <summary>Builds one view of the play scene (switched off), hands it to the router's field and returns it.</summary>
+    public delegate Behaviour? ViewBuilder(World world, GameManager router);
 
     private sealed class Views
     {
@@ -44,7 +43,7 @@ public static class PlayScene
         Picture("Backdrop", backdrop, "shell/levels/fixture_bg", 0, 0);
         var router = new SceneObject("GameManager").AddComponent<GameManager>();
         if (ViewsOf.TryGetValue(world, out var views))
-            foreach (var (_, build) in views.List) build(world, router);
+            foreach (var (level, build) in views.List) router.views[level] = build(world, router);
         ShellScenes.AddToolbarCanvas();
     }
 }

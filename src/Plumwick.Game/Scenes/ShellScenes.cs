@@ -19,31 +19,6 @@ public static partial class ShellScenes
     /// <summary>Scale the carousel shows its level buttons at.</summary>
     internal const float ShownLevelScale = 0.7f;
 
-    /// <summary>The carousel's pages: each level's name (stored under "CurrentScene"), its scene and its picture.</summary>
-    internal static readonly (string level, string scene, string picture)[][] Pages =
-    {
-        new[]
-        {
-            ("Mackup", "MackUpView", "mackup"),
-            ("GirlDressUp", "MackUpView", "girl"),
-            ("BoyDressUp", "MackUpView", "boy"),
-            ("KidsDressUp", "MackUpView", "kids"),
-        },
-        new[]
-        {
-            ("Beard Salon", "MackUpView", "beard"),
-            ("BathView", "BathView", "bath"),
-            ("FaceSpa", "FaceSpa", "facespa"),
-            ("Bedroom", "HOME CLEAN", "bedroom"),
-        },
-        new[]
-        {
-            ("Cooking", "Cooking", "cooking"),
-            ("Milkshake", "Milkshake", "milkshake"),
-            ("IceCream", "IceCream", "icecream"),
-        },
-    };
-
     /// <summary>Toolbar markers, from the left screen edge's middle: the toggle's place, then one every 172 units
     /// down. Anchored to the edge, the toolbar stays on screen at any window shape.</summary>
     internal static readonly Vector2 ToolbarTop = new(80, 450);
@@ -117,23 +92,23 @@ public static partial class ShellScenes
 
         var carousel = new SceneObject("Levels", canvas, rect: true);
         var controller = carousel.AddComponent<LevelController>();
-        var pages = new SceneObject[Pages.Length];
-        for (int p = 0; p < Pages.Length; p++)
+        var pages = new SceneObject[Levels.Pages.Count];
+        for (int p = 0; p < pages.Length; p++)
         {
             var page = new SceneObject("Page" + p, carousel, rect: true);
             page.RectTransform!.AnchoredPosition = new Vector2(0, -10);
             // buttons are shown at 0.7; the page scales them back to the size of their art
             page.Transform.LocalScale = new Vector3(1f / ShownLevelScale);
-            var levels = Pages[p];
+            var levels = Levels.Pages[p];
             for (int i = 0; i < levels.Length; i++)
             {
-                var (level, scene, picture) = levels[i];
-                var button = Picture(level, page, "shell/levels/frame", LevelSlot(levels.Length, i) * ShownLevelScale, touch: true);
-                Picture("Picture", button, "shell/levels/" + picture, Vector2.Zero, touch: false);
+                var level = levels[i];
+                var button = Picture(level.Name, page, "shell/levels/frame", LevelSlot(levels.Length, i) * ShownLevelScale, touch: true);
+                Picture("Picture", button, level.CardArt, Vector2.Zero, touch: false);
                 button.AddComponent<Button>();
                 var script = button.AddComponent<LevelScriptController>();
-                script.scene = scene;
-                script.currentScene = level;
+                script.scene = level.Scene;
+                script.currentScene = level.Name;
                 button.Transform.LocalScale = new Vector3(p == 0 ? ShownLevelScale : HiddenPageButtonScale);
             }
             // the scene opens on page 0
@@ -157,13 +132,16 @@ public static partial class ShellScenes
         dev.AddComponent<NewBehaviourScript>();
     }
 
-    /// <summary>Where the i-th of n level cards sits on its page, in canvas units.</summary>
+    /// <summary>Where the i-th of n level cards (at most four) sits on its page, in canvas units: two rows of two,
+    /// a short last row centred.</summary>
     private static Vector2 LevelSlot(int count, int i)
     {
         const float dx = 240, dy = 190;
-        if (count == 4) return new Vector2(i % 2 == 0 ? -dx : dx, i < 2 ? dy : -dy);
-        // three cards: two above, one centred below
-        return i < 2 ? new Vector2(i == 0 ? -dx : dx, dy) : new Vector2(0, -dy);
+        if (count <= 2) return new Vector2(count == 1 ? 0 : (i == 0 ? -dx : dx), 0);
+        bool top = i < 2;
+        int inRow = top ? 2 : count - 2;
+        float x = inRow == 1 ? 0 : (i % 2 == 0 ? -dx : dx);
+        return new Vector2(x, top ? dy : -dy);
     }
 
     /// <summary>A balloon that lives in the world, not in a canvas: it carries a small camera canvas of its own.</summary>

@@ -28,20 +28,16 @@ public sealed class GameManager : Behaviour
     public BoyDressUp? _BoyDressUp => boyDressUp;
     public KidsDressUp? _kidsDressUp => kidsDressUp;
 
+    /// <summary>The view of each level played in this scene, by level name (the play scene's build fills it).</summary>
+    internal readonly Dictionary<string, Behaviour?> views = new(StringComparer.Ordinal);
+
     protected override void Awake()
     {
         instance = this;
         var level = StoredSettings.GetString("CurrentScene", "");
-        Behaviour? view;
-        switch (level)
-        {
-            case "KidsDressUp": view = kidsDressUp; break;
-            case "Mackup": view = mackupView; break;
-            case "GirlDressUp": view = dressupView; break;
-            case "Beard Salon": view = beardSalon; break;
-            case "BoyDressUp": view = boyDressUp; break;
-            default: return;
-        }
+        // a level played in a scene of its own (or no level at all) switches on no view here
+        if (!Levels.InPlayScene(level)) return;
+        views.TryGetValue(level, out var view);
         if (view == null) { Log.Write($"GameManager: no view set for '{level}'"); return; }
         view.SceneObject.SetActive(true);
     }

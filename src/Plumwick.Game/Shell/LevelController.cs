@@ -3,7 +3,7 @@ using Plumwick.Engine;
 
 namespace Plumwick.Game.Shell;
 
-/// <summary>The level carousel: three pages of level buttons and the two arrows between them.</summary>
+/// <summary>The level carousel: pages of level buttons and the two arrows between them.</summary>
 public sealed class LevelController : Behaviour
 {
     private const float ShownScale = 0.7f;
@@ -31,7 +31,7 @@ public sealed class LevelController : Behaviour
         Leave(levels[current]);
         current++;
         Show(levels[current]);
-        if (current == 2 && next != null) next.interactable = false;
+        if (current == levels.Length - 1 && next != null) next.interactable = false;
         if (prev != null && !prev.interactable) prev.interactable = true;
     }
 

@@ -10,9 +10,6 @@ public sealed class LevelScriptController : Behaviour
     /// <summary>The level's name, stored under "CurrentScene".</summary>
     internal string currentScene = "";
 
-    public string Scene => scene;
-    public string Level => currentScene;
-
     protected override void Start()
     {
         var button = GetComponent<Button>();

@@ -23,8 +23,9 @@ public sealed class UiManager : Behaviour
     /// <summary>Where each button stands when open; entry 0 is also where all gather when folded.</summary>
     public SceneObject[] uiRef = Array.Empty<SceneObject>();
 
-    public List<string> levelName = new() { "Beard Salon", "BoyDressUp", "Bedroom", "BathView", "KidsDressUp", "GirlDressUp", "Mackup" };
-    public List<string> sceneName = new() { "MackUpView", "MackUpView", "HOME CLEAN", "BathView", "MackUpView", "MackUpView", "MackUpView" };
+    /// <summary>The toolbar's walk: each level's name and, at the same index, the scene it is played in.</summary>
+    public List<string> levelName = Levels.Toolbar.Select(l => l.Name).ToList();
+    public List<string> sceneName = Levels.Toolbar.Select(l => l.Scene).ToList();
 
     public Sprite? soundOn;
     public Sprite? soundOff;

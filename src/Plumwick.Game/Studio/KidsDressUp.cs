@@ -5,34 +5,14 @@ namespace Plumwick.Game.Studio;
 
 /// <summary>The kids' dress-up studio: a small child in dress, earrings, hair, necklace and shoes; it shares the
 /// boys' stored keys.</summary>
-public sealed class KidsDressUp : Behaviour
+public sealed class KidsDressUp : DressUpStudioView
 {
-    public MackUpAssetsData? mackUpAssetsData;
-    private SceneObject? charecter;
-    private SceneObject? menupanel;
-    private SceneObject? sidepanel;
-    public SceneObject? canvasobject;
-#pragma warning disable CS0414 // set as in every studio; only the makeup studio's shake reads it
-    private int CurrentZoomObject;
-#pragma warning restore CS0414
-    public SceneObject? playArea;
-    public SceneObject? canvasPlayArea;
-    public SceneObject? SidePanelRef;
     /// <summary>Item effects for dress, shoes, necklace and earrings; hair has none.</summary>
     internal ParticleEffect?[] particaleSystem = Array.Empty<ParticleEffect?>();
     /// <summary>Surprise effects, one of which plays instead one time in five.</summary>
     internal ParticleEffect?[] particaleSystem1 = Array.Empty<ParticleEffect?>();
-    public Dictionary<string, SceneObject> Panels = new();
 
-    private const string Studio = nameof(KidsDressUp);
-
-    protected override void Start()
-    {
-        CreateSceneSequence();
-        CurrentZoomObject = 0;
-    }
-
-    public Sequence CreateSceneSequence()
+    public override Sequence CreateSceneSequence()
     {
         var s = Tween.Sequence();
         s.AppendCallback(() => menupanel = DressUpSteps.MakeBottomPanel(Studio, mackUpAssetsData, canvasPlayArea, SidePanelRef));
@@ -54,33 +34,15 @@ public sealed class KidsDressUp : Behaviour
         return s;
     }
 
-    public Sequence OpenPanel(int index)
-    {
-        var s = Tween.Sequence();
-        s.AppendCallback(() =>
-        {
-            DeActivePanels();
-            sidepanel = StudioPanels.BeginOpen(Studio, sidepanel, mackUpAssetsData, canvasPlayArea, index);
-            SidePanelAnimations(index);
-        });
-        return s;
-    }
-
-    public Sequence SidePanelAnimations(int indexno)
-    {
-        var s = Tween.Sequence();
-        s.AppendCallback(() => StudioPanels.Show(Studio, sidepanel, mackUpAssetsData, Panels, indexno));
-        return s;
-    }
-
-    public void DeActivePanels() => StudioPanels.HideAll(sidepanel);
-
-    public void SetAssets(int id, string item)
+    public override void SetAssets(int id, string item)
     {
         var row = StudioChoices.Choose(Studio, StudioChoices.Kids, mackUpAssetsData, GameManager.instance?._kidsCharecterDressUpItems, id, item);
         if (row != null) StudioChoices.PlayEffect(Studio, particaleSystem, particaleSystem1, row.Effect);
     }
 
-    public void UpdateAvatar() =>
+    public override void UpdateAvatar() =>
         StudioChoices.Restore(Studio, StudioChoices.Kids, StudioChoices.KidsRestore, mackUpAssetsData, GameManager.instance?._kidsCharecterDressUpItems);
+
+    internal override bool IsWorn(string item, int id) =>
+        StudioChoices.Worn(StudioChoices.Kids, mackUpAssetsData, GameManager.instance?._kidsCharecterDressUpItems, item, id);
 }

@@ -4,19 +4,13 @@ using Plumwick.Game.Shell;
 namespace Plumwick.Game.Studio;
 
 /// <summary>The makeup studio: a face close-up, a bottom bar of category buttons and a side panel of pictures.</summary>
-public sealed class MackupView : Behaviour
+public sealed class MackupView : StudioView
 {
-    public MackUpAssetsData? mackUpAssetsData;
-    private SceneObject? charecter;
     private SceneObject? bottumpanel;
-    private SceneObject? sidepanel;
-    public SceneObject? canvasobject;
     private int CurrentZoomObject;
-    public SceneObject? playArea;
     public SceneObject? playAreaCanvas;
-    public Dictionary<string, SceneObject> Panels = new();
 
-    private const string Studio = nameof(MackupView);
+    private protected override SceneObject? PanelParent => playAreaCanvas;
 
     protected override void Start()
     {
@@ -73,30 +67,12 @@ public sealed class MackupView : Behaviour
         return s;
     }
 
-    public Sequence OpenPanel(int index)
-    {
-        var s = Tween.Sequence();
-        s.AppendCallback(() =>
-        {
-            DeActivePanels();
-            sidepanel = StudioPanels.BeginOpen(Studio, sidepanel, mackUpAssetsData, playAreaCanvas, index);
-            SidePanelAnimations(index);
-        });
-        return s;
-    }
-
-    public Sequence SidePanelAnimations(int indexno)
-    {
-        var s = Tween.Sequence();
-        s.AppendCallback(() => StudioPanels.Show(Studio, sidepanel, mackUpAssetsData, Panels, indexno));
-        return s;
-    }
-
-    public void DeActivePanels() => StudioPanels.HideAll(sidepanel);
-
-    public void SetAssets(int id, string item) =>
+    public override void SetAssets(int id, string item) =>
         StudioChoices.Choose(Studio, StudioChoices.Makeup, mackUpAssetsData, GameManager.instance?._charecterItems, id, item);
 
-    public void UpdateAvatar() =>
+    public override void UpdateAvatar() =>
         StudioChoices.Restore(Studio, StudioChoices.Makeup, StudioChoices.MakeupRestore, mackUpAssetsData, GameManager.instance?._charecterItems);
+
+    internal override bool IsWorn(string item, int id) =>
+        StudioChoices.Worn(StudioChoices.Makeup, mackUpAssetsData, GameManager.instance?._charecterItems, item, id);
 }

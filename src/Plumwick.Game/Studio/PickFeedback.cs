@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Misc;
-using Plumwick.Game.Shell;
 
 namespace Plumwick.Game.Studio;
 
@@ -16,33 +15,6 @@ internal static class PickFeedback
         character?.Play();
         slot.SceneObject.GetComponentInParent<PickSparkles>()?.Play(item);
     }
-
-    /// <summary>Whether picture <paramref name="id"/> of the item is the one on the character now.</summary>
-    internal static bool IsWorn(SideButtonListner.Scene scene, string item, int id)
-    {
-        if (GameManager.instance is not { } gm) return false;
-        return scene switch
-        {
-            SideButtonListner.Scene.MackUp => Worn(StudioChoices.Makeup, gm._mackupView?.mackUpAssetsData, gm._charecterItems, item, id),
-            SideButtonListner.Scene.DressUp => Worn(StudioChoices.GirlDressUp, gm._dressUpView?.mackUpAssetsData, gm._charecterItems, item, id),
-            SideButtonListner.Scene.BoyDressup => Worn(StudioChoices.Boy, gm._BoyDressUp?.mackUpAssetsData, gm._boyDressUpItems, item, id),
-            SideButtonListner.Scene.KidsDressUp => Worn(StudioChoices.Kids, gm._kidsDressUp?.mackUpAssetsData, gm._kidsCharecterDressUpItems, item, id),
-            _ => false,
-        };
-    }
-
-    private static bool Worn<T>(IReadOnlyList<ChoiceRow<T>> table, MackUpAssetsData? data, T? holder, string item, int id) where T : class
-    {
-        if (holder == null || data == null) return false;
-        foreach (var row in table)
-        {
-            if (!string.Equals(row.Item, item, StringComparison.Ordinal)) continue;
-            if (row.Slot(holder)?.sprite is not { } shown || row.Category >= data.categories.Count) return false;
-            var pictures = data.categories[row.Category].categoriessprite;
-            return id >= 0 && id < pictures.Count && ReferenceEquals(pictures[id]?.sprite, shown);
-        }
-        return false;
-    }
 }
 
 /// <summary>Shows its ring on a picture button while that picture is the one the character wears.</summary>
@@ -56,7 +28,7 @@ public sealed class WornMark : Behaviour
     protected override void Update()
     {
         if (ring == null || _button == null) return;
-        bool worn = PickFeedback.IsWorn(_button.scene, _button.item.ToString(), _button.id);
+        bool worn = StudioViews.Of((int)_button.scene)?.IsWorn(_button.item.ToString(), _button.id) == true;
         if (ring.ActiveSelf != worn) ring.SetActive(worn);
     }
 }

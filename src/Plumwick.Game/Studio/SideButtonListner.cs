@@ -1,5 +1,4 @@
 using Plumwick.Engine;
-using Plumwick.Game.Shell;
 
 namespace Plumwick.Game.Studio;
 
@@ -20,24 +19,6 @@ public sealed class SideButtonListner : Behaviour
     public int id;
 
     // a listener is added on every enable and never removed: a panel shown again runs the choice once more per click
-    protected override void OnEnable()
-    {
-        Action? listener = scene switch
-        {
-            Scene.MackUp => () => Choose(GameManager.instance?._mackupView is { } v ? v.SetAssets : null),
-            Scene.DressUp => () => Choose(GameManager.instance?._dressUpView is { } v ? v.SetAssets : null),
-            Scene.BoyDressup => () => Choose(GameManager.instance?._BoyDressUp is { } v ? v.SetAssets : null),
-            Scene.KidsDressUp => () => Choose(GameManager.instance?._kidsDressUp is { } v ? v.SetAssets : null),
-            _ => null,
-        };
-        if (listener == null) { Log.Write($"SideButtonListner on '{Name}': unknown studio {(int)scene}"); return; }
-        if (GetComponent<Button>() is not { } button) { Log.Write($"SideButtonListner on '{Name}': no button"); return; }
-        button.onClick.AddListener(listener);
-    }
-
-    private void Choose(Action<int, string>? setAssets)
-    {
-        if (setAssets == null) { Log.Write($"SideButtonListner on '{Name}': no {scene} studio in this scene"); return; }
-        setAssets(id, item.ToString());
-    }
+    protected override void OnEnable() =>
+        StudioViews.Listen(this, nameof(SideButtonListner), (int)scene, scene.ToString(), view => view.SetAssets(id, item.ToString()));
 }

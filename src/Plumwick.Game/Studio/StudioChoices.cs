@@ -145,4 +145,18 @@ internal static class StudioChoices
         effects[index]!.Play();
         Misc.Sfx.Play(Misc.Cue.Sparkle, 0.5f);
     }
+
+    /// <summary>Whether picture <paramref name="id"/> of the item is the one on the character now.</summary>
+    internal static bool Worn<T>(IReadOnlyList<ChoiceRow<T>> table, MackUpAssetsData? data, T? holder, string item, int id) where T : class
+    {
+        if (holder == null || data == null) return false;
+        foreach (var row in table)
+        {
+            if (!string.Equals(row.Item, item, StringComparison.Ordinal)) continue;
+            if (row.Slot(holder)?.sprite is not { } shown || row.Category >= data.categories.Count) return false;
+            var pictures = data.categories[row.Category].categoriessprite;
+            return id >= 0 && id < pictures.Count && ReferenceEquals(pictures[id]?.sprite, shown);
+        }
+        return false;
+    }
 }

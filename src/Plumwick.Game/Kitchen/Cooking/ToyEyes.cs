@@ -1,6 +1,6 @@
 using Plumwick.Engine;
 
-namespace Plumwick.Game.Kitchen;
+namespace Plumwick.Game.Kitchen.Cooking;
 
 /// <summary>Keeps the toy's closed-eyes picture (which a blink shows for a moment) the one that belongs to the
 /// toy picture shown now, whichever the toy button drew.</summary>

@@ -1,7 +1,7 @@
 using Plumwick.Engine;
 using Plumwick.Game.Misc;
 
-namespace Plumwick.Game.Kitchen;
+namespace Plumwick.Game.Kitchen.Cooking;
 
 /// <summary>
 /// The cooking station: a tab picks a category, a picture button shows that category's picture on the item at

@@ -1,7 +1,7 @@
 using Plumwick.Engine;
 using Plumwick.Game.Misc;
 
-namespace Plumwick.Game.Kitchen;
+namespace Plumwick.Game.Kitchen.IceCream;
 
 /// <summary>
 /// The ice cream builder: a tab picks a layer (cone, scoop, candy cream, candy); a picture button puts its

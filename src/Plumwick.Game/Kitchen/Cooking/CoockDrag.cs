@@ -2,7 +2,7 @@ using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Misc;
 
-namespace Plumwick.Game.Kitchen;
+namespace Plumwick.Game.Kitchen.Cooking;
 
 /// <summary>The shown dish: it follows the finger and, let go anywhere, is back on the serving place at once.</summary>
 public sealed class CoockDrag : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler

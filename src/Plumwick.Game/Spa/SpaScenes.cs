@@ -1,10 +1,10 @@
 using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Misc;
-using Plumwick.Game.Spa;
+using Plumwick.Game.Scenes;
 using static Plumwick.Game.Scenes.SceneKit;
 
-namespace Plumwick.Game.Scenes;
+namespace Plumwick.Game.Spa;
 
 /// <summary>The face spa: a girl lying back on a pillow, and a tray of eight tools beside her.</summary>
 public static class SpaScenes
@@ -46,7 +46,7 @@ public static class SpaScenes
         (new(-60, 135), 0), (new(-160, -55), 1), (new(165, -125), 2), (new(50, -220), 3), (new(15, -80), 4),
     };
 
-    public static void Register(World world) => world.Scenes.Register(Scene, Build);
+    public static readonly Level Entry = new(Scene, Scene, "facespa", Page: 1) { Build = Build };
 
     private static void Build(World world)
     {

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Plumwick.Engine;
-using Plumwick.Game.Bath;
 using Plumwick.Game.Misc;
+using Plumwick.Game.Scenes;
 using static Plumwick.Game.Scenes.SceneKit;
 
-namespace Plumwick.Game.Scenes;
+namespace Plumwick.Game.Bath;
 
 /// <summary>The bath: a child in a tub, the shampoo bottle, the shower button, the towel and the soap.</summary>
 public static class BathScenes
@@ -31,6 +31,9 @@ public static class BathScenes
     internal static readonly int[] HairFoamCounts = { 500, 700, 900, 800, 600 };
     internal const int FaceFoamCount = 500;
 
+    public static readonly Level Entry = new(BathView, BathView, "bath", Page: 1) { ToolbarSlot = 3, Build = Build, SettleSeconds = 0.5f };
+
+    /// <summary>Registers the bath alone (a host that needs no other level).</summary>
     public static void Register(World world)
     {
         GameSetup.EnsureInstalled(world);

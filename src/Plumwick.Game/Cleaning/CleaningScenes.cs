@@ -1,9 +1,9 @@
 using System.Numerics;
 using Plumwick.Engine;
-using Plumwick.Game.Cleaning;
+using Plumwick.Game.Scenes;
 using static Plumwick.Game.Scenes.SceneKit;
 
-namespace Plumwick.Game.Scenes;
+namespace Plumwick.Game.Cleaning;
 
 /// <summary>
 /// The cleaning room "HOME CLEAN" (level "Bedroom"): a messy child's bedroom with four pieces of junk for the
@@ -16,7 +16,7 @@ public static class CleaningScenes
     public const string Scene = "HOME CLEAN";
     public const string Level = "Bedroom";
 
-    public static void Register(World world) => world.Scenes.Register(Scene, Build);
+    public static readonly Level Entry = new(Level, Scene, "bedroom", Page: 1) { ToolbarSlot = 2, Build = Build };
 
     // ---- layout, canvas units at 16:9 (108 to a world unit), origin at the screen centre. Everything the child
     // touches lies inside x -530..700, y -520..520 so it stays on screen from 4:3 to 21:9, clear of the toolbar.

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Plumwick.Engine;
-using Plumwick.Game.Kitchen.Milkshake;
 using Plumwick.Game.Misc;
+using Plumwick.Game.Scenes;
 using static Plumwick.Game.Scenes.SceneKit;
 
-namespace Plumwick.Game.Scenes;
+namespace Plumwick.Game.Kitchen.Milkshake;
 
 /// <summary>
 /// The milkshake kitchen: a blender on the worktop, and on the right a banana on a shelf, a milk box and the
@@ -51,7 +51,7 @@ public static class MilkshakeScenes
 
     internal const int MilkPictures = 22;
 
-    public static void Register(World world) => world.Scenes.Register(Scene, Build);
+    public static readonly Level Entry = new(Scene, Scene, "milkshake", Page: 2) { Build = Build };
 
     private static void Build(World world)
     {

@@ -1,11 +1,11 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Plumwick.Engine;
-using Plumwick.Game.Beard;
 using Plumwick.Game.Misc;
+using Plumwick.Game.Scenes;
 using static Plumwick.Game.Scenes.SceneKit;
 
-namespace Plumwick.Game.Scenes;
+namespace Plumwick.Game.Beard;
 
 /// <summary>The beard salon's view of the play scene: the wall, the tool panel, the man and his layers, the next
 /// button, the effects, and a shelf where a drop of tonic drips onto a wig.</summary>
@@ -13,8 +13,12 @@ public static class BeardScenes
 {
     public const string Level = "Beard Salon";
 
-    public static void Register(World world) =>
-        PlayScene.AddView(world, Level, (w, router) => router.beardSalon = BuildView(w));
+    public static readonly Level Entry = new(Level, PlayScene.Name, "beard", Page: 1)
+    {
+        ToolbarSlot = 0,
+        View = (w, router) => router.beardSalon = BuildView(w),
+        SettleSeconds = 3.7f,
+    };
 
     // ---- layout, canvas units (origin at the screen centre, 108 to a world unit) ----
 

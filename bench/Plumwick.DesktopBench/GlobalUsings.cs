@@ -1,0 +1,11 @@
+global using Plumwick.Game;
+global using Plumwick.Game.Bath;
+global using Plumwick.Game.Beard;
+global using Plumwick.Game.Cleaning;
+global using Plumwick.Game.Kitchen;
+global using Plumwick.Game.Kitchen.Cooking;
+global using Plumwick.Game.Kitchen.IceCream;
+global using Plumwick.Game.Kitchen.Milkshake;
+global using Plumwick.Game.Scenes;
+global using Plumwick.Game.Spa;
+global using Plumwick.Game.Studio;
