@@ -2,6 +2,7 @@ global using Plumwick.Game;
 global using Plumwick.Game.Bath;
 global using Plumwick.Game.Beard;
 global using Plumwick.Game.Cleaning;
+global using Plumwick.Game.Feedback;
 global using Plumwick.Game.Kitchen;
 global using Plumwick.Game.Kitchen.Cooking;
 global using Plumwick.Game.Kitchen.IceCream;

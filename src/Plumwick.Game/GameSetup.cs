@@ -33,7 +33,7 @@ public static class GameSetup
         // the toolbar's sound setting silences the whole game from the first frame
         world.Audio.GlobalMute = !UiManager.SoundsOn(settings.GetInt(UiManager.SoundsKey, 1));
         // the cues are synthesised on a worker while the first scene builds
-        Misc.SoundBank.Warm();
+        Feedback.SoundBank.Warm();
         // every button answers a press with a soft pop, besides its dip (once, however often this runs)
         world.Ui.ButtonPressed -= PopOnPress;
         world.Ui.ButtonPressed += PopOnPress;
@@ -49,7 +49,7 @@ public static class GameSetup
         Install(world, new GameOptions { DemoAdverts = launch?.DemoAdverts ?? false });
     }
 
-    private static void PopOnPress(Button _) => Misc.Sfx.Play(Misc.Cue.Pop, 0.45f);
+    private static void PopOnPress(Button _) => Feedback.Sfx.Play(Feedback.Cue.Pop, 0.45f);
 
     private sealed class Installed;
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plumwick.Engine;
 using Plumwick.Game.Beard;
-using Plumwick.Game.Misc;
+using Plumwick.Game.Feedback;
 using Plumwick.Game.Shell;
 using Tools = Plumwick.Game.Beard.BeardSalon.Tools;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Beard;
-using Plumwick.Game.Misc;
+using Plumwick.Game.Feedback;
 using Plumwick.Game.Scenes;
 using Tools = Plumwick.Game.Beard.BeardSalon.Tools;
 

@@ -136,8 +136,8 @@ public class BeardSalonTests
         s.Enter();
         var man = s.Salon.charecter!;
         s.Host.Tap(man);
-        Assert.Contains(Plumwick.Game.Misc.Sfx.ClipName(Plumwick.Game.Misc.Cue.Giggle), s.World.Audio.RecentOneShots);
-        Assert.True(man.GetComponent<Plumwick.Game.Misc.Cheer>()!.IsCheering);
+        Assert.Contains(Plumwick.Game.Feedback.Sfx.ClipName(Plumwick.Game.Feedback.Cue.Giggle), s.World.Audio.RecentOneShots);
+        Assert.True(man.GetComponent<Plumwick.Game.Feedback.Cheer>()!.IsCheering);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Cleaning;
-using Plumwick.Game.Misc;
+using Plumwick.Game.Feedback;
 using Plumwick.Game.Scenes;
 
 namespace Plumwick.Game.Tests;

@@ -267,7 +267,7 @@ public class CleaningRuleTests
         c.Carry(c.Obj("Toys1"), c.Screen(CleaningScenes.Toys[0].Place), 0.5f);
         Assert.Same(c.Obj("Place1"), c.Obj("Toys1").Parent);
         Assert.Equal(silenced + 1, c.World.Audio.OneShotsSilenced);
-        Assert.DoesNotContain(Plumwick.Game.Misc.Sfx.ClipName(Plumwick.Game.Misc.Cue.Click), c.World.Audio.RecentOneShots);
+        Assert.DoesNotContain(Plumwick.Game.Feedback.Sfx.ClipName(Plumwick.Game.Feedback.Cue.Click), c.World.Audio.RecentOneShots);
     }
 
     [Fact]

@@ -51,7 +51,7 @@ internal sealed class KitchenHost : IDisposable
         return Sounds.Skip(Sounds.Count - played).ToArray();
     }
 
-    public static string[] Cues(params Misc.Cue[] cues) => cues.Select(Misc.Sfx.ClipName).ToArray();
+    public static string[] Cues(params Feedback.Cue[] cues) => cues.Select(Feedback.Sfx.ClipName).ToArray();
 
     /// <summary>Whether a tap at the object's middle reaches it (or the button it belongs to): it is seen and not covered.</summary>
     public bool Reachable(SceneObject o) =>

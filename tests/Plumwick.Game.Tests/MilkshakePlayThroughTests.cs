@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Kitchen.Milkshake;
-using Plumwick.Game.Misc;
+using Plumwick.Game.Feedback;
 using Plumwick.Game.Scenes;
 using Plumwick.Game.Shell;
 using S = Plumwick.Game.Kitchen.Milkshake.MilkshakeScenes;

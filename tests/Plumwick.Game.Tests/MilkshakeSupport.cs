@@ -1,7 +1,6 @@
 using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Kitchen.Milkshake;
-using Plumwick.Game.Misc;
 using Plumwick.Game.Scenes;
 using Plumwick.Game.Shell;
 

@@ -1,5 +1,5 @@
 using Plumwick.Engine;
-using Plumwick.Game.Misc;
+using Plumwick.Game.Feedback;
 
 namespace Plumwick.Game.Tests;
 

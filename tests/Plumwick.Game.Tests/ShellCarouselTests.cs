@@ -59,7 +59,7 @@ public class ShellCarouselTests
         using var shell = CarouselHost();
         var audio = shell.World.Audio;
         shell.Tap("Next");
-        Assert.Equal(new[] { Misc.Sfx.ClipName(Misc.Cue.Pop), Misc.Sfx.ClipName(Misc.Cue.Swish) }, audio.RecentOneShots);
+        Assert.Equal(new[] { Feedback.Sfx.ClipName(Feedback.Cue.Pop), Feedback.Sfx.ClipName(Feedback.Cue.Swish) }, audio.RecentOneShots);
         shell.Host.StepSeconds(0.6f);
         shell.Tap("Prev");
         shell.Host.StepSeconds(0.6f);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Plumwick.Engine;
-using Plumwick.Game.Misc;
+using Plumwick.Game.Feedback;
 using Plumwick.Game.Scenes;
 using Plumwick.Game.Shell;
 using Plumwick.Game.Spa;

@@ -80,7 +80,7 @@ public class SpaToolRuleTests
         Assert.Equal(Vector3.Zero, pimple.Transform.LocalScale);
         Assert.Equal(at, pimple.Transform.Position);
         s.Release(finger);
-        Assert.Equal(1, s.Played(Plumwick.Game.Misc.Cue.Pop));
+        Assert.Equal(1, s.Played(Plumwick.Game.Feedback.Cue.Pop));
         Assert.All(s.Pimples.Where(p => p != pimple), p => Assert.Equal(Vector3.One, p.Transform.LocalScale));
     }
 

@@ -1,5 +1,5 @@
 using Plumwick.Engine;
-using Plumwick.Game.Misc;
+using Plumwick.Game.Feedback;
 using Plumwick.Game.Studio;
 
 namespace Plumwick.Game.Tests;

@@ -1,6 +1,5 @@
-using System.Runtime.CompilerServices;
 using Plumwick.Engine;
-using Plumwick.Game.Misc;
+using Plumwick.Game.Feedback;
 
 namespace Plumwick.Game.Bath;
 
@@ -11,31 +10,22 @@ namespace Plumwick.Game.Bath;
 public static class BathFeel
 {
     /// <summary>A working tool's cue at most this often.</summary>
-    public const float ToolCueGap = 0.25f;
+    public const float ToolCueGap = FeedbackKit.ToolCueGap;
     /// <summary>A finished phase chimes at most this often.</summary>
     public const float ChimeGap = 0.4f;
 
-    private sealed class Last { public readonly float[] At = Enum.GetValues<Cue>().Select(_ => float.NegativeInfinity).ToArray(); }
-    private static readonly ConditionalWeakTable<object, Last> Played = new();
-
-    /// <summary>Plays the cue unless the same source played it less than <paramref name="gap"/> seconds ago.</summary>
-    public static bool Throttled(object source, Cue cue, float gap = ToolCueGap)
-    {
-        if (World.CurrentOrNull is not { } world) return false;
-        var last = Played.GetValue(source, _ => new Last());
-        float now = world.Clock.Time;
-        if (now - last.At[(int)cue] < gap) return false;
-        last.At[(int)cue] = now;
-        Sfx.Play(cue);
-        return true;
-    }
+    /// <summary>What the bath's tools sound like at work.</summary>
+    public static readonly ToolSounds Sounds = new(
+        new ToolSound(BathUiDreg.TowelName, Working: Cue.Rub),
+        new ToolSound(BathUiDreg.SoapName, Working: Cue.Squish),
+        new ToolSound(ShowerControlller.ShowerName, Working: Cue.Hiss, Gap: ShowerControlller.HissEvery));
 
     /// <summary>A step of the bath is done: a chime and the child's happy moment.</summary>
     public static void PhaseDone()
     {
         if (World.CurrentOrNull is not { } world) return;
         // one chime for the world, whichever part of the bath finished
-        if (Throttled(world, Cue.Chime, ChimeGap)) BathLife.Live?.Cheer();
+        if (FeedbackKit.Throttled(world, Cue.Chime, ChimeGap)) BathLife.Live?.Cheer();
     }
 
     /// <summary>The whole bath is done: the phase chime, a fanfare and the celebration.</summary>
@@ -43,7 +33,7 @@ public static class BathFeel
     {
         PhaseDone();
         if (World.CurrentOrNull is not { } world) return;
-        if (Throttled(world, Cue.Fanfare, 1f)) BathLife.Live?.Celebrate();
+        FeedbackKit.Finale(world, 1f, celebration: BathLife.Live?.celebration);
     }
 }
 

@@ -68,7 +68,7 @@ public sealed class BathUiDreg : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (SceneObject.Name == TowelName)
         {
             if (faceDrops != null) faceDrops.maxParticles -= TowelDry;
-            BathFeel.Throttled(this, Cue.Rub);
+            BathFeel.Sounds.Working(SceneObject.Name, this);
             if (faceDrops == null || faceDrops.maxParticles <= 0)
             {
                 isDrag = false;
@@ -95,7 +95,7 @@ public sealed class BathUiDreg : Behaviour, IBeginDragHandler, IDragHandler, IEn
                 foam.SceneObject.SetActive(true);
                 foam.Play();
             }
-            BathFeel.Throttled(this, Cue.Squish);
+            BathFeel.Sounds.Working(SceneObject.Name, this);
             shopDragCounter++;
         }
     }

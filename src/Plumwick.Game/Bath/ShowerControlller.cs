@@ -16,7 +16,9 @@ public sealed class ShowerControlller : Behaviour
     private const int HairFoamStep = 10;
     private const int FaceFoamStep = 20;
     /// <summary>How often the running spray's hiss starts again (the hiss clip lasts 0.6 s).</summary>
-    private const float HissEvery = 0.5f;
+    internal const float HissEvery = 0.5f;
+    /// <summary>The shower's own sound, as the bath's table of tool sounds names it.</summary>
+    internal const string ShowerName = "Shower";
 
     /// <summary>The spray; its object sits inside the shower button, whose image and button are found upward from it.</summary>
     public ParticleEffect? Shower;
@@ -42,7 +44,7 @@ public sealed class ShowerControlller : Behaviour
     protected override void Update()
     {
         if (Shower != null && Shower.isPlaying && Shower.SceneObject.ActiveInHierarchy)
-            BathFeel.Throttled(this, Cue.Hiss, HissEvery);
+            BathFeel.Sounds.Working(ShowerName, this);
     }
 
     public void TapShower()

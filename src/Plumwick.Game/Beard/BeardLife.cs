@@ -1,73 +1,43 @@
-using System.Runtime.CompilerServices;
 using Plumwick.Engine;
+using Plumwick.Game.Feedback;
 using Plumwick.Game.Misc;
 using Plumwick.Game.Shell;
 
 namespace Plumwick.Game.Beard;
 
 /// <summary>
-/// The salon's sound and the man's happy moments. A tool's cue sounds while it works, at most every quarter of a
+/// The salon's sounds and the man's happy moments. A tool's cue sounds while it works, at most every quarter of a
 /// second per tool (a contact comes every physics step, which would be a drone).
 /// </summary>
 internal static class BeardLife
 {
-    public const float CueGap = 0.25f;
+    public const float CueGap = FeedbackKit.ToolCueGap;
 
-    private sealed class Clock
-    {
-        public readonly Dictionary<string, float> Last = new(StringComparer.Ordinal);
-    }
-
-    private static readonly ConditionalWeakTable<World, Clock> Clocks = new();
-
-    /// <summary>The cue of a tool at work, by the tool's name; null for a name that has none.</summary>
-    public static Cue? CueOf(string tool) => tool switch
-    {
-        "form" or "secondform" => Cue.Squish,
-        "scissors" => Cue.Snip,
-        "Trimer" or "shaver" or "shaver 1" => Cue.Buzz,
-        "bearcreatore" => Cue.Sparkle,
-        "Lasser" => Cue.Zap,
-        _ => null,
-    };
+    /// <summary>What each tool sounds like: at work on the man's layers, and when it knocks a lock off or puts a
+    /// bandage on a cut.</summary>
+    public static readonly ToolSounds Sounds = new(
+        new ToolSound("form", Working: Cue.Squish),
+        new ToolSound("secondform", Working: Cue.Squish),
+        new ToolSound("scissors", Working: Cue.Snip),
+        new ToolSound("Trimer", Working: Cue.Buzz),
+        new ToolSound("shaver", Working: Cue.Buzz, Acted: Cue.Swish),
+        new ToolSound("shaver 1", Working: Cue.Buzz),
+        new ToolSound("bearcreatore", Working: Cue.Sparkle),
+        new ToolSound("Lasser", Working: Cue.Zap),
+        new ToolSound("Bended", Acted: Cue.Pop));
 
     /// <summary>The tool is working: its cue, unless it sounded less than <see cref="CueGap"/> ago.</summary>
-    public static void Working(string tool)
-    {
-        if (CueOf(tool) is not { } cue) return;
-        Play(tool, cue);
-    }
-
-    /// <summary>A cue once per key and gap (a lock knocked off, a bandage put on).</summary>
-    public static void Play(string key, Cue cue)
-    {
-        if (World.CurrentOrNull is not { } world) return;
-        var last = Clocks.GetOrCreateValue(world).Last;
-        float now = world.Clock.Time;
-        if (last.TryGetValue(key, out var at) && now - at < CueGap) return;
-        last[key] = now;
-        Sfx.Play(cue);
-    }
+    public static void Working(string tool) => Sounds.Working(tool);
 
     /// <summary>A finished step: a chime and a smile with a little hop.</summary>
-    public static void StepDone(BeardSalon salon)
-    {
-        Sfx.Play(Cue.Chime);
-        Smile(salon);
-    }
+    public static void StepDone(BeardSalon salon) => FeedbackKit.StepDone(Cheer(salon));
 
     /// <summary>The closing moment: a fanfare and a smile. Held bandages schedule the closing once per physics
     /// step, so the fanfare sounds once for a burst of them.</summary>
-    public static void Finale(BeardSalon salon)
-    {
-        Play("closing", Cue.Fanfare);
-        Smile(salon);
-    }
+    public static void Finale(BeardSalon salon) => FeedbackKit.Finale(salon, CueGap, Cheer(salon));
 
-    private static void Smile(BeardSalon salon)
-    {
-        if (salon.charecter is { IsDestroyed: false } man) man.GetComponent<Cheer>()?.Play();
-    }
+    private static Cheer? Cheer(BeardSalon salon) =>
+        salon.charecter is { IsDestroyed: false } man ? man.GetComponent<Cheer>() : null;
 
     /// <summary>The salon the tools and layers work for, reached through the play scene's router; null (logged once)
     /// when the router or its salon is missing or already gone (a tool left over from a scene that was left).</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Plumwick.Engine;
-using Plumwick.Game.Misc;
+using Plumwick.Game.Feedback;
 using Plumwick.Game.Scenes;
 using static Plumwick.Game.Scenes.SceneKit;
 

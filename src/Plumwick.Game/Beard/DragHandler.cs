@@ -162,7 +162,7 @@ public sealed class DragHandler : Behaviour, IBeginDragHandler, IDragHandler, IE
         {
             if (o.GetComponent<Rigidbody2D>() is { } body)
             {
-                if (body.constraints != RigidbodyConstraints2D.None) BeardLife.Play(name, Cue.Swish);
+                if (body.constraints != RigidbodyConstraints2D.None) BeardLife.Sounds.Acted(Name, o);
                 body.constraints = RigidbodyConstraints2D.None;
             }
             StartRoutine(deActiveHair(o));
@@ -177,7 +177,7 @@ public sealed class DragHandler : Behaviour, IBeginDragHandler, IDragHandler, IE
             if (o.ChildCount > 0)
             {
                 var bandage = o.GetChild(0);
-                if (!bandage.ActiveSelf) BeardLife.Play(name, Cue.Pop);
+                if (!bandage.ActiveSelf) BeardLife.Sounds.Acted(Name, o);
                 bandage.SetActive(true);
             }
             var man = BeardLife.Man(salon);

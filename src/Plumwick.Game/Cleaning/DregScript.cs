@@ -33,9 +33,6 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Whether this tool's running fades go on.</summary>
     private bool isContinue;
 
-    // not part of the rules: when the working sound may play again
-    private float nextWorkSound;
-
     private const float Near = 3f;
     private const float ToyReach = 0.8f;
     private const float JunkReach = 1f;
@@ -43,8 +40,8 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private const float MopReachDown = 1f;
     private const float FadeStep = 0.01f;
     private const float FadeWait = 0.1f;
-    private const float WipeSoundEvery = 0.3f;
-    private const float HumSoundEvery = 0.45f;
+    internal const float WipeSoundEvery = 0.3f;
+    internal const float HumSoundEvery = 0.45f;
 
     internal const string MissingRoomLine = "DregScript: no HomeClinicController in this scene; the items only follow the finger";
 
@@ -120,7 +117,7 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
                 }
                 room.toys.TryAdd(Name, SceneObject);
                 PlayAll();
-                Sfx.Play(Cue.Click);
+                HomeClinicController.Sounds.Acted("Toy", SceneObject);
             }
             else GoHome();
         }
@@ -137,7 +134,7 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
                 room.Junks.TryAdd(Name, SceneObject);
                 room.BasketAnim(true, 2f, 1f);
                 PlayAll();
-                Sfx.Play(Cue.Thump);
+                HomeClinicController.Sounds.Acted("Junk", SceneObject);
             }
             else
             {
@@ -290,13 +287,7 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
         foreach (var effect in particleSystem) effect?.Play();
     }
 
-    private void WorkSound()
-    {
-        if (World.Clock.Time < nextWorkSound) return;
-        bool hum = Name == "DustCleaner";
-        nextWorkSound = World.Clock.Time + (hum ? HumSoundEvery : WipeSoundEvery);
-        Sfx.Play(hum ? Cue.Hum : Cue.Swish, hum ? 0.5f : 0.45f);
-    }
+    private void WorkSound() => HomeClinicController.Sounds.Working(Name, this);
 
     private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Plumwick.Engine;
+using Plumwick.Game.Feedback;
 using Plumwick.Game.Misc;
 
 namespace Plumwick.Game.Cleaning;
@@ -11,6 +12,17 @@ namespace Plumwick.Game.Cleaning;
 /// </summary>
 public sealed class HomeClinicController : Behaviour
 {
+    /// <summary>What the room's tools sound like: the wiping tools and the dust cleaner while they fade a spot, and a
+    /// toy put in its place ("Toy") or a piece of junk thrown in the basket ("Junk").</summary>
+    internal static readonly ToolSounds Sounds = new(
+        new ToolSound("Broom", Working: Cue.Swish, Gap: DregScript.WipeSoundEvery, Volume: 0.45f),
+        new ToolSound("Brush", Working: Cue.Swish, Gap: DregScript.WipeSoundEvery, Volume: 0.45f),
+        new ToolSound("Mob", Working: Cue.Swish, Gap: DregScript.WipeSoundEvery, Volume: 0.45f),
+        new ToolSound("Towel", Working: Cue.Swish, Gap: DregScript.WipeSoundEvery, Volume: 0.45f),
+        new ToolSound("DustCleaner", Working: Cue.Hum, Gap: DregScript.HumSoundEvery, Volume: 0.5f),
+        new ToolSound("Toy", Acted: Cue.Click, Gap: 0f),
+        new ToolSound("Junk", Acted: Cue.Thump, Gap: 0f));
+
     public SceneObject? basket;
     /// <summary>Marker: the basket's x when it is in.</summary>
     public SceneObject? basketRef;

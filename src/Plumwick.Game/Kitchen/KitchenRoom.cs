@@ -1,6 +1,6 @@
 using System.Numerics;
 using Plumwick.Engine;
-using Plumwick.Game.Misc;
+using Plumwick.Game.Feedback;
 using Plumwick.Game.Scenes;
 using static Plumwick.Game.Scenes.SceneKit;
 
@@ -37,12 +37,7 @@ public static class KitchenRoom
     }
 
     /// <summary>A pick chimes and sparkles.</summary>
-    internal static void Celebrate(ParticleEffect burst)
-    {
-        Sfx.Play(Cue.Chime);
-        Sfx.Play(Cue.Sparkle, 0.5f);
-        Bursts.Replay(burst);
-    }
+    internal static void Celebrate(ParticleEffect burst) => FeedbackKit.StepDone(burst: burst, sparkle: true);
 
     /// <summary>Four tabs in a row, each with a glow behind it that shows while its panel is open. Returns the glows.</summary>
     internal static SceneObject[] TabRow(SceneObject canvas, string[] art, Action<int> open)

@@ -53,7 +53,7 @@ public sealed class LevelController : Behaviour
 
     private static void Show(SceneObject page)
     {
-        Misc.Sfx.Play(Misc.Cue.Swish);
+        Feedback.Sfx.Play(Feedback.Cue.Swish);
         page.SetActive(true);
         foreach (var button in page.Children) button.Transform.TweenScale(new Vector3(ShownScale), 0.5f);
     }

@@ -69,7 +69,7 @@ public sealed class saveImage : Behaviour
         var capture = World.Platform.ScreenCapture?.Capture();
         if (capture == null) { Log.Write("Screenshot not taken: the screen cannot be captured here"); return; }
         texture = capture;
-        Misc.Sfx.Play(Misc.Cue.Shutter);
+        Feedback.Sfx.Play(Feedback.Cue.Shutter);
 
         // the time part is midnight: every capture of one day has the same title
         var title = TitlePrefix + DateTime.Today.ToString("G", CultureInfo.CurrentCulture);

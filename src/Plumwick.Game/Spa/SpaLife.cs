@@ -1,6 +1,6 @@
 using System.Numerics;
 using Plumwick.Engine;
-using Plumwick.Game.Misc;
+using Plumwick.Game.Feedback;
 
 namespace Plumwick.Game.Spa;
 
@@ -30,25 +30,36 @@ public sealed class SpaLife : Behaviour
     /// <summary>A mask this thick counts as worn, so washing it off is a finished step.</summary>
     internal const float WornAlpha = 0.5f;
 
-    private readonly Dictionary<Cue, float> _lastPlayed = new();
+    /// <summary>What the spa's tools sound like: while they work (throttled), and when they act on one thing.</summary>
+    internal static readonly ToolSounds Sounds = new(
+        new ToolSound("brush", Working: Cue.Swish, Gap: WorkGap, Volume: 0.45f),
+        new ToolSound("Shop", Working: Cue.Squish, Gap: WorkGap),
+        new ToolSound("Towel", Working: Cue.Rub, Gap: WorkGap),
+        new ToolSound("Shower", Working: Cue.Hiss, Gap: HissGap, Volume: 0.5f),
+        new ToolSound("needle", Acted: Cue.Pop),
+        new ToolSound("clipper", Acted: Cue.Snip, Volume: 0.6f),
+        new ToolSound("Cocumber1", Acted: Cue.Thump, Gap: 0f, Volume: 0.5f),
+        new ToolSound("Cocumber2", Acted: Cue.Thump, Gap: 0f, Volume: 0.5f));
+
     private readonly HashSet<Image> _popped = new();
     private bool _maskFull, _maskWorn, _clean, _pimplesGone, _browsTidy, _cucumbersOn, _dropsWere;
 
     /// <summary>Phases finished so far, by name, in the order they were finished (what the child has been praised for).</summary>
     public List<string> Finished { get; } = new();
 
-    internal void Brushed() => Throttled(Cue.Swish, WorkGap, 0.45f);
-    internal void Soaped() => Throttled(Cue.Squish, WorkGap);
-    internal void Dried() => Throttled(Cue.Rub, WorkGap);
+    internal void Brushed() => Sounds.Working("brush", this);
+    internal void Soaped() => Sounds.Working("Shop", this);
+    internal void Dried() => Sounds.Working("Towel", this);
 
     internal void Popped(Image pimple)
     {
-        if (_popped.Add(pimple)) Sfx.Play(Cue.Pop);
+        // a pimple pops once, however long the pen stays on it
+        if (_popped.Add(pimple)) Sounds.Acted("needle", pimple);
     }
 
-    internal void Freed(SceneObject hair) => Sfx.Play(Cue.Snip, 0.6f);
+    internal void Freed(SceneObject hair) => Sounds.Acted("clipper", hair);
 
-    internal void Landed(SceneObject cucumber) => Sfx.Play(Cue.Thump, 0.5f);
+    internal void Landed(SceneObject cucumber) => Sounds.Acted(cucumber.Name, cucumber);
 
     protected override void Start()
     {
@@ -64,7 +75,7 @@ public sealed class SpaLife : Behaviour
 
     protected override void Update()
     {
-        if (shower is { isPlaying: true }) Throttled(Cue.Hiss, HissGap, 0.5f);
+        if (shower is { isPlaying: true }) Sounds.Working("Shower", this);
 
         float a = MaskAlpha;
         if (a >= WornAlpha) _maskWorn = true;
@@ -84,17 +95,7 @@ public sealed class SpaLife : Behaviour
     private void Done(string phase)
     {
         Finished.Add(phase);
-        Sfx.Play(Cue.Chime);
-        cheer?.Play();
-        if (sparkles != null) { sparkles.Stop(); sparkles.Play(); }
-    }
-
-    private void Throttled(Cue cue, float gap, float volume = Sfx.DefaultVolume)
-    {
-        float now = World.Clock.Time;
-        if (_lastPlayed.TryGetValue(cue, out var last) && now - last < gap) return;
-        _lastPlayed[cue] = now;
-        Sfx.Play(cue, volume);
+        FeedbackKit.StepDone(cheer, sparkles);
     }
 
     private float MaskAlpha => mask == null ? 0f : mask.color.a;

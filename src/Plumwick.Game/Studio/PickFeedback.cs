@@ -1,6 +1,6 @@
 using System.Numerics;
 using Plumwick.Engine;
-using Plumwick.Game.Misc;
+using Plumwick.Game.Feedback;
 
 namespace Plumwick.Game.Studio;
 
@@ -10,9 +10,7 @@ internal static class PickFeedback
 {
     internal static void Celebrate(Image slot, string item)
     {
-        Sfx.Play(Cue.Chime);
-        var character = slot.SceneObject.GetComponentInParent<Cheer>();
-        character?.Play();
+        FeedbackKit.StepDone(slot.SceneObject.GetComponentInParent<Cheer>());
         slot.SceneObject.GetComponentInParent<PickSparkles>()?.Play(item);
     }
 }

@@ -143,7 +143,7 @@ internal static class StudioChoices
             return;
         }
         effects[index]!.Play();
-        Misc.Sfx.Play(Misc.Cue.Sparkle, 0.5f);
+        Feedback.Sfx.Play(Feedback.Cue.Sparkle, 0.5f);
     }
 
     /// <summary>Whether picture <paramref name="id"/> of the item is the one on the character now.</summary>

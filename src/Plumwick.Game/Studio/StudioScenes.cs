@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Plumwick.Engine;
-using Plumwick.Game.Misc;
+using Plumwick.Game.Feedback;
 using Plumwick.Game.Shell;
 using Items = Plumwick.Game.Studio.SideButtonListner.Items;
 using Plumwick.Game.Scenes;

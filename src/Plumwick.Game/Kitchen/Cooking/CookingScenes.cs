@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumwick.Engine;
+using Plumwick.Game.Feedback;
 using Plumwick.Game.Misc;
 using Plumwick.Game.Scenes;
 using static Plumwick.Game.Scenes.SceneKit;
@@ -65,7 +66,7 @@ public static class CookingScenes
         {
             Sfx.Play(Cue.Giggle);
             toyCheer.Play();
-            Bursts.Replay(toyFx);
+            FeedbackKit.Replay(toyFx);
         });
 
         // the serving place: a plate on a placemat on the worktop

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Plumwick.Engine;
-using Plumwick.Game.Misc;
+using Plumwick.Game.Feedback;
 using Plumwick.Game.Scenes;
 using static Plumwick.Game.Scenes.SceneKit;
 using static Plumwick.Game.Kitchen.KitchenRoom;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Plumwick.Engine;
-using Plumwick.Game.Misc;
+using Plumwick.Game.Feedback;
 
 namespace Plumwick.Game.Kitchen.Milkshake;
 
@@ -34,21 +34,15 @@ public sealed class BlenderLife : Behaviour
 
     private float _spinLeft, _spinPhase;
     private bool _bananaSeen, _fullSeen;
-    private float _lastWhir = float.NegativeInfinity;
 
     public bool IsSpinning => _spinLeft > 0;
 
     public void Mix()
     {
-        float now = World.Clock.Time;
-        if (now - _lastWhir >= WhirGap)
-        {
-            _lastWhir = now;
-            Sfx.Play(Cue.Whir);
-        }
+        FeedbackKit.Throttled(this, Cue.Whir, WhirGap);
         _spinLeft = SpinSeconds;
         motor?.Transform.TweenShakeScale(0.35f, 0.05f, 14, 0f);
-        Replay(bubbles);
+        FeedbackKit.Replay(bubbles);
 
         if (shake != null && !shake.Enabled && milk != null && milk.fillAmount > 0f
             && banana != null && mixture != null && banana.Parent == mixture && banana.ActiveInHierarchy)
@@ -61,20 +55,13 @@ public sealed class BlenderLife : Behaviour
     private void BananaLanded()
     {
         Sfx.Play(Cue.Sparkle, 0.5f);
-        Replay(stepSparkles);
-    }
-
-    private static void Replay(ParticleEffect? effect)
-    {
-        if (effect == null) return;
-        effect.Stop();
-        effect.Play();
+        FeedbackKit.Replay(stepSparkles);
     }
 
     private void ShakeDone()
     {
         Sfx.Play(Cue.Sparkle);
-        Replay(sparkles);
+        FeedbackKit.Replay(sparkles);
     }
 
     protected override void Update()
@@ -87,8 +74,7 @@ public sealed class BlenderLife : Behaviour
         if (!_fullSeen && milk != null && milk.fillAmount >= 1f)
         {
             _fullSeen = true;
-            Sfx.Play(Cue.Chime);
-            Replay(stepSparkles);
+            FeedbackKit.StepDone(burst: stepSparkles);
         }
         if (blade == null) return;
         if (_spinLeft <= 0) return;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Plumwick.Engine;
+using Plumwick.Game.Feedback;
 using Plumwick.Game.Misc;
 
 namespace Plumwick.Game.Kitchen.Milkshake;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plumwick.Engine;
 
-namespace Plumwick.Game.Misc;
+namespace Plumwick.Game.Feedback;
 
 /// <summary>
 /// Makes a character blink every few seconds: a picture of closed eyes (drawn over the open ones) shows for a

@@ -1,6 +1,6 @@
 using Plumwick.Engine;
 
-namespace Plumwick.Game.Misc;
+namespace Plumwick.Game.Feedback;
 
 /// <summary>The game's short sound cues.</summary>
 public enum Cue
