@@ -57,6 +57,30 @@ public static class Levels
     public static IReadOnlyList<Level> Toolbar { get; } =
         All.Where(l => l.ToolbarSlot != null).OrderBy(l => l.ToolbarSlot).ToArray();
 
+    /// <summary>The level after this one in the carousel's order, the first after the last.</summary>
+    public static Level After(Level level)
+    {
+        int i = IndexOf(level);
+        return All[(i + 1) % All.Count];
+    }
+
+    /// <summary>The level being played in the world's scene: the stored level where the scene holds several (the play
+    /// scene), else the level played in that scene; null in a scene that is no level's.</summary>
+    public static Level? Playing(World world)
+    {
+        var scene = world.ActiveSceneName;
+        var stored = Named(world.Settings.GetString(Shell.UiManager.CurrentSceneKey, ""));
+        if (stored != null && stored.Scene == scene) return stored;
+        return All.FirstOrDefault(l => l.Scene == scene && l.View == null);
+    }
+
+    private static int IndexOf(Level level)
+    {
+        for (int i = 0; i < All.Count; i++)
+            if (ReferenceEquals(All[i], level) || All[i].Name == level.Name) return i;
+        return -1;
+    }
+
     /// <summary>Whether the level of that name is a view of the play scene.</summary>
     public static bool InPlayScene(string? name) => Named(name) is { View: not null };
 

@@ -45,18 +45,20 @@ public static class FeedbackKit
     /// sparkle when asked).</summary>
     public static void StepDone(Cheer? cheer = null, ParticleEffect? burst = null, bool sparkle = false)
     {
+        Guide.LevelGuide.Current?.Progress();
         Sfx.Play(Cue.Chime);
         if (sparkle) Sfx.Play(Cue.Sparkle, 0.5f);
         if (cheer is { IsDestroyed: false }) cheer.Play();
         Replay(burst);
     }
 
-    /// <summary>The level is done: a fanfare, the character's happy moment and the celebration, at most once per
-    /// <paramref name="gap"/> for the same <paramref name="source"/> (a finish reported several times in a step
-    /// celebrates once). Returns whether it played.</summary>
+    /// <summary>The level is done: a fanfare, the character's happy moment and the celebration, then the way on; at
+    /// most once per <paramref name="gap"/> for the same <paramref name="source"/> (a finish reported several times
+    /// in a step celebrates once). Returns whether it played.</summary>
     public static bool Finale(object source, float gap, Cheer? cheer = null, IEnumerable<ParticleEffect?>? celebration = null)
     {
         if (!Throttled(source, Cue.Fanfare, gap)) return false;
+        Guide.LevelGuide.Current?.Done();
         if (cheer is { IsDestroyed: false }) cheer.Play();
         if (celebration != null)
             foreach (var e in celebration)

@@ -6,7 +6,7 @@ namespace Plumwick.Game.Feedback;
 public enum Cue
 {
     Pop, Swish, Chime, Sparkle, Snip, Buzz, Splash, Squish, Click, Fanfare,
-    Zap, Hiss, Thump, Hum, Glug, Whir, Rub, Giggle, Shutter,
+    Zap, Hiss, Thump, Hum, Glug, Whir, Rub, Giggle, Shutter, Boop,
 }
 
 /// <summary>Plays a cue once over whatever else sounds; silenced with everything else by the sound setting.</summary>
@@ -207,6 +207,14 @@ public static class SoundBank
                 Noise(b, 0, 0.03f, 0.9f, t => MathF.Exp(-t * 150f), seed: 10, highPass: true);
                 Sine(b, 0, 0.02f, 1600, 0.5f, t => MathF.Exp(-t * 200f));
                 Noise(b, 0.09f, 0.04f, 0.7f, t => MathF.Exp(-t * 110f), seed: 11, highPass: true);
+                return b;
+            }
+            case Cue.Boop:
+            {
+                // "not yet": a soft, low two-note hum that falls, never a buzzer
+                var b = Buffer(0.3f);
+                Sweep(b, 0, 0.12f, 392, 370, 0.8f, t => Hump(t / 0.12f));
+                Sweep(b, 0.13f, 0.16f, 330, 300, 0.8f, t => Hump(t / 0.16f));
                 return b;
             }
             default: return Buffer(0.01f);

@@ -189,6 +189,9 @@ public static partial class ShellScenes
         ui.soundOn = world.Assets.GetSprite("shell/toolbar/sound_on");
         ui.soundOff = world.Assets.GetSprite("shell/toolbar/sound_off");
 
+        // the hint's hand and the way on, under the screenshot's pop-up
+        Guide.GuideScenes.Add(toolbar);
+
         var popUp = new SceneObject("ImagePopUp", toolbar, rect: true);
         var dim = new SceneObject("Dim", popUp, rect: true);
         dim.RectTransform!.SizeDelta = new Vector2(4000, 2000);
