@@ -22,7 +22,7 @@ parent_inside() {
   if [ -z "${_inside[$dir]+x}" ]; then
     local real
     real=$(realpath -m -- "$dir" 2>/dev/null) || real=
-    case "$real/" in "$root"/*) _inside[$dir]=1 ;; *) _inside[$dir]=0 ;; esac
+    case "$real/" in "${root%/}"/*) _inside[$dir]=1 ;; *) _inside[$dir]=0 ;; esac
   fi
   [ "${_inside[$dir]}" = 1 ]
 }
