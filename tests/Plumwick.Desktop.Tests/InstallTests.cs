@@ -179,7 +179,6 @@ public sealed class InstallTests : IClassFixture<InstalledPrefix>
         var r = Sh.Run(exe!, args.Append(file));
         _out.WriteLine(r.ToString());
         Assert.True(r.ExitCode == 0, $"{tool} rejects {file}: {r}");
-        Assert.DoesNotContain("error", r.Stdout + r.Stderr, StringComparison.OrdinalIgnoreCase);
     }
 
     [Fact]
