@@ -1,0 +1,85 @@
+using System.Numerics;
+using Plumwick.Engine;
+
+namespace Plumwick.Game.Feedback;
+
+/// <summary>
+/// A little life at rest: the object sways about its place (a turn, a bob up and down, a breath in size), slowly and
+/// always back through where it started. It moves only a wrapper the game's rules never measure. Each one starts at
+/// its own point of the swing, so neighbours do not move in step.
+/// </summary>
+public sealed class Sway : Behaviour
+{
+    public float degrees = 0f, bob = 0f, breathe = 0f;
+    public float period = 3f;
+    /// <summary>Where in its swing it starts, 0..1.</summary>
+    public float phase;
+
+    private Vector3 _rest, _restAngles, _restScale;
+    private float _t;
+
+    protected override void OnEnable()
+    {
+        _rest = Transform.LocalPosition;
+        _restAngles = Transform.LocalEulerAngles;
+        _restScale = Transform.LocalScale;
+        _t = phase * period;
+    }
+
+    protected override void OnDisable()
+    {
+        Transform.LocalPosition = _rest;
+        Transform.LocalEulerAngles = _restAngles;
+        Transform.LocalScale = _restScale;
+    }
+
+    protected override void Update()
+    {
+        if (period <= 0f) return;
+        _t += World.Clock.DeltaTime;
+        float s = MathF.Sin(_t / period * MathF.Tau);
+        if (degrees != 0f) Transform.LocalEulerAngles = _restAngles + new Vector3(0, 0, degrees * s);
+        if (bob != 0f) Transform.LocalPosition = _rest + new Vector3(0, bob * s, 0);
+        if (breathe != 0f) Transform.LocalScale = _restScale * (1f + breathe * (0.5f + 0.5f * s));
+    }
+}
+
+/// <summary>A tap on a thing that looks like a thing: it squashes and springs back, with its own sound.</summary>
+public sealed class TapAnswer : Behaviour, IPointerClickHandler
+{
+    public Cue cue = Cue.Pop;
+    public float volume = 0.6f;
+    /// <summary>What squashes (a wrapper of the picture); null: this object.</summary>
+    public SceneObject? squash;
+
+    private const float Seconds = 0.35f;
+    private float _t = -1f;
+    private Vector3 _rest;
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        var o = squash ?? SceneObject;
+        if (_t < 0f) _rest = o.Transform.LocalScale;
+        _t = 0f;
+        FeedbackKit.Throttled(this, cue, 0.15f, volume);
+    }
+
+    protected override void Update()
+    {
+        if (_t < 0f) return;
+        var o = squash ?? SceneObject;
+        _t += World.Clock.DeltaTime;
+        float k = _t / Seconds;
+        if (k >= 1f) { o.Transform.LocalScale = _rest; _t = -1f; return; }
+        // wider and lower, then taller, then at rest
+        float w = 0.14f * MathF.Sin(k * MathF.Tau) * (1f - k);
+        o.Transform.LocalScale = new Vector3(_rest.X * (1f + w), _rest.Y * (1f - w), _rest.Z);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_t < 0f) return;
+        (squash ?? SceneObject).Transform.LocalScale = _rest;
+        _t = -1f;
+    }
+}
