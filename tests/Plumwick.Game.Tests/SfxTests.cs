@@ -30,6 +30,16 @@ public class SfxTests
     }
 
     [Fact]
+    public void Every_cue_sounds_about_as_loud_as_every_other()
+    {
+        var loudness = Enum.GetValues<Cue>().ToDictionary(c => c, c => SoundBank.Loudness(SoundBank.Get(c).Samples));
+        float loudest = loudness.Values.Max(), quietest = loudness.Values.Min();
+        Assert.True(loudest <= SoundBank.TargetLoudness + 0.5f, $"{loudness.MaxBy(p => p.Value).Key} is {loudest:F1} dB");
+        // a short click stops at its peak a little below the others, never far below
+        Assert.True(loudest - quietest <= 3.5f, $"from {quietest:F1} dB ({loudness.MinBy(p => p.Value).Key}) to {loudest:F1} dB");
+    }
+
+    [Fact]
     public void A_cue_plays_over_others_and_the_sound_setting_silences_it()
     {
         using var host = new HeadlessHost();

@@ -44,16 +44,38 @@ public static class SoundBank
     {
         var cues = Enum.GetValues<Cue>();
         var clips = new AudioClip[cues.Length];
-        foreach (var cue in cues) clips[(int)cue] = new AudioClip(NameOf(cue), Normalise(Make(cue), Peak(cue)), SampleRate);
+        foreach (var cue in cues) clips[(int)cue] = new AudioClip(NameOf(cue), Normalise(Make(cue)), SampleRate);
         return clips;
     }
 
-    private static float Peak(Cue cue) => cue switch
+    /// <summary>How loud every cue sounds (see <see cref="Loudness"/>), in dB of full scale: all alike, so no cue
+    /// startles over another.</summary>
+    public const float TargetLoudness = -17f;
+    /// <summary>A short click reaching the target would clip; its peak stops here instead.</summary>
+    public const float PeakLimit = 0.95f;
+
+    /// <summary>A clip's loudness in dB of full scale: the mean level of the loudest third of its 50 ms windows (the
+    /// part that sounds, not the tail).</summary>
+    public static float Loudness(float[] samples)
     {
-        Cue.Fanfare or Cue.Chime or Cue.Sparkle => 0.55f,
-        Cue.Hiss or Cue.Rub or Cue.Hum or Cue.Whir or Cue.Buzz => 0.35f,
-        _ => 0.5f,
-    };
+        const int window = SampleRate / 20;
+        var levels = new List<double>();
+        for (int i = 0; i + window <= samples.Length; i += window)
+        {
+            double e = 0;
+            for (int k = i; k < i + window; k++) e += samples[k] * (double)samples[k];
+            levels.Add(Math.Sqrt(e / window));
+        }
+        if (levels.Count == 0)
+        {
+            double e = 0;
+            foreach (var v in samples) e += v * (double)v;
+            levels.Add(Math.Sqrt(e / Math.Max(1, samples.Length)));
+        }
+        levels.Sort();
+        double top = levels.Skip(levels.Count - Math.Max(1, levels.Count / 3)).Average();
+        return top <= 0 ? float.NegativeInfinity : (float)(20 * Math.Log10(top));
+    }
 
     private static float[] Make(Cue cue)
     {
@@ -329,7 +351,7 @@ public static class SoundBank
         for (int i = 0; i < b.Length; i++) { y = y * amount + b[i] * (1f - amount); b[i] = y; }
     }
 
-    private static float[] Normalise(float[] b, float peak)
+    private static float[] Normalise(float[] b)
     {
         // a 2 ms fade in and 5 ms fade out: no click at either end, whatever the cue's own envelope
         int fadeIn = SampleRate / 500, fadeOut = SampleRate / 200;
@@ -337,7 +359,10 @@ public static class SoundBank
             b[i] *= Math.Min(1f, Math.Min(i / (float)fadeIn, (b.Length - 1 - i) / (float)fadeOut));
         float max = 0;
         foreach (var v in b) max = Math.Max(max, MathF.Abs(v));
-        if (max > 0) for (int i = 0; i < b.Length; i++) b[i] = b[i] / max * peak;
+        float loud = Loudness(b);
+        if (max <= 0 || !float.IsFinite(loud)) return b;
+        float gain = MathF.Min(MathF.Pow(10f, (TargetLoudness - loud) / 20f), PeakLimit / max);
+        for (int i = 0; i < b.Length; i++) b[i] *= gain;
         return b;
     }
 }
