@@ -159,8 +159,10 @@ public static class SoundBank
             }
             case Cue.Zap:
             {
+                // a falling "pew": rounder than a square wave, so it is no harsher than the other cues
                 var b = Buffer(0.22f);
-                Sweep(b, 0, 0.2f, 2400, 300, 0.7f, t => Edge(t, 0.2f), square: true);
+                Sweep(b, 0, 0.2f, 2400, 300, 0.7f, t => Edge(t, 0.2f) * MathF.Exp(-t * 6f));
+                Sweep(b, 0, 0.2f, 4800, 600, 0.2f, t => Edge(t, 0.2f) * MathF.Exp(-t * 14f));
                 LowPass(b, 0.4f);
                 return b;
             }
@@ -273,7 +275,7 @@ public static class SoundBank
 
     /// <summary>A tone gliding from one pitch to another (phase kept continuous).</summary>
     private static void Sweep(float[] b, float start, float seconds, float from, float to, float gain, Func<float, float> env,
-        bool square = false, float vibrato = 0f)
+        float vibrato = 0f)
     {
         int s0 = (int)(start * SampleRate), n = (int)(seconds * SampleRate);
         float phase = 0;
@@ -283,8 +285,7 @@ public static class SoundBank
             float f = from + (to - from) * (i / (float)n);
             if (vibrato > 0) f *= 1f + 0.04f * MathF.Sin(Tau * vibrato * t);
             phase += f / SampleRate;
-            float v = square ? MathF.Sign(MathF.Sin(Tau * phase)) * 0.6f + 0.4f * MathF.Sin(Tau * phase) : MathF.Sin(Tau * phase);
-            b[s0 + i] += gain * env(t) * v;
+            b[s0 + i] += gain * env(t) * MathF.Sin(Tau * phase);
         }
     }
 
