@@ -32,7 +32,7 @@ from svgkit.paths import (
 # ==========================================================================
 
 BW, BH, BCX = 560, 860, 280
-B_SKIN = "#d79c74"
+B_SKIN = SKINS[2]
 BASE_HAIR = H_DARK
 B_SKIN_LINE = outline_of(B_SKIN)
 B_HEAD = (280, 194, 152, 148)          # centre x, y, radius x, y
@@ -714,7 +714,7 @@ def boy_hair(i):
 # ==========================================================================
 
 KW, KH, KCX = 520, 720, 260
-K_SKIN = "#6f4631"
+K_SKIN = SKINS[4]
 K_SKIN_LINE = mix(K_SKIN, INK, 0.6)
 K_BASE_HAIR = H_DARK
 K_HEAD = (260, 182, 150, 144)

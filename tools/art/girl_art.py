@@ -17,7 +17,7 @@ import sys
 
 from palette import (
     INK, INK2, WHITE, CREAM, PAPER, SAND, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY,
-    PERI, LILAC, SKINS, HAIRS, dk, mix, outline_of)
+    PERI, LILAC, SKINS, HAIRS, H_DARK, H_BROWN, H_CARAMEL, H_BLOND, H_RED, dk, mix, outline_of)
 from svgkit import flat
 from svgkit.card import card, card_end
 from svgkit.files import run_alone
@@ -610,7 +610,7 @@ def lipstick(i):
 # hair: one mass around the face (never over it except the fringe, which stays above the brows),
 # tucked behind the ears, falling beside the neck for the long styles
 
-HAIR_COLS = ["#7a4a2c", "#f2cf75", "#3b2a20", "#d3613d", "#c98b4b", "#b39ddb"]
+HAIR_COLS = [H_BROWN, H_BLOND, H_DARK, H_RED, H_CARAMEL, LILAC]
 
 
 def hair_palette(c):
