@@ -9,17 +9,15 @@ Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.
 Alone, into a folder of its own: python3 tools/art/bath_art.py OUT_DIR
 """
 
-import math
 import sys
 
 from palette import (
-    INK, INK2, WHITE, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC, CREAM,
-    PAPER, SAND, SKINS, H_DARK, dk, mix)
+    INK, INK2, WHITE, PINK, PINK_L, PINK_D, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC, CREAM, PAPER,
+    SAND, SKINS, H_DARK, dk, mix)
 from svgkit import flat
 from svgkit.card import card, card_end
 from svgkit.files import run_alone
-from svgkit.paint import (
-    n, edge, light, dark, st, op_, circle, ellipse, rect, path, group, Doc, blob_path, merged_circles)
+from svgkit.paint import edge, light, dark, circle, ellipse, rect, path, Doc, blob_path, merged_circles
 
 SKIN = SKINS[2]
 HAIR = H_DARK
@@ -347,8 +345,9 @@ def level_card():
     d.add(flat.P("M334,176 V112 C334,96 320,90 306,98", "none", "#dfe3ee", 7))
     d.add(flat.ell(306, 104, 9, 7, "#dfe3ee", INK, 5, hl=None))
     # foam on top of the tub
-    foam = [flat.cg(70, 152, 22), flat.cg(104, 138, 28), flat.cg(146, 130, 30), flat.cg(190, 140, 26), flat.cg(228, 128, 28),
-            flat.cg(266, 140, 26), flat.cg(300, 150, 22), flat.cg(130, 156, 20), flat.cg(250, 158, 20)]
+    foam = [flat.cg(70, 152, 22), flat.cg(104, 138, 28), flat.cg(146, 130, 30), flat.cg(190, 140, 26),
+            flat.cg(228, 128, 28), flat.cg(266, 140, 26), flat.cg(300, 150, 22), flat.cg(130, 156, 20),
+            flat.cg(250, 158, 20)]
     d.add(flat.union(foam, WHITE, "#8fc4e6", 3))
     for cx, cy in ((98, 128), (140, 118), (222, 116)):
         d.add(flat.E(cx, cy, 8, 4, "#e3f3ff", tr="rotate(-30 %d %d)" % (cx, cy)))
@@ -368,8 +367,9 @@ def level_card():
     # floating bubbles
     for cx, cy, r in ((70, 90, 14), (110, 56, 10), (300, 52, 16), (350, 100, 9), (160, 34, 8), (60, 230, 10)):
         d.add(flat.C(cx, cy, r, "#f2fbff", "#7cc4f0", 5, op=0.95))
-        d.add(flat.P("M%s,%s A%s,%s 0 0 1 %s,%s" % (flat.n(cx - r * 0.55), flat.n(cy - r * 0.05), flat.n(r * 0.55), flat.n(r * 0.55),
-                                                    flat.n(cx - r * 0.05), flat.n(cy - r * 0.55)), "none", WHITE, 3))
+        arc = "M%s,%s A%s,%s 0 0 1 %s,%s" % (flat.n(cx - r * 0.55), flat.n(cy - r * 0.05), flat.n(r * 0.55),
+                                             flat.n(r * 0.55), flat.n(cx - r * 0.05), flat.n(cy - r * 0.55))
+        d.add(flat.P(arc, "none", WHITE, 3))
     return flat.picture("shell/levels/bath", card_end(d, t))
 
 

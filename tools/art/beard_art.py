@@ -19,7 +19,6 @@ same the dress-up studios are drawn with, so the salon shares their look.
 """
 
 import math
-import os
 import sys
 
 from palette import (

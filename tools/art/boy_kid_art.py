@@ -23,8 +23,8 @@ from svgkit import flat
 from svgkit.card import card, card_end
 from svgkit.files import run_alone
 from svgkit.paths import (
-    SW, Path, Pic, ellipse, circle, rrect, blob, curve, polyline, star, heart, tube, inside, edge_dist,
-    clip_segment, stripes_in, dots_in, grid, union, sym, fmt, shade_of, light_of, svg_text)
+    Path, Pic, ellipse, circle, rrect, blob, curve, polyline, star, heart, tube, inside, clip_segment,
+    stripes_in, dots_in, grid, union, fmt, shade_of, light_of, svg_text)
 
 
 # ==========================================================================

@@ -13,20 +13,17 @@ y up; SVG coordinates have y down, so the room background maps a canvas point
 src/Plumwick.Game/Scenes/CleaningScenes.cs.
 """
 import math
-import os
 import random
 import sys
 
 from palette import (
-    INK, INK2, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC,
-    CREAM, PAPER, SAND, SKINS, HAIRS, WHITE, dk, lt, mix,
-)
+    INK, INK2, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC, PAPER, WHITE,
+    dk, lt)
 from svgkit.card import card, card_end
 from svgkit.files import run_alone
 from svgkit.flat import (
-    Doc, el, g, C, E, R, P, line, tube, shaded, circ, ell, rrect, blob, shadow, sparkle_path, star_path,
-    heart_path, star, sparkle, cloud, n, face, cg, picture,
-)
+    Doc, el, g, C, E, R, P, line, tube, circ, ell, rrect, blob, shadow, star_path, heart_path, star, sparkle,
+    cloud, n, face, cg, picture)
 
 WOOD = "#c98b4b"
 WOOD_L = "#e7b27a"

@@ -16,15 +16,14 @@ import subprocess
 import sys
 
 from palette import (
-    INK, INK2, WHITE, CREAM, PAPER, SAND, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY,
-    PERI, LILAC, SKINS, HAIRS, H_DARK, H_BROWN, H_CARAMEL, H_BLOND, H_RED, dk, mix, outline_of)
+    INK, INK2, WHITE, CREAM, PAPER, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI,
+    LILAC, SKINS, HAIRS, H_DARK, H_BROWN, H_CARAMEL, H_BLOND, H_RED, dk, mix, outline_of)
 from svgkit import flat
 from svgkit.card import card, card_end
 from svgkit.files import run_alone
 from svgkit.points import (
-    lerp, smooth, ellipse, circle, area, centroid, normals, offset, transform, mirror, inside, resample, tapered,
-    arc_run, band, rrect, bbox, star, heart, flower, scallop_curve, simplify, fmt, Pic, svg_doc, square_around,
-    shade_of, light_of)
+    lerp, smooth, ellipse, circle, normals, offset, transform, mirror, inside, resample, tapered, band, rrect,
+    star, heart, flower, scallop_curve, fmt, Pic, svg_doc, square_around, shade_of, light_of)
 
 SKIN = SKINS[1]
 SKIN_HL = SKINS[0]

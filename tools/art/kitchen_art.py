@@ -10,18 +10,17 @@ highlight toward the top-left, one soft shade toward the bottom-right, rounded
 5-7 unit outlines that are never pure black, no text, no filters).
 """
 import math
-import os
 import random
 import sys
 
 from palette import (
-    INK, INK2, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC,
-    CREAM, PAPER, SAND, WHITE, SKINS, dk, lt, mix)
+    INK, INK2, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC, CREAM, SAND,
+    WHITE, dk, lt)
 from svgkit.card import card, card_end
 from svgkit.files import run_alone
 from svgkit.flat import (
-    Doc, el, g, C, E, R, P, n, circ, ell, rrect, blob, shadow, sparkle, star, heart,
-    sparkle_path, star_path, heart_path, round_button, sym, panel, picture)
+    Doc, g, C, E, R, P, n, circ, ell, rrect, blob, sparkle, star, heart, sparkle_path, star_path, heart_path,
+    round_button, panel, picture)
 
 # ---------------------------------------------------------------- kitchen palette
 WALL, TILE, GROUT = "#fff1dc", "#fff8ec", "#f2dcc0"
@@ -1298,7 +1297,8 @@ def scoop_path(cx, cy, r, drips=4):
     for i in range(drips):
         x2 = x - w
         dip = r * (0.34 if i % 2 == 0 else 0.22)
-        d += "C%s,%s %s,%s %s,%s " % (n(x - w * 0.1), n(cy + dip * 1.2), n(x2 + w * 0.1), n(cy + dip * 1.2), n(x2), n(cy))
+        d += "C%s,%s %s,%s %s,%s " % (n(x - w * 0.1), n(cy + dip * 1.2), n(x2 + w * 0.1), n(cy + dip * 1.2),
+                                      n(x2), n(cy))
         x = x2
     return d + "Z"
 

@@ -9,17 +9,13 @@ inside below the fill line, 310 x 260. Style: flat shapes, one soft highlight to
 bottom-right, rounded outlines 5-7 units wide that are never black, no text.
 """
 import math
-import os
 import sys
 
-from palette import (
-    INK, INK2, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC, CREAM, PAPER,
-    SAND, WHITE, dk, lt, mix)
+from palette import INK, PINK, PINK_L, PINK_D, CORAL, YELLOW, GREEN, SKY, PERI, WHITE, dk, mix
 from svgkit.card import card, card_end
 from svgkit.files import run_alone
 from svgkit.flat import (
-    Doc, P, R, C, E, g, el, n, circ, ell, rrect, blob, shadow, sparkle, star, heart, round_button, sym, cloud,
-    union, cg, picture)
+    Doc, P, R, C, E, g, n, circ, rrect, blob, shadow, sparkle, heart, round_button, sym, union, cg, picture)
 
 OUT = "kitchen/milkshake/"
 

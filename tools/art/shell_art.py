@@ -14,11 +14,11 @@ import sys
 
 from palette import (
     INK, INK2, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC, CREAM, PAPER,
-    SAND, SKINS, HAIRS, WHITE, dk, lt, mix)
+    SKINS, WHITE, dk, lt)
 from svgkit.files import run_alone
 from svgkit.flat import (
-    Doc, el, g, C, E, R, P, n, line, tube, shaded, circ, ell, rrect, blob, shadow, sparkle_path, star_path,
-    heart_path, heart, star, sparkle, cloud, round_button, sym, sym_fill, flower, panel, picture)
+    Doc, g, C, E, R, P, n, line, circ, rrect, blob, shadow, sparkle_path, star_path, heart_path, heart, star,
+    sparkle, cloud, round_button, sym, flower, panel, picture)
 
 
 # ================================================================== shell

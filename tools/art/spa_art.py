@@ -14,19 +14,16 @@ face's centre.  A point (sx, sy) of the face system sits at local
 origin lies in the face system, so the parts line up.
 """
 import math
-import os
 import sys
 
 from palette import (
-    INK, INK2, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC,
-    CREAM, PAPER, SAND, SKINS, HAIRS, WHITE, dk, lt, mix,
-)
+    INK, INK2, PINK, PINK_L, PINK_D, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC, CREAM, PAPER, SAND,
+    SKINS, HAIRS, WHITE, dk, lt)
 from svgkit.card import card, card_end
 from svgkit.files import run_alone
 from svgkit.flat import (
-    n, Doc, el, g, C, E, R, P, line, tube, shaded, circ, ell, rrect, blob, shadow,
-    sparkle_path, heart_path, sparkle, heart, star, flower, face, picture,
-)
+    n, Doc, g, C, E, R, P, line, tube, circ, ell, rrect, blob, shadow, sparkle_path, heart_path, sparkle,
+    flower, face, picture)
 
 SK = SKINS[3]                 # warm brown skin
 SK_LINE = dk(SK, 0.62)

@@ -8,6 +8,7 @@ import math
 
 from palette import INK, INK2, WHITE, PINK, ORANGE, YELLOW, PAPER, dk
 from .markup import num, svg_text
+from .points import star_points
 
 
 def n(v):
@@ -188,12 +189,7 @@ def sparkle_path(cx, cy, r, k=0.28):
 
 
 def star_path(cx, cy, r, inner=0.48, pts=5, rot=-90):
-    d = []
-    for i in range(pts * 2):
-        rr = r if i % 2 == 0 else r * inner
-        a = math.radians(rot + i * 180.0 / pts)
-        d.append("%s,%s" % (n(cx + rr * math.cos(a)), n(cy + rr * math.sin(a))))
-    return "M" + " L".join(d) + " Z"
+    return "M" + " L".join("%s,%s" % (n(x), n(y)) for x, y in star_points(cx, cy, r, r * inner, pts, rot)) + " Z"
 
 
 def heart_path(cx, cy, s):
@@ -260,9 +256,6 @@ def sym(d, sw, col=WHITE, outline=None, ow=6):
     outline = outline or INK
     return P(d, "none", outline, sw + 2 * ow) + P(d, "none", col, sw)
 
-
-def sym_fill(d, col=WHITE, outline=INK, ow=6):
-    return P(d, col, outline, ow)
 
 
 # ------------------------------------------------------------- composite shapes

@@ -8,6 +8,7 @@ import math
 
 from palette import INK2, WHITE, mix, outline_of
 from .markup import num, svg_text
+from .points import star_points
 
 
 def shade_of(c):
@@ -189,11 +190,7 @@ def polyline(pts):
 
 
 def star(cx, cy, r1, r2, n=5, rot=-90, round_k=0.0):
-    pts = []
-    for i in range(2 * n):
-        r = r1 if i % 2 == 0 else r2
-        a = math.radians(rot + i * 180.0 / n)
-        pts.append((cx + r * math.cos(a), cy + r * math.sin(a)))
+    pts = star_points(cx, cy, r1, r2, n, rot)
     if round_k:
         return blob(pts, round_k)
     p = Path().M(*pts[0])

@@ -231,12 +231,18 @@ def bbox(pts):
     return (min(xs), min(ys), max(xs), max(ys))
 
 
-def star(cx, cy, r1, r0, n=5, rot=-90.0, round_=0.0):
+def star_points(cx, cy, r1, r0, n=5, rot=-90.0):
+    """The corners of an n-pointed star, tips at radius r1 and notches at r0, the first tip at angle rot."""
     pts = []
     for i in range(2 * n):
         r = r1 if i % 2 == 0 else r0
-        a = math.radians(rot + 180.0 * i / n)
+        a = math.radians(rot + i * 180.0 / n)
         pts.append((cx + r * math.cos(a), cy + r * math.sin(a)))
+    return pts
+
+
+def star(cx, cy, r1, r0, n=5, rot=-90.0, round_=0.0):
+    pts = star_points(cx, cy, r1, r0, n, rot)
     return smooth(pts, True, 6) if round_ else pts
 
 
