@@ -1,11 +1,12 @@
 #!/usr/bin/env python3
-"""Generator for the cleaning room's SVGs (assets/art/cleaning).
+"""Generator for the cleaning room's SVGs (cleaning/**) and its carousel card (shell/levels/bedroom).
 
-Run from the repository root:  python3 tools/art/cleaning_art.py
+Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
+Alone, into a folder of its own: python3 tools/art/cleaning_art.py OUT_DIR
 
-Uses the house helpers of shell_art.py (flat shapes, one soft highlight toward
+Drawn with the kit's flat shapes (svgkit.flat): one soft highlight toward
 the top-left, one soft shade toward the bottom-right, rounded 5-7 unit outlines
-in ink or a darker shade, never black, no text, no filters).
+in ink or a darker shade, never black, no text, no filters.
 
 The room is laid out in canvas units with the origin at the screen centre and
 y up; SVG coordinates have y down, so the room background maps a canvas point

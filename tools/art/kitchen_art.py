@@ -1,13 +1,15 @@
 #!/usr/bin/env python3
 """Generator for Plumwick's kitchen pictures: the shared kitchen room and panels,
 the cooking station's dishes and toys, and the ice cream builder's layers.
+Makes kitchen/common, kitchen/cooking and kitchen/icecream, and the cards of
+the two levels (shell/levels/cooking, shell/levels/icecream).
 
-Run from the repository root:  python3 tools/art/kitchen_art.py
-It rewrites the SVG files under assets/art/kitchen.
+Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
+Alone, into a folder of its own: python3 tools/art/kitchen_art.py OUT_DIR
 
-It draws with the helpers and palette of shell_art.py (flat shapes, one soft
-highlight toward the top-left, one soft shade toward the bottom-right, rounded
-5-7 unit outlines that are never pure black, no text, no filters).
+It draws with the kit's flat shapes (svgkit.flat): one soft highlight toward
+the top-left, one soft shade toward the bottom-right, rounded 5-7 unit
+outlines that are never pure black, no text, no filters.
 """
 import math
 import random

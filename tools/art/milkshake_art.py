@@ -1,7 +1,9 @@
 #!/usr/bin/env python3
-"""Generator for the milkshake kitchen's SVGs (assets/art/kitchen/milkshake).
+"""Generator for the milkshake kitchen's SVGs (kitchen/milkshake/**) and its carousel card
+(shell/levels/milkshake).
 
-Run from the repository root:  python3 tools/art/milkshake_art.py
+Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
+Alone, into a folder of its own: python3 tools/art/milkshake_art.py OUT_DIR
 
 The blender's jar pictures (jar_back, jar_front) share one frame of 520 x 400 whose point (230, 30) is the
 jar's mouth, so they stack on one rectangle. The drink pictures (milk_0 .. milk_21, milk_front) are the jar's

@@ -1,11 +1,12 @@
 #!/usr/bin/env python3
-"""Generator for the face spa's pictures (assets/art/spa).
+"""Generator for the face spa's pictures (spa/**) and its carousel card (shell/levels/facespa).
 
-Run from the repository root:  python3 tools/art/spa_art.py
-It rewrites every SVG under assets/art/spa.  The drawing helpers and the
-palette are the shell generator's (tools/art/shell_art.py), so the spa keeps
-the house style: flat shapes, one soft highlight toward the top-left, one
-soft shade toward the bottom-right, rounded 5-7 unit outlines, never black.
+Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
+Alone, into a folder of its own: python3 tools/art/spa_art.py OUT_DIR
+
+It draws with the kit's flat shapes (svgkit.flat), so the spa keeps the
+house style: flat shapes, one soft highlight toward the top-left, one soft
+shade toward the bottom-right, rounded 5-7 unit outlines, never black.
 
 The girl is drawn in one face system of 760 x 1000 units (the base picture);
 every other face picture is placed by the scene at a local position of the

@@ -282,6 +282,8 @@ def cg(cx, cy, r):
 
 def face(cx, cy, r, skin, adult=False, lashes=False, brows=None, smile=True, cheeks=True, eyes=True,
          head=True):
+    """A small cartoon face (the cards' children, the cleaning room's helpers): round head, big eyes with two
+    highlights, rosy cheeks, a small smile."""
     out = []
     if head:
         out.append(circ(cx, cy, r, skin, INK, 6, hl=(cx - r * 0.45, cy - r * 0.5, r * 0.2, r * 0.09, -35),
@@ -313,6 +315,7 @@ def face(cx, cy, r, skin, adult=False, lashes=False, brows=None, smile=True, che
 
 
 def panel(w, h, rx, border, paper=PAPER, stitch=True):
+    """A whole picture of a UI panel: a coloured board with a drop shadow, a paper sheet on it, stitch dots."""
     d = Doc(w, h)
     d.add(R(12, 18, w - 16, h - 22, rx, INK, op=0.13))
     d.add(R(4, 4, w - 16, h - 16, rx, dk(border, 0.9), dk(border, 0.62), 6))
