@@ -24,7 +24,7 @@ TOOLS = os.path.dirname(os.path.abspath(__file__))
 if TOOLS not in sys.path:
     sys.path.insert(0, TOOLS)
 
-from svgkit.files import ART, ArtError, check_name, file_of, script_label, stamp, write  # noqa: E402
+from svgkit.files import ART, ArtError, script_label, stamped, write_all  # noqa: E402
 
 # Files under assets/art that no generator makes and that are kept on purpose: path -> why.
 KEPT = {
@@ -37,48 +37,30 @@ def generators():
 
 def collect():
     """Every generator's pictures, stamped: {name: (script, text)}. Raises ArtError naming every file that two
-    scripts make (or one script makes twice) and every generator that fails."""
+    scripts make and every generator that fails or breaks a naming rule."""
     made, problems = {}, []
     for path in generators():
         script = script_label(path)
         try:
-            pictures = importlib.import_module(os.path.basename(path)[:-3]).pictures()
+            mine = stamped(script, importlib.import_module(os.path.basename(path)[:-3]).pictures())
+        except ArtError as e:
+            problems.append(str(e))
+            continue
         except Exception:
             problems.append("%s failed:\n%s" % (script, traceback.format_exc().rstrip()))
             continue
-        for name, text in pictures:
-            try:
-                check_name(name, script)
-            except ArtError as e:
-                problems.append(str(e))
-                continue
+        for name, text in mine.items():
             if name in made:
-                other = made[name][0]
-                problems.append("%s.svg is made by two generators: %s and %s" % (name, other, script)
-                                if other != script else "%s makes %s.svg twice" % (script, name))
-                continue
-            made[name] = (script, stamp(text, script))
+                problems.append("%s.svg is made by two generators: %s and %s" % (name, made[name][0], script))
+            else:
+                made[name] = (script, text)
     if problems:
         raise ArtError("\n".join(problems))
     return made
 
 
-def links_in_the_way(root, made):
-    """Targets that are symbolic links, or lie under one: the build writes only regular files inside its folder."""
-    real = os.path.realpath(root)
-    bad = []
-    for name in made:
-        path = file_of(root, name)
-        if os.path.islink(path) or not os.path.realpath(os.path.dirname(path)).startswith(real + os.sep):
-            bad.append(os.path.relpath(path, root))
-    return bad
-
-
 def build(root, made):
-    bad = links_in_the_way(root, made)
-    if bad:
-        raise ArtError("not writing through links: " + ", ".join(sorted(bad)))
-    return sum(write(root, name, text) for name, (_, text) in sorted(made.items()))
+    return write_all(root, {name: text for name, (_, text) in made.items()})
 
 
 def files_under(root):

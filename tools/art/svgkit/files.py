@@ -16,7 +16,7 @@ NAME = re.compile(r"[a-z0-9_]+(/[a-z0-9_]+)*")
 
 
 class ArtError(Exception):
-    """A generator broke a rule of the art folder (a bad name, two makers of one file)."""
+    """A generator broke a rule of the art folder (a bad name, two makers of one file, a link in the way)."""
 
 
 def script_label(path):
@@ -34,29 +34,54 @@ def stamp(text, script):
     return text[:end + 1] + "\n<!-- made by %s -->" % script + text[end + 1:]
 
 
-def check_name(name, script):
-    if not NAME.fullmatch(name):
-        raise ArtError("%s names a picture %r: names are lower-case folders and words, no extension, no '..'"
-                       % (script, name))
+def stamped(script, pictures):
+    """One generator's pictures as {name: stamped text}; a bad name or a name made twice is an ArtError."""
+    made = {}
+    for name, text in pictures:
+        if not NAME.fullmatch(name):
+            raise ArtError("%s names a picture %r: names are lower-case folders and words, no extension, no '..'"
+                           % (script, name))
+        if name in made:
+            raise ArtError("%s makes %s.svg twice" % (script, name))
+        made[name] = stamp(text, script)
+    return made
 
 
 def file_of(root, name):
     return os.path.join(root, *name.split("/")) + ".svg"
 
 
-def write(root, name, text):
-    """Writes one picture (stamped already) unless the file holds exactly that; True when it was written."""
-    path = file_of(root, name)
-    try:
-        with open(path, encoding="utf-8", newline="") as f:
-            if f.read() == text:
-                return False
-    except (FileNotFoundError, NotADirectoryError):
-        pass
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8", newline="") as f:
-        f.write(text)
-    return True
+def links_in_the_way(root, names):
+    """Targets that are symbolic links or lie under one: pictures are written only as plain files inside root."""
+    real = os.path.realpath(root)
+    bad = []
+    for name in names:
+        path = file_of(root, name)
+        if os.path.islink(path) or not os.path.realpath(os.path.dirname(path)).startswith(real + os.sep):
+            bad.append(name + ".svg")
+    return sorted(bad)
+
+
+def write_all(root, made):
+    """Writes {name: text} under root, leaving alone every file that holds its text already; the number written.
+    Nothing is written when a target is a link."""
+    bad = links_in_the_way(root, made)
+    if bad:
+        raise ArtError("not writing through links in %s: %s" % (root, ", ".join(bad)))
+    written = 0
+    for name, text in sorted(made.items()):
+        path = file_of(root, name)
+        try:
+            with open(path, encoding="utf-8", newline="") as f:
+                if f.read() == text:
+                    continue
+        except (FileNotFoundError, NotADirectoryError):
+            pass
+        os.makedirs(os.path.dirname(path), exist_ok=True)
+        with open(path, "w", encoding="utf-8", newline="") as f:
+            f.write(text)
+        written += 1
+    return written
 
 
 def run_alone(script_file, pictures, argv=None):
@@ -69,18 +94,11 @@ def run_alone(script_file, pictures, argv=None):
         print("usage: python3 %s OUT_DIR   (to rebuild assets/art: python3 tools/art/build.py)" % script,
               file=sys.stderr)
         return 2
-    root = argv[0]
-    made = {}
     try:
-        for name, text in pictures():
-            check_name(name, script)
-            if name in made:
-                raise ArtError("%s makes %s twice" % (script, name))
-            made[name] = stamp(text, script)
+        made = stamped(script, pictures())
+        write_all(argv[0], made)
     except ArtError as e:
         print("art: %s" % e, file=sys.stderr)
         return 1
-    for name, text in made.items():
-        write(root, name, text)
-    print("%s: %d pictures in %s" % (script, len(made), root))
+    print("%s: %d pictures in %s" % (script, len(made), argv[0]))
     return 0
