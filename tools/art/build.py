@@ -28,6 +28,7 @@ from svgkit.files import ART, ArtError, script_label, stamped, write_all  # noqa
 
 # Files under assets/art that no generator makes and that are kept on purpose: path -> why.
 KEPT = {
+    # "folder/name.svg": "why it is drawn by hand",
 }
 
 
