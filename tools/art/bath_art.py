@@ -1,139 +1,28 @@
 #!/usr/bin/env python3
-"""Generates the bath level's pictures into assets/art/bath.
+"""Generates the bath level's pictures (bath/**) and its carousel card (shell/levels/bath).
 
 The child and every overlay drawn over it (dirt, mouths, closed eyes) share
 one 640 x 720 viewBox and the measurements below, so the layers stack and
-line up.  Usage: python3 tools/art/bath_art.py [output_root]
-(output_root defaults to the repository's assets/art).  Standard library only.
+line up.
+
+Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
+Alone, into a folder of its own: python3 tools/art/bath_art.py OUT_DIR
 """
 
-import math
-import os
 import sys
 
-INK, INK2, WHITE = "#4a2c3f", "#3b2f4a", "#ffffff"
-PINK, PINK_L, PINK_D = "#ff7eb6", "#ffb3d1", "#e85a9a"
-ORANGE, AMBER, YELLOW = "#ff8a65", "#ffb74d", "#ffd54f"
-MINT, GREEN, TEAL = "#7ee0c3", "#8bd46e", "#4fc3a1"
-SKY, PERI, LILAC = "#6ec6ff", "#8fa8ff", "#b39ddb"
-CREAM, PAPER, SAND = "#fff4e0", "#fff9f2", "#f3e6d8"
-SKIN = "#d79c74"
-HAIR = "#3b2a20"
+from palette import (
+    INK, INK2, WHITE, PINK, PINK_L, PINK_D, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC, CREAM, PAPER,
+    SAND, SKINS, H_DARK, dk, mix)
+from svgkit import flat
+from svgkit.card import card, card_end
+from svgkit.files import run_alone
+from svgkit.paint import edge, light, dark, circle, ellipse, rect, path, Doc, blob_path, merged_circles
+
+SKIN = SKINS[2]
+HAIR = H_DARK
 MUD, MUD_D, MUD_L = "#a07a4e", "#6e4f33", "#c29a66"
 
-
-def _rgb(c):
-    c = c.lstrip("#")
-    return tuple(int(c[i:i + 2], 16) for i in (0, 2, 4))
-
-
-def mix(a, b, t):
-    ra, rb = _rgb(a), _rgb(b)
-    return "#%02x%02x%02x" % tuple(max(0, min(255, int(round(ra[i] + (rb[i] - ra[i]) * t)))) for i in range(3))
-
-
-def edge(c):
-    """Outline: a darker shade of the fill pulled toward the ink."""
-    return mix(c, INK, 0.58)
-
-
-def light(c, t=0.45):
-    return mix(c, WHITE, t)
-
-
-def dark(c, t=0.18):
-    return mix(c, INK2, t)
-
-
-def n(v):
-    s = "%.1f" % v
-    return s[:-2] if s.endswith(".0") else s
-
-
-ROUND = 'stroke-linejoin="round" stroke-linecap="round"'
-
-
-def st(stroke, sw):
-    return f' stroke="{stroke}" stroke-width="{n(sw)}" {ROUND}' if stroke else ""
-
-
-def op_(o):
-    # paint opacities, not element opacity: the rasteriser draws an element's opacity through a layer of its own
-    return f' fill-opacity="{o}" stroke-opacity="{o}"' if o is not None else ""
-
-
-def circle(cx, cy, r, fill="none", stroke=None, sw=6, o=None):
-    return f'<circle cx="{n(cx)}" cy="{n(cy)}" r="{n(r)}" fill="{fill}"{st(stroke, sw)}{op_(o)}/>'
-
-
-def ellipse(cx, cy, rx, ry, fill="none", stroke=None, sw=6, o=None, rot=None):
-    tr = f' transform="rotate({n(rot)} {n(cx)} {n(cy)})"' if rot else ""
-    return f'<ellipse cx="{n(cx)}" cy="{n(cy)}" rx="{n(rx)}" ry="{n(ry)}" fill="{fill}"{st(stroke, sw)}{op_(o)}{tr}/>'
-
-
-def rect(x, y, w, h, rx, fill="none", stroke=None, sw=6, o=None):
-    return f'<rect x="{n(x)}" y="{n(y)}" width="{n(w)}" height="{n(h)}" rx="{n(rx)}" fill="{fill}"{st(stroke, sw)}{op_(o)}/>'
-
-
-def path(d, fill="none", stroke=None, sw=6, o=None):
-    return f'<path d="{d}" fill="{fill}"{st(stroke, sw)}{op_(o)}/>'
-
-
-def group(parts, tr=None, o=None):
-    t = f' transform="{tr}"' if tr else ""
-    return f"<g{t}{op_(o)}>" + "".join(parts) + "</g>"
-
-
-class Doc:
-    def __init__(self, w, h):
-        self.w, self.h = w, h
-        self.defs, self.parts, self._n = [], [], 0
-
-    def add(self, *parts):
-        self.parts.extend(parts)
-        return self
-
-    def grad(self, stops, x1=0, y1=0, x2=0, y2=1):
-        self._n += 1
-        gid = "g%d" % self._n
-        s = "".join(f'<stop offset="{o}" stop-color="{c}"/>' for o, c in stops)
-        self.defs.append(f'<linearGradient id="{gid}" x1="{x1}" y1="{y1}" x2="{x2}" y2="{y2}">{s}</linearGradient>')
-        return f"url(#{gid})"
-
-    def svg(self):
-        d = "<defs>" + "".join(self.defs) + "</defs>" if self.defs else ""
-        return (f'<svg xmlns="http://www.w3.org/2000/svg" width="{self.w}" height="{self.h}" '
-                f'viewBox="0 0 {self.w} {self.h}">\n{d}' + "\n".join(self.parts) + "\n</svg>\n")
-
-
-def blob_path(cx, cy, r, bumps, wob, phase=0.0):
-    """A closed wobbly round shape (mud, foam, clouds)."""
-    pts = []
-    k = 36
-    for i in range(k):
-        a = 2 * math.pi * i / k
-        rr = r * (1 + wob * math.sin(bumps * a + phase) + wob * 0.6 * math.sin((bumps + 3) * a + phase * 2.3))
-        pts.append((cx + rr * math.cos(a), cy + rr * 0.8 * math.sin(a)))
-    d = "M%s,%s" % (n(pts[0][0]), n(pts[0][1]))
-    for i in range(k):
-        p0, p1 = pts[i], pts[(i + 1) % k]
-        mx, my = (p0[0] + p1[0]) / 2, (p0[1] + p1[1]) / 2
-        d += " Q%s,%s %s,%s" % (n(p0[0]), n(p0[1]), n(mx), n(my))
-    return d + " Z"
-
-
-def merged_circles(circles, fill, stroke, sw=6):
-    """Overlapping circles drawn as one shape: all outlines first, then all fills over them."""
-    out = [circle(x, y, r, fill, stroke, sw * 2) for x, y, r in circles]
-    out += [circle(x, y, r, fill) for x, y, r in circles]
-    return out
-
-
-def write(root, rel, doc):
-    p = os.path.join(root, "bath", rel + ".svg")
-    os.makedirs(os.path.dirname(p), exist_ok=True)
-    with open(p, "w") as f:
-        f.write(doc.svg())
 
 
 # --------------------------------------------------------------------------
@@ -286,7 +175,7 @@ def tub_front():
     body = PINK_L
     # feet
     for x in (150, 850):
-        d.add(path(f"M{x - 40},250 Q{x},340 {x + 40},250 Z", AMBER, edge(AMBER), 6))
+        d.add(path(f"M{x - 40},250 Q{x},340 {x + 40},250 Z", ORANGE, edge(ORANGE), 6))
     d.add(path("M30,40 H970 C970,200 880,280 700,280 H300 C120,280 30,200 30,40 Z", body, edge(body), 6))
     d.add(path("M700,280 C860,280 950,210 965,80 C930,200 850,250 690,258 Z", dark(body, 0.2), None, o=0.5))
     d.add(path("M90,80 C96,160 150,210 240,230", "none", WHITE, 14, o=0.5))
@@ -392,8 +281,8 @@ def shelf():
     d.add(path("M300,60 V780 Q300,800 280,806 Q318,800 320,770 V60 Z", dark(wood, 0.2), None, o=0.5))
     d.add(path("M36,60 V300", "none", light(wood, 0.5), 12, o=0.7))
     for y in (300, 560):
-        d.add(rect(24, y - 14, 292, 28, 14, AMBER, edge(AMBER), 6))
-    d.add(rect(24, 796, 292, 26, 13, AMBER, edge(AMBER), 6))
+        d.add(rect(24, y - 14, 292, 28, 14, ORANGE, edge(ORANGE), 6))
+    d.add(rect(24, 796, 292, 26, 13, ORANGE, edge(ORANGE), 6))
     return d
 
 
@@ -412,9 +301,8 @@ def fx_foam():
     return d
 
 
-def main():
-    root = sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "..", "assets", "art")
-    pictures = {
+def pictures():
+    drawn = {
         "child": child_base(),
         "child_mouth": child_mouth(False),
         "child_smile": child_mouth(True),
@@ -436,10 +324,55 @@ def main():
         "fx/drop": fx_drop(),
         "fx/foam": fx_foam(),
     }
-    for name, doc in pictures.items():
-        write(root, name, doc)
-    print("wrote %d pictures" % len(pictures))
+    made = [("bath/" + name, doc.svg()) for name, doc in drawn.items()]
+    made.append(level_card())
+    return made
+
+
+# ================================================================ carousel card
+
+def level_card():
+    """The carousel card: a rubber duck riding the foam of a pink-rimmed tub."""
+    t = "#d7efff"
+    d = card(t, None, dots=False)
+    for x in range(40, 376, 48):
+        d.add(flat.P("M%d,8 V200" % x, "none", WHITE, 4, op=0.6))
+    for y in range(40, 200, 48):
+        d.add(flat.P("M8,%d H372" % y, "none", WHITE, 4, op=0.6))
+    d.add(flat.P("M4,200 H376 V256 A40,40 0 0 1 336,296 H44 A40,40 0 0 1 4,256 Z", "#ffe3ef", dk("#ffe3ef", 0.8), 6))
+    # faucet
+    d.add(flat.P("M334,176 V112 C334,96 320,90 306,98", "none", INK, 18))
+    d.add(flat.P("M334,176 V112 C334,96 320,90 306,98", "none", "#dfe3ee", 7))
+    d.add(flat.ell(306, 104, 9, 7, "#dfe3ee", INK, 5, hl=None))
+    # foam on top of the tub
+    foam = [flat.cg(70, 152, 22), flat.cg(104, 138, 28), flat.cg(146, 130, 30), flat.cg(190, 140, 26),
+            flat.cg(228, 128, 28), flat.cg(266, 140, 26), flat.cg(300, 150, 22), flat.cg(130, 156, 20),
+            flat.cg(250, 158, 20)]
+    d.add(flat.union(foam, WHITE, "#8fc4e6", 3))
+    for cx, cy in ((98, 128), (140, 118), (222, 116)):
+        d.add(flat.E(cx, cy, 8, 4, "#e3f3ff", tr="rotate(-30 %d %d)" % (cx, cy)))
+    # rubber duck riding the foam
+    d.add(flat.ell(206, 110, 30, 20, YELLOW, INK, 6, hl=(194, 100, 8, 4, -20)))
+    d.add(flat.circ(226, 82, 17, YELLOW, INK, 6, hl=None))
+    d.add(flat.P("M240,82 Q256,82 254,90 Q246,94 238,90 Z", ORANGE, INK, 5))
+    d.add(flat.C(228, 78, 4, INK2))
+    d.add(flat.C(227, 77, 1.5, WHITE))
+    d.add(flat.P("M188,108 Q200,118 214,108", "none", dk(YELLOW, 0.7), 5))
+    # tub
+    d.add(flat.R(96, 262, 22, 26, 10, "#ffd27a", INK, 6))
+    d.add(flat.R(262, 262, 22, 26, 10, "#ffd27a", INK, 6))
+    d.add(flat.blob("M46,170 H334 C334,236 298,272 240,272 H140 C82,272 46,236 46,170 Z", WHITE, (46, 170, 334, 272),
+                    INK, 6, shade="#e8eef8"))
+    d.add(flat.rrect(34, 158, 312, 26, 13, PINK_L, INK, 6, hl=(90, 164, 30, 3, 0)))
+    # floating bubbles
+    for cx, cy, r in ((70, 90, 14), (110, 56, 10), (300, 52, 16), (350, 100, 9), (160, 34, 8), (60, 230, 10)):
+        d.add(flat.C(cx, cy, r, "#f2fbff", "#7cc4f0", 5, op=0.95))
+        arc = "M%s,%s A%s,%s 0 0 1 %s,%s" % (flat.n(cx - r * 0.55), flat.n(cy - r * 0.05), flat.n(r * 0.55),
+                                             flat.n(r * 0.55), flat.n(cx - r * 0.05), flat.n(cy - r * 0.55))
+        d.add(flat.P(arc, "none", WHITE, 3))
+    return flat.picture("shell/levels/bath", card_end(d, t))
+
 
 
 if __name__ == "__main__":
-    main()
+    sys.exit(run_alone(__file__, pictures))

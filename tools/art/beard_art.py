@@ -1,35 +1,33 @@
 #!/usr/bin/env python3
 """Generates the beard salon's pictures: the man and his layers, the nine tools,
 the tool panel, the next button, the salon wall, the shelf with its dripping
-tonic, and the carousel card.
+tonic, and the level's carousel card (beard/** and shell/levels/beard).
 
-Writes assets/art/beard/** and assets/art/shell/levels/beard.svg.
-
-Usage: python3 tools/art/beard_art.py [output_root]
-(output_root defaults to the repository's assets/art).
+Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
+Alone, into a folder of its own: python3 tools/art/beard_art.py OUT_DIR
 
 The man is drawn in one coordinate system of 640 x 608 units (the scene shows
 him at 1.25 times that).  His erasable layers (foam, beard, shadow) are
-pictures of their own, 300 x 380, whose top-left corner sits at (170, 125) of
+pictures of their own, 340 x 380, whose top-left corner sits at (150, 135) of
 the man: the scene turns them into textures of exactly that many pixels, and
 the salon judges them at six fixed pixels, so the beard, the foam and the
-shadow are drawn to cover those six points (POINTS below) well inside.
+shadow are drawn to cover those six points (POINTS below) well inside; making
+the pictures checks that they do.
 
-Only the Python standard library is used; the path and shading helpers come
-from the dress-up art script, so the salon shares the studios' look.
+The path and shading helpers are the kit's path builder (svgkit.paths), the
+same the dress-up studios are drawn with, so the salon shares their look.
 """
 
 import math
-import os
 import sys
 
-sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from boy_kid_art import (  # noqa: E402
-    Path, Pic, ellipse, circle, rrect, blob, curve, star, heart, mix, outline_of,
-    shade_of, light_of, svg_doc, inside, edge_dist, grid, fmt,
-    INK, INK2, WHITE, PINK, PINK_L, PINK_D, ORANGE, AMBER, YELLOW, MINT, GREEN,
-    TEAL, SKY, PERI, LILAC, CREAM, PAPER, SAND, SKINS, H_RED, H_CARAMEL, H_BROWN,
-)
+from palette import (
+    INK, INK2, WHITE, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC, CREAM,
+    PAPER, SAND, SKINS, H_RED, H_CARAMEL, H_BROWN, mix, outline_of)
+from svgkit.files import run_alone
+from svgkit.paths import (
+    Path, Pic, ellipse, circle, rrect, blob, curve, star, heart, shade_of, light_of, svg_text, inside, edge_dist,
+    grid, fmt)
 
 # --------------------------------------------------------------------------
 # the man's measurements (units of his 640 x 608 picture, y down)
@@ -113,7 +111,7 @@ class Art(Pic):
         body = "\n".join(s for s, _ in self.items)
         if self.defs:
             body = "<defs>%s</defs>\n%s" % ("".join(self.defs), body)
-        return svg_doc(w, h, body)
+        return svg_text(w, h, body)
 
     def hi(self, cx, cy, rx, ry, rot=0, op=0.45, col=WHITE):
         """The one soft highlight toward the top-left."""
@@ -362,7 +360,7 @@ def cut():
     return pic
 
 
-BANDAGE_COLOURS = [(SKY, "#4aa3dd"), (PINK_L, PINK), (YELLOW, AMBER)]
+BANDAGE_COLOURS = [(SKY, "#4aa3dd"), (PINK_L, PINK), (YELLOW, ORANGE)]
 
 
 def bandage(i):
@@ -408,7 +406,7 @@ def foam_puff(pic, cx, cy, s):
 
 
 def sparkle_at(pic, x, y, r, col=YELLOW):
-    pic.path(star(x, y, r, r * 0.42, 4, -90), fill=col, stroke=AMBER, sw=3)
+    pic.path(star(x, y, r, r * 0.42, 4, -90), fill=col, stroke=ORANGE, sw=3)
 
 
 def draw_form(pic, drag, gid):
@@ -438,7 +436,7 @@ def draw_scissors(pic, drag, gid):
         pic.solid(ring, PINK, anchor=(94 + s * 30 - 8, 166), k=0.9)
         pic.path(ellipse(94 + s * 30, 178, 12, 15), fill=CREAM, stroke=outline_of(PINK), sw=5)
         pic.line(Path().M(94 + s * 8, 150).L(94 + s * 22, 152), outline_of(PINK), 10)
-    pic.path(circle(94, 120, 8), fill=AMBER, stroke=INK, sw=4)
+    pic.path(circle(94, 120, 8), fill=ORANGE, stroke=INK, sw=4)
     if drag:
         for a in (-40, 0, 40):
             r = math.radians(a - 90)
@@ -532,18 +530,18 @@ def draw_shaver(pic, drag, gid):
 def draw_razor(pic, drag, gid):
     hx, hy = RAZOR_HEAD
     handle = Path().M(100, 254).L(hx, hy + 24)
-    pic.line(handle, outline_of(ORANGE), 28)
-    pic.line(handle, ORANGE, 18)
+    pic.line(handle, outline_of(CORAL), 28)
+    pic.line(handle, CORAL, 18)
     for t in (0.5, 0.62, 0.74, 0.86):
         y = 254 + (hy + 24 - 254) * t
         x = 100 + (hx - 100) * t
-        pic.line(Path().M(x - 8, y).L(x + 8, y), outline_of(ORANGE), 4)
+        pic.line(Path().M(x - 8, y).L(x + 8, y), outline_of(CORAL), 4)
     pic.hi(92, 170, 3, 22, 2, op=0.5)
     head = rrect(hx - 58, hy - 16, 116, 38, 12)
     pic.path(head, fill=pic.gradient(gid, METAL, 0, 0, 0, 1), stroke=INK, sw=5)
     pic.line(Path().M(hx - 50, hy - 9).L(hx + 50, hy - 9), "#8a93ad", 4)
     pic.line(Path().M(hx - 52, hy + 8).L(hx + 52, hy + 8), WHITE, 4)
-    pic.path(rrect(hx - 14, hy + 18, 28, 14, 5), fill=ORANGE, stroke=INK, sw=4)
+    pic.path(rrect(hx - 14, hy + 18, 28, 14, 5), fill=CORAL, stroke=INK, sw=4)
     if drag:
         for dx in (-40, 0, 40):
             sparkle_at(pic, hx + dx, hy - 30, 6, WHITE)
@@ -657,7 +655,7 @@ def background():
     pic.hi(px - 16, top + 80, 6, 50, 0, op=0.5)
     for y in (top - 26, bot - 4):
         cap = rrect(px - 46, y, 92, 30, 14)
-        pic.solid(cap, AMBER, k=0.92)
+        pic.solid(cap, ORANGE, k=0.92)
     # a framed moustache on the wall
     fx, fy = 860, 150
     frame = rrect(fx, fy, 220, 160, 30)
@@ -771,7 +769,7 @@ def card():
     pic.group(razor, "translate(284 96) rotate(14) scale(0.62)")
     foam_puff(pic, 70, 236, 0.9)
     for x, y, r in ((330, 56, 12), (52, 64, 10)):
-        pic.path(star(x, y, r, r * 0.42, 4, -90), fill="#fff3a6", stroke=AMBER, sw=5)
+        pic.path(star(x, y, r, r * 0.42, 4, -90), fill="#fff3a6", stroke=ORANGE, sw=5)
     pic.raw('<rect x="4" y="4" width="372" height="292" rx="40" fill="none" stroke="#9fadaa" stroke-width="6"/>',
             (0, 0, 380, 300))
     return pic
@@ -813,16 +811,8 @@ def all_pictures():
     return out
 
 
-def main(argv):
-    root = argv[1] if len(argv) > 1 else os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..",
-                                                      "assets", "art")
-    root = os.path.normpath(root)
-    for rel, svg in all_pictures():
-        path = os.path.join(root, rel + ".svg")
-        os.makedirs(os.path.dirname(path), exist_ok=True)
-        with open(path, "w", encoding="utf-8") as f:
-            f.write(svg)
-    # the six points must lie inside the beard, the foam and the shadow, well away from their edges
+def check_sample_points():
+    """The six points must lie inside the beard, the foam and the shadow, well away from their edges."""
     for name, shape in (("beard", beard_outline()), ("shadow", shadow_region())):
         polys = shape.polys(24)
         for p in POINTS:
@@ -831,8 +821,12 @@ def main(argv):
             assert edge_dist(q, polys) >= 14, "sample point %s lies at the %s's edge" % (p, name)
         x0, y0, x1, y1 = shape.bbox()
         assert x0 >= LX + 4 and x1 <= LX + LW - 4 and y1 <= LY + LH - 4, "the %s leaves its layer" % name
-    print("wrote %d pictures under %s" % (len(all_pictures()), root))
+
+
+def pictures():
+    check_sample_points()
+    return all_pictures()
 
 
 if __name__ == "__main__":
-    main(sys.argv)
+    sys.exit(run_alone(__file__, pictures))

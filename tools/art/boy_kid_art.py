@@ -1,503 +1,30 @@
 #!/usr/bin/env python3
-"""Generates the boy and the small child of the dress-up studios.
+"""Generates the boy and the small child of the dress-up studios, and their carousel cards.
 
-Writes every layer of both characters and the item thumbnails to
-assets/art/studio/boy and assets/art/studio/kid.  All layers of one
-character share one viewBox and one set of body measurements (defined once
-below), so the slot pictures stack and line up.
+Makes every layer of both characters and the item thumbnails (studio/boy, studio/kid), and the cards
+shell/levels/boy and shell/levels/kids. All layers of one character share one viewBox and one set of body
+measurements (defined once below), so the slot pictures stack and line up.
 
-Usage: python3 tools/art/boy_kid_art.py [output_root]
-(output_root defaults to the repository's assets/art).
+Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
+Alone, into a folder of its own: python3 tools/art/boy_kid_art.py OUT_DIR
 
-Only the Python standard library is used.  Shapes are built with a small
-path builder that also keeps a flattened copy of every outline; that copy
-gives each picture its bounding box (for the thumbnail crops) and lets
-stripes and dots be kept inside the garments without clip paths.
+Shapes are built with the kit's path builder (svgkit.paths), which keeps a flattened copy of every outline; that
+copy gives each picture its bounding box (for the thumbnail crops) and lets stripes and dots be kept inside the
+garments without clip paths. The cards are drawn in the flat card style (svgkit.flat).
 """
 
 import math
-import os
 import sys
 
-# --------------------------------------------------------------------------
-# colours
-# --------------------------------------------------------------------------
-
-INK = "#4a2c3f"
-INK2 = "#3b2f4a"
-WHITE = "#ffffff"
-
-PINK, PINK_L, PINK_D = "#ff7eb6", "#ffb3d1", "#e85a9a"
-ORANGE, AMBER, YELLOW = "#ff8a65", "#ffb74d", "#ffd54f"
-MINT, GREEN, TEAL = "#7ee0c3", "#8bd46e", "#4fc3a1"
-SKY, PERI, LILAC = "#6ec6ff", "#8fa8ff", "#b39ddb"
-CREAM, PAPER, SAND = "#fff4e0", "#fff9f2", "#f3e6d8"
-SKINS = ["#fbd9c0", "#f1c09b", "#d79c74", "#a96e4f", "#6f4631"]
-H_DARK, H_BROWN, H_CARAMEL, H_BLOND, H_RED, H_BLACK = (
-    "#3b2a20", "#7a4a2c", "#c98b4b", "#f2cf75", "#d3613d", "#2d2d3a")
-
-
-def _rgb(c):
-    c = c.lstrip("#")
-    return tuple(int(c[i:i + 2], 16) for i in (0, 2, 4))
-
-
-def _hex(rgb):
-    return "#%02x%02x%02x" % tuple(max(0, min(255, int(round(v)))) for v in rgb)
-
-
-def mix(a, b, t):
-    ra, rb = _rgb(a), _rgb(b)
-    return _hex([ra[i] + (rb[i] - ra[i]) * t for i in range(3)])
-
-
-def outline_of(c):
-    """Outline colour: a darker shade of the fill, pulled toward the ink."""
-    return mix(c, INK, 0.58)
-
-
-def shade_of(c):
-    return mix(c, INK2, 0.16)
-
-
-def light_of(c):
-    return mix(c, WHITE, 0.38)
-
-
-# --------------------------------------------------------------------------
-# geometry
-# --------------------------------------------------------------------------
-
-def fmt(v):
-    s = "%.1f" % v
-    if s.endswith(".0"):
-        s = s[:-2]
-    if s == "-0":
-        s = "0"
-    return s
-
-
-class Path:
-    """A path made of M/L/Q/C/Z commands that also knows its flattened outline."""
-
-    def __init__(self, cmds=None):
-        self.cmds = list(cmds or [])
-
-    # building -----------------------------------------------------------
-    def M(self, x, y):
-        self.cmds.append(("M", [x, y]))
-        return self
-
-    def L(self, x, y):
-        self.cmds.append(("L", [x, y]))
-        return self
-
-    def Q(self, cx, cy, x, y):
-        self.cmds.append(("Q", [cx, cy, x, y]))
-        return self
-
-    def C(self, ax, ay, bx, by, x, y):
-        self.cmds.append(("C", [ax, ay, bx, by, x, y]))
-        return self
-
-    def Z(self):
-        self.cmds.append(("Z", []))
-        return self
-
-    def extend(self, other):
-        self.cmds.extend(other.cmds)
-        return self
-
-    # output -------------------------------------------------------------
-    def d(self):
-        out = []
-        for op, a in self.cmds:
-            out.append(op + " ".join(fmt(v) for v in a))
-        return " ".join(out)
-
-    def polys(self, steps=14):
-        polys, cur = [], None
-        for op, a in self.cmds:
-            if op == "M":
-                cur = [(a[0], a[1])]
-                polys.append(cur)
-            elif op == "L":
-                cur.append((a[0], a[1]))
-            elif op == "Q":
-                x0, y0 = cur[-1]
-                for i in range(1, steps + 1):
-                    t = i / steps
-                    u = 1 - t
-                    cur.append((u * u * x0 + 2 * u * t * a[0] + t * t * a[2],
-                                u * u * y0 + 2 * u * t * a[1] + t * t * a[3]))
-            elif op == "C":
-                x0, y0 = cur[-1]
-                for i in range(1, steps + 1):
-                    t = i / steps
-                    u = 1 - t
-                    cur.append((u ** 3 * x0 + 3 * u * u * t * a[0] + 3 * u * t * t * a[2] + t ** 3 * a[4],
-                                u ** 3 * y0 + 3 * u * u * t * a[1] + 3 * u * t * t * a[3] + t ** 3 * a[5]))
-            elif op == "Z":
-                if cur and cur[0] != cur[-1]:
-                    cur.append(cur[0])
-        return polys
-
-    def points(self):
-        return [p for poly in self.polys() for p in poly]
-
-    def bbox(self):
-        pts = self.points()
-        xs = [p[0] for p in pts]
-        ys = [p[1] for p in pts]
-        return (min(xs), min(ys), max(xs), max(ys))
-
-    # transforms ----------------------------------------------------------
-    def map(self, fn):
-        out = []
-        for op, a in self.cmds:
-            b = []
-            for i in range(0, len(a), 2):
-                b.extend(fn(a[i], a[i + 1]))
-            out.append((op, b))
-        return Path(out)
-
-    def mirror(self, cx):
-        return self.map(lambda x, y: (2 * cx - x, y))
-
-    def move(self, dx, dy):
-        return self.map(lambda x, y: (x + dx, y + dy))
-
-    def scaled(self, k, ox, oy, ky=None):
-        ky = k if ky is None else ky
-        return self.map(lambda x, y: (ox + (x - ox) * k, oy + (y - oy) * ky))
-
-    def rotated(self, deg, ox, oy):
-        r = math.radians(deg)
-        c, s = math.cos(r), math.sin(r)
-        return self.map(lambda x, y: (ox + (x - ox) * c - (y - oy) * s,
-                                      oy + (x - ox) * s + (y - oy) * c))
-
-
-def ellipse(cx, cy, rx, ry, rot=0):
-    k = 0.5523
-    p = Path()
-    p.M(cx + rx, cy)
-    p.C(cx + rx, cy + k * ry, cx + k * rx, cy + ry, cx, cy + ry)
-    p.C(cx - k * rx, cy + ry, cx - rx, cy + k * ry, cx - rx, cy)
-    p.C(cx - rx, cy - k * ry, cx - k * rx, cy - ry, cx, cy - ry)
-    p.C(cx + k * rx, cy - ry, cx + rx, cy - k * ry, cx + rx, cy)
-    p.Z()
-    if rot:
-        p = p.rotated(rot, cx, cy)
-    return p
-
-
-def circle(cx, cy, r):
-    return ellipse(cx, cy, r, r)
-
-
-def rrect(x, y, w, h, r):
-    r = min(r, w / 2, h / 2)
-    p = Path()
-    p.M(x + r, y).L(x + w - r, y).Q(x + w, y, x + w, y + r).L(x + w, y + h - r)
-    p.Q(x + w, y + h, x + w - r, y + h).L(x + r, y + h).Q(x, y + h, x, y + h - r)
-    p.L(x, y + r).Q(x, y, x + r, y).Z()
-    return p
-
-
-def blob(pts, tension=1.0):
-    """Closed smooth curve through the points (Catmull-Rom as cubics)."""
-    n = len(pts)
-    p = Path().M(*pts[0])
-    for i in range(n):
-        p0, p1, p2, p3 = pts[i - 1], pts[i], pts[(i + 1) % n], pts[(i + 2) % n]
-        t = tension / 6.0
-        p.C(p1[0] + (p2[0] - p0[0]) * t, p1[1] + (p2[1] - p0[1]) * t,
-            p2[0] - (p3[0] - p1[0]) * t, p2[1] - (p3[1] - p1[1]) * t, p2[0], p2[1])
-    return p.Z()
-
-
-def curve(pts, tension=1.0, path=None):
-    """Open smooth curve through the points."""
-    n = len(pts)
-    p = path if path is not None else Path().M(*pts[0])
-    for i in range(n - 1):
-        p0 = pts[i - 1] if i > 0 else pts[0]
-        p1, p2 = pts[i], pts[i + 1]
-        p3 = pts[i + 2] if i + 2 < n else pts[-1]
-        t = tension / 6.0
-        p.C(p1[0] + (p2[0] - p0[0]) * t, p1[1] + (p2[1] - p0[1]) * t,
-            p2[0] - (p3[0] - p1[0]) * t, p2[1] - (p3[1] - p1[1]) * t, p2[0], p2[1])
-    return p
-
-
-def polyline(pts):
-    p = Path().M(*pts[0])
-    for q in pts[1:]:
-        p.L(*q)
-    return p
-
-
-def star(cx, cy, r1, r2, n=5, rot=-90, round_k=0.0):
-    pts = []
-    for i in range(2 * n):
-        r = r1 if i % 2 == 0 else r2
-        a = math.radians(rot + i * 180.0 / n)
-        pts.append((cx + r * math.cos(a), cy + r * math.sin(a)))
-    if round_k:
-        return blob(pts, round_k)
-    p = Path().M(*pts[0])
-    for q in pts[1:]:
-        p.L(*q)
-    return p.Z()
-
-
-def heart(cx, cy, s):
-    """Heart of width about 2s, centred near (cx, cy)."""
-    p = Path()
-    p.M(cx, cy + s * 0.95)
-    p.C(cx - s * 0.35, cy + s * 0.65, cx - s * 1.05, cy + s * 0.2, cx - s * 1.0, cy - s * 0.3)
-    p.C(cx - s * 0.95, cy - s * 0.85, cx - s * 0.25, cy - s * 0.95, cx, cy - s * 0.45)
-    p.C(cx + s * 0.25, cy - s * 0.95, cx + s * 0.95, cy - s * 0.85, cx + s * 1.0, cy - s * 0.3)
-    p.C(cx + s * 1.05, cy + s * 0.2, cx + s * 0.35, cy + s * 0.65, cx, cy + s * 0.95)
-    return p.Z()
-
-
-def tube(pts, widths, cap_end=True):
-    """Outline of a tapering tube along a polyline (a sleeve, a trouser leg...).
-
-    widths gives the full width at every point.  The start is left open-ish
-    (straight), the end gets a gentle rounded cap when cap_end."""
-    n = len(pts)
-    normals = []
-    for i in range(n):
-        if i == 0:
-            dx, dy = pts[1][0] - pts[0][0], pts[1][1] - pts[0][1]
-        elif i == n - 1:
-            dx, dy = pts[-1][0] - pts[-2][0], pts[-1][1] - pts[-2][1]
-        else:
-            dx, dy = pts[i + 1][0] - pts[i - 1][0], pts[i + 1][1] - pts[i - 1][1]
-        ln = math.hypot(dx, dy) or 1
-        normals.append((-dy / ln, dx / ln))
-    left = [(pts[i][0] + normals[i][0] * widths[i] / 2, pts[i][1] + normals[i][1] * widths[i] / 2)
-            for i in range(n)]
-    right = [(pts[i][0] - normals[i][0] * widths[i] / 2, pts[i][1] - normals[i][1] * widths[i] / 2)
-             for i in range(n)]
-    p = curve(left)
-    if cap_end:
-        dx, dy = pts[-1][0] - pts[-2][0], pts[-1][1] - pts[-2][1]
-        ln = math.hypot(dx, dy)
-        bulge = widths[-1] * 0.12
-        mx, my = pts[-1][0] + dx / ln * bulge * 2, pts[-1][1] + dy / ln * bulge * 2
-        p.Q(mx, my, *right[-1])
-    else:
-        p.L(*right[-1])
-    curve(list(reversed(right)), path=p)
-    return p.Z()
-
-
-def _seg_hits(p0, p1, polys):
-    ts = []
-    for poly in polys:
-        for i in range(len(poly) - 1):
-            a, b = poly[i], poly[i + 1]
-            dx, dy = p1[0] - p0[0], p1[1] - p0[1]
-            ex, ey = b[0] - a[0], b[1] - a[1]
-            den = dx * ey - dy * ex
-            if abs(den) < 1e-12:
-                continue
-            t = ((a[0] - p0[0]) * ey - (a[1] - p0[1]) * ex) / den
-            u = ((a[0] - p0[0]) * dy - (a[1] - p0[1]) * dx) / den
-            if 0 <= u < 1 and 0 <= t <= 1:
-                ts.append(t)
-    return sorted(ts)
-
-
-def inside(pt, polys):
-    x, y = pt
-    c = False
-    for poly in polys:
-        for i in range(len(poly) - 1):
-            (x1, y1), (x2, y2) = poly[i], poly[i + 1]
-            if (y1 > y) != (y2 > y):
-                xi = x1 + (y - y1) * (x2 - x1) / (y2 - y1)
-                if xi > x:
-                    c = not c
-    return c
-
-
-def edge_dist(pt, polys):
-    best = 1e9
-    for poly in polys:
-        for i in range(len(poly) - 1):
-            (x1, y1), (x2, y2) = poly[i], poly[i + 1]
-            dx, dy = x2 - x1, y2 - y1
-            l2 = dx * dx + dy * dy
-            t = 0 if l2 == 0 else max(0, min(1, ((pt[0] - x1) * dx + (pt[1] - y1) * dy) / l2))
-            best = min(best, math.hypot(pt[0] - x1 - t * dx, pt[1] - y1 - t * dy))
-    return best
-
-
-def clip_segment(p0, p1, shape):
-    """Pieces of the segment p0-p1 that lie inside the shape (even-odd)."""
-    polys = shape.polys(24)
-    ts = [0.0] + _seg_hits(p0, p1, polys) + [1.0]
-    out = []
-    for i in range(len(ts) - 1):
-        ta, tb = ts[i], ts[i + 1]
-        if tb - ta < 1e-6:
-            continue
-        tm = (ta + tb) / 2
-        m = (p0[0] + (p1[0] - p0[0]) * tm, p0[1] + (p1[1] - p0[1]) * tm)
-        if inside(m, polys):
-            out.append(((p0[0] + (p1[0] - p0[0]) * ta, p0[1] + (p1[1] - p0[1]) * ta),
-                        (p0[0] + (p1[0] - p0[0]) * tb, p0[1] + (p1[1] - p0[1]) * tb)))
-    return out
-
-
-# --------------------------------------------------------------------------
-# pictures
-# --------------------------------------------------------------------------
-
-SW = 6  # outline width
-
-
-class Pic:
-    """A list of SVG elements, each with its bounding box."""
-
-    def __init__(self):
-        self.items = []  # (svg, bbox)
-
-    def raw(self, svg, bbox):
-        self.items.append((svg, bbox))
-
-    def add(self, other):
-        self.items.extend(other.items)
-
-    def path(self, p, fill="none", stroke=None, sw=SW, opacity=None, cap="round", dash=None):
-        attrs = ['d="%s"' % p.d(), 'fill="%s"' % fill]
-        if stroke:
-            attrs.append('stroke="%s" stroke-width="%s" stroke-linejoin="round" stroke-linecap="%s"'
-                         % (stroke, fmt(sw), cap))
-            if dash:
-                attrs.append('stroke-dasharray="%s"' % dash)
-        if opacity is not None:
-            attrs.append('opacity="%s"' % fmt2(opacity))
-        x0, y0, x1, y1 = p.bbox()
-        h = sw / 2 if stroke else 0
-        self.items.append(("<path %s/>" % " ".join(attrs), (x0 - h, y0 - h, x1 + h, y1 + h)))
-
-    def fill(self, p, fill, opacity=None):
-        self.path(p, fill=fill, opacity=opacity)
-
-    def line(self, p, stroke, sw=SW, opacity=None, cap="round", dash=None):
-        self.path(p, fill="none", stroke=stroke, sw=sw, opacity=opacity, cap=cap, dash=dash)
-
-    def shape(self, p, fill, anchor=None, k=0.93, outline=None, sw=SW, shade=True, ky=None):
-        """Flat fill, a soft shade toward the bottom-right, and the outline.
-
-        The shade is the whole shape in the darker tone with the fill laid
-        on top, shrunk toward the anchor (a point near the shape's top-left),
-        so the shade shows as a band along the bottom and right edges."""
-        outline = outline or outline_of(fill)
-        if shade:
-            if anchor is None:
-                x0, y0, x1, y1 = p.bbox()
-                anchor = (x0 + (x1 - x0) * 0.3, y0 + (y1 - y0) * 0.25)
-            self.fill(p, shade_of(fill))
-            self.fill(p.scaled(k, anchor[0], anchor[1], ky), fill)
-        else:
-            self.fill(p, fill)
-        return p
-
-    def edge(self, p, fill, sw=SW, outline=None):
-        self.line(p, outline or outline_of(fill), sw)
-
-    def solid(self, p, fill, anchor=None, k=0.93, outline=None, sw=SW, shade=True, ky=None):
-        self.shape(p, fill, anchor, k, outline, sw, shade, ky)
-        self.edge(p, fill, sw, outline)
-
-    def limb(self, pts, width, fill, outline=None, sw=SW):
-        """A round limb drawn as strokes along a curve: outline, fill, shade, highlight."""
-        outline = outline or outline_of(fill)
-        c = curve(pts)
-        self.line(c, outline, width + 2 * sw)
-        self.line(c, fill, width)
-        # shade on the right, highlight on the left (offset copies, kept inside)
-        self.line(c.move(width * 0.3, width * 0.03), shade_of(fill), width * 0.4, opacity=0.8)
-        self.line(c.move(-width * 0.2, -width * 0.02), light_of(fill), width * 0.13, opacity=0.4)
-
-    def bbox(self):
-        bs = [b for _, b in self.items]
-        return (min(b[0] for b in bs), min(b[1] for b in bs), max(b[2] for b in bs), max(b[3] for b in bs))
-
-    def svg(self, w, h):
-        return svg_doc(w, h, "\n".join(s for s, _ in self.items))
-
-
-def fmt2(v):
-    return ("%.2f" % v).rstrip("0").rstrip(".")
-
-
-def svg_doc(w, h, body, vb=None):
-    vb = vb or "0 0 %d %d" % (w, h)
-    return ('<svg xmlns="http://www.w3.org/2000/svg" width="%d" height="%d" viewBox="%s">\n%s\n</svg>\n'
-            % (w, h, vb, body))
-
-
-def stripes_in(pic, shape, lines, color, width, opacity=None):
-    """Thick straight bands kept inside a shape (the outline drawn afterwards hides the ends)."""
-    for a, b in lines:
-        for s0, s1 in clip_segment(a, b, shape):
-            if math.hypot(s1[0] - s0[0], s1[1] - s0[1]) < 4:
-                continue
-            pic.line(Path().M(*s0).L(*s1), color, width, opacity=opacity, cap="butt")
-
-
-def dots_in(pic, shape, pts, r, color, margin=4, draw=None):
-    polys = shape.polys(24)
-    for pt in pts:
-        if inside(pt, polys) and edge_dist(pt, polys) > r + margin:
-            if draw:
-                draw(pt)
-            else:
-                pic.fill(circle(pt[0], pt[1], r), color)
-
-
-def grid(x0, y0, x1, y1, dx, dy, stagger=True):
-    pts = []
-    row = 0
-    y = y0
-    while y <= y1:
-        x = x0 + (dx / 2 if stagger and row % 2 else 0)
-        while x <= x1:
-            pts.append((x, y))
-            x += dx
-        y += dy
-        row += 1
-    return pts
-
-
-def union(pic, pieces, outline=None, sw=SW):
-    """Several pieces drawn as one silhouette: all outlines first, then all fills.
-
-    pieces: ("shape", path, fill) or ("limb", pts, width, fill)."""
-    for piece in pieces:
-        col = outline or outline_of(piece[-1])
-        if piece[0] == "shape":
-            pic.path(piece[1], fill=col, stroke=col, sw=2 * sw)
-        else:
-            pic.line(curve(piece[1]), col, piece[2] + 2 * sw)
-    for piece in pieces:
-        if piece[0] == "shape":
-            pic.fill(piece[1], piece[2])
-        else:
-            pic.line(curve(piece[1]), piece[3], piece[2])
-
-
-def sym(p, cx):
-    """A path and its mirror image."""
-    return [p, p.mirror(cx)]
+from palette import (
+    INK, INK2, WHITE, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC, CREAM,
+    PAPER, SAND, SKINS, HAIRS, H_DARK, H_BROWN, H_CARAMEL, H_BLOND, H_RED, H_BLACK, dk, mix, outline_of)
+from svgkit import flat
+from svgkit.card import card, card_end
+from svgkit.files import run_alone
+from svgkit.paths import (
+    Path, Pic, ellipse, circle, rrect, blob, curve, polyline, star, heart, tube, inside, clip_segment,
+    stripes_in, dots_in, grid, union, fmt, shade_of, light_of, svg_text)
 
 
 # ==========================================================================
@@ -505,7 +32,7 @@ def sym(p, cx):
 # ==========================================================================
 
 BW, BH, BCX = 560, 860, 280
-B_SKIN = "#d79c74"
+B_SKIN = SKINS[2]
 BASE_HAIR = H_DARK
 B_SKIN_LINE = outline_of(B_SKIN)
 B_HEAD = (280, 194, 152, 148)          # centre x, y, radius x, y
@@ -680,8 +207,8 @@ def boy_trousers(i):
         pic.line(Path().M(324, 620).Q(327, 700, 322, 780), stitch, 4, dash="8 8")
         b_hem_band(pic, ends, 806, 26, mix(PERI, WHITE, 0.25))
         patch = blob([(300, 688), (336, 684), (340, 716), (304, 722)], 0.8)
-        pic.solid(patch, ORANGE, shade=False)
-        pic.line(patch.scaled(0.72, 320, 703), mix(ORANGE, WHITE, 0.5), 4, dash="6 6")
+        pic.solid(patch, CORAL, shade=False)
+        pic.line(patch.scaled(0.72, 320, 703), mix(CORAL, WHITE, 0.5), 4, dash="6 6")
         pic.fill(ellipse(214, 600, 10, 40, 4), light_of(col), opacity=0.5)
     elif i == 1:     # khaki cargo shorts with flap pockets
         col = "#c9a26b"
@@ -717,7 +244,7 @@ def boy_trousers(i):
                 pic.line(Path().M(x, 780).L(x, 796), outline_of(TEAL), 4)
         pic.fill(ellipse(222, 610, 12, 44, 3), light_of(col), opacity=0.5)
     elif i == 3:     # mustard corduroy three-quarter trousers, rolled up
-        col = AMBER
+        col = ORANGE
         p, ends = b_trouser_shape(752, hip=6, ankle=6)
         pic.shape(p, col, anchor=(215, 548), k=0.95)
         lines = []
@@ -728,7 +255,7 @@ def boy_trousers(i):
         b_hem_band(pic, ends, 752, 30, YELLOW)
         for s in (0, 1):
             x = 228 if s == 0 else 332
-            pic.solid(circle(x, 738, 7), ORANGE, shade=False)
+            pic.solid(circle(x, 738, 7), CORAL, shade=False)
     elif i == 4:     # purple checked trousers
         col = LILAC
         p, ends = b_trouser_shape(806, hip=4, ankle=6)
@@ -801,7 +328,7 @@ def b_collar_wing(pts):
 def boy_shirt(i):
     pic = Pic()
     if i == 0:       # coral and cream striped tee
-        col = ORANGE
+        col = CORAL
         for s in (0, 1):
             sl = b_sleeve("short", s)
             pic.shape(sl, col)
@@ -872,7 +399,7 @@ def boy_shirt(i):
             if s:
                 w = w.mirror(BCX)
             pic.solid(w, PAPER, shade=False, outline=outline_of(col))
-        pic.line(Path().M(196, 584).L(366, 584), mix(col, AMBER, 0.6), 6)
+        pic.line(Path().M(196, 584).L(366, 584), mix(col, ORANGE, 0.6), 6)
         pic.fill(ellipse(226, 480, 10, 40, 8), WHITE, opacity=0.35)
     elif i == 4:     # cosy periwinkle jumper with a zigzag band
         col = PERI
@@ -976,7 +503,7 @@ def boy_shoes(i):
             boot = (Path().M(-32, -82).L(32, -82).Q(36, -20, 34, 24).Q(34, 46, 14, 46)
                     .L(-44, 46).Q(-66, 46, -66, 28).Q(-66, 8, -42, 2).Q(-34, -20, -32, -82).Z())
             pic.solid(F(boot), col)
-            pic.solid(F(rrect(-38, -90, 76, 20, 9)), AMBER, shade=False)
+            pic.solid(F(rrect(-38, -90, 76, 20, 9)), ORANGE, shade=False)
             pic.solid(F(rrect(-68, 36, 104, 14, 7)), "#c77a1e", shade=False)
             pic.fill(F(ellipse(-20, -40, 6, 24)), WHITE, opacity=0.6)
             pic.fill(F(circle(-20, -6, 4)), WHITE, opacity=0.6)
@@ -1033,20 +560,20 @@ def boy_flower(i):
     elif i == 1:     # sunflower
         for k in range(12):
             pet = ellipse(cx, cy - 24, 8, 16).rotated(k * 30, cx, cy)
-            pic.solid(pet, YELLOW, shade=False, outline=outline_of(AMBER), sw=5)
+            pic.solid(pet, YELLOW, shade=False, outline=outline_of(ORANGE), sw=5)
         pic.solid(circle(cx, cy, 16), "#7a4a2c", shade=False, sw=5)
         for dx, dy in ((-5, -5), (5, -4), (0, 4), (-6, 6), (7, 6)):
-            pic.fill(circle(cx + dx, cy + dy, 2.6), AMBER)
+            pic.fill(circle(cx + dx, cy + dy, 2.6), ORANGE)
     elif i == 2:     # gold star medal on a ribbon
         for s, c in ((-1, SKY), (1, PERI)):
             rib = Path().M(cx, cy - 30).L(cx + s * 18, cy - 34).L(cx + s * 6, cy + 6).L(cx - s * 6, cy + 6).Z()
             pic.solid(rib, c, shade=False)
-        pic.solid(circle(cx, cy + 14, 26), AMBER, anchor=(cx - 10, cy + 2), k=0.9)
-        pic.solid(star(cx, cy + 15, 17, 8, round_k=0.45), YELLOW, shade=False, outline=outline_of(AMBER), sw=5)
+        pic.solid(circle(cx, cy + 14, 26), ORANGE, anchor=(cx - 10, cy + 2), k=0.9)
+        pic.solid(star(cx, cy + 15, 17, 8, round_k=0.45), YELLOW, shade=False, outline=outline_of(ORANGE), sw=5)
         pic.fill(circle(cx - 12, cy + 2, 4), WHITE, opacity=0.8)
     elif i == 3:     # round rainbow badge
         pic.solid(circle(cx, cy, 30), PAPER, anchor=(cx - 10, cy - 10), k=0.92, outline=outline_of(SKY))
-        for r, c in ((20, "#f0565a"), (14, AMBER), (8, TEAL)):
+        for r, c in ((20, "#f0565a"), (14, ORANGE), (8, TEAL)):
             pic.line(Path().M(cx - r, cy + 8).Q(cx - r, cy + 8 - r * 1.3, cx, cy + 8 - r * 1.3)
                      .Q(cx + r, cy + 8 - r * 1.3, cx + r, cy + 8), c, 6, cap="butt")
         pic.solid(blob([(cx - 26, cy + 12), (cx - 16, cy + 4), (cx - 6, cy + 12), (cx - 14, cy + 18)], 0.9),
@@ -1187,7 +714,7 @@ def boy_hair(i):
 # ==========================================================================
 
 KW, KH, KCX = 520, 720, 260
-K_SKIN = "#6f4631"
+K_SKIN = SKINS[4]
 K_SKIN_LINE = mix(K_SKIN, INK, 0.6)
 K_BASE_HAIR = H_DARK
 K_HEAD = (260, 182, 150, 144)
@@ -1435,7 +962,7 @@ def kid_dress(i):
         pic.line(Path().M(214, 500).Q(214, 560, 212, 600), mix(den, WHITE, 0.5), 4, dash="7 7")
         pic.line(Path().M(306, 500).Q(306, 560, 308, 600), mix(den, WHITE, 0.5), 4, dash="7 7")
     elif i == 2:     # sunny sundress with polka dots and a ruffle
-        col = AMBER
+        col = ORANGE
         dress = (Path().M(202, 336).Q(260, 348, 318, 336).Q(332, 380, 334, 420).Q(372, 520, 384, 590)
                  .Q(260, 612, 136, 590).Q(148, 520, 186, 420).Q(188, 380, 202, 336).Z())
         pic.shape(dress, col, anchor=(200, 360), k=0.95)
@@ -1459,7 +986,7 @@ def kid_dress(i):
             ang = k * 72
             pic.solid(ellipse(260, 366, 8, 11).rotated(ang, 260, 376), PAPER, shade=False, sw=5,
                       outline=outline_of(col))
-        pic.solid(circle(260, 376, 6), ORANGE, shade=False, sw=5)
+        pic.solid(circle(260, 376, 6), CORAL, shade=False, sw=5)
     elif i == 3:     # sailor dress with a pleated skirt
         top = PAPER
         navy = mix(PERI, INK2, 0.3)
@@ -1531,7 +1058,7 @@ def kid_dress(i):
             if s:
                 pk = pk.mirror(KCX)
             pic.solid(pk, mix(col, WHITE, 0.35), shade=False)
-        for r, c in ((34, "#f0565a"), (25, AMBER), (16, SKY)):
+        for r, c in ((34, "#f0565a"), (25, ORANGE), (16, SKY)):
             pic.line(Path().M(260 - r, 446).Q(260 - r, 446 - r * 1.3, 260, 446 - r * 1.3)
                      .Q(260 + r, 446 - r * 1.3, 260 + r, 446), c, 9, cap="round")
         for x in (222, 298):
@@ -1586,14 +1113,14 @@ def kid_shoes(i):
             col = PAPER
             pic.solid(F(k_low_shoe(-12)), col, outline=outline_of(TEAL))
             pic.solid(F(Path().M(-54, 26).Q(-54, 8, -34, 8).Q(-24, 18, -26, 28).Z()), TEAL, shade=False)
-            for k, c in enumerate(("#f0565a", AMBER, TEAL)):
+            for k, c in enumerate(("#f0565a", ORANGE, TEAL)):
                 pic.solid(F(rrect(-56, 28 + k * 5, 86, 7, 3.5)), c, shade=False, sw=5)
             for k in range(3):
                 pic.line(F(Path().M(-18 + k * 6, -2 + k * 7).L(-2 + k * 6, -6 + k * 7)), TEAL, 5)
             pic.line(F(Path().M(0, 22).Q(10, 10, 22, 12)), TEAL, 5)
         elif i == 3:     # yellow jelly sandals
             col = YELLOW
-            pic.solid(F(rrect(-56, 30, 86, 14, 7)), AMBER)
+            pic.solid(F(rrect(-56, 30, 86, 14, 7)), ORANGE)
             for x in (-40, -24, -8, 8):
                 pic.solid(F(rrect(x - 5, 2 if x < -20 else -4, 12, 34, 6)), col, shade=False, sw=5)
             pic.solid(F(Path().M(-48, 12).Q(-20, 0, 14, 6).L(14, 16).Q(-20, 12, -46, 24).Z()), col,
@@ -1665,35 +1192,35 @@ def kid_necklace(i):
         pic.fill(circle(256, 376, 3.5), WHITE)
     elif i == 1:     # gold chain with a heart locket
         chain = Path().M(*a).Q(c[0], c[1], *b)
-        pic.line(chain, outline_of(AMBER), 8)
+        pic.line(chain, outline_of(ORANGE), 8)
         pic.line(chain, YELLOW, 4, dash="5 4")
         h = heart(260, 380, 17)
-        pic.solid(h, AMBER, anchor=(248, 370), k=0.9)
+        pic.solid(h, ORANGE, anchor=(248, 370), k=0.9)
         pic.fill(heart(260, 379, 9), YELLOW)
         pic.fill(circle(253, 373, 3), WHITE, opacity=0.9)
     elif i == 2:     # chunky rainbow beads
-        cols = ["#f0565a", AMBER, YELLOW, GREEN, SKY, PERI, LILAC, PINK]
+        cols = ["#f0565a", ORANGE, YELLOW, GREEN, SKY, PERI, LILAC, PINK]
         for k, (x, y) in enumerate(qpoints((216, 332), (260, 404), (304, 332), 9)):
             col = cols[k % len(cols)]
             pic.solid(circle(x, y, 10), col, shade=False, sw=5)
             pic.fill(circle(x - 3, y - 3, 3), WHITE, opacity=0.8)
     elif i == 3:     # flower garland
-        cols = [PINK, YELLOW, PAPER, PINK_L, ORANGE]
+        cols = [PINK, YELLOW, PAPER, PINK_L, CORAL]
         pts = qpoints((206, 330), (260, 420), (314, 330), 8)
         for k, (x, y) in enumerate(pts):
             col = cols[k % len(cols)]
             pic.solid(circle(x + 8, y + 4, 7), GREEN, shade=False, sw=5)
             for q in range(5):
                 pet = circle(x, y - 8, 6.5).rotated(q * 72, x, y)
-                pic.solid(pet, col, shade=False, outline=outline_of(PINK_D if col != YELLOW else AMBER), sw=5)
-            pic.fill(circle(x, y, 4), AMBER if col != YELLOW else ORANGE)
+                pic.solid(pet, col, shade=False, outline=outline_of(PINK_D if col != YELLOW else ORANGE), sw=5)
+            pic.fill(circle(x, y, 4), ORANGE if col != YELLOW else CORAL)
     elif i == 4:     # teal cord with a star pendant
         cord = Path().M(*a).Q(c[0], c[1] - 4, *b)
         pic.line(cord, outline_of(TEAL), 9)
         pic.line(cord, TEAL, 4)
-        pic.solid(circle(260, 366, 5), AMBER, shade=False, sw=5)
+        pic.solid(circle(260, 366, 5), ORANGE, shade=False, sw=5)
         st = star(260, 388, 20, 9, round_k=0.5)
-        pic.solid(st, YELLOW, anchor=(250, 378), k=0.88, outline=outline_of(AMBER))
+        pic.solid(st, YELLOW, anchor=(250, 378), k=0.88, outline=outline_of(ORANGE))
         pic.fill(circle(253, 382, 3), WHITE)
     elif i == 5:     # lilac cord with a moon and two little stars
         cord = Path().M(*a).Q(c[0], c[1] - 4, *b)
@@ -1704,7 +1231,7 @@ def kid_necklace(i):
         pic.solid(moon, PAPER, shade=False, outline=outline_of(LILAC))
         pic.fill(ellipse(252, 386, 3, 6, 20), YELLOW, opacity=0.7)
         for x, y in ((236, 356), (284, 356)):
-            pic.solid(star(x, y + 4, 8, 3.5, round_k=0.45), YELLOW, shade=False, outline=outline_of(AMBER), sw=5)
+            pic.solid(star(x, y + 4, 8, 3.5, round_k=0.45), YELLOW, shade=False, outline=outline_of(ORANGE), sw=5)
     return pic
 
 
@@ -1715,17 +1242,17 @@ def kid_earring(i, sides=(0, 1)):
     for s in sides:
         x, y = K_LOBE[s]
         if i == 0:       # gold studs
-            pic.solid(circle(x, y, 9), AMBER, shade=False, sw=5)
+            pic.solid(circle(x, y, 9), ORANGE, shade=False, sw=5)
             pic.fill(circle(x, y, 5), YELLOW)
             pic.fill(circle(x - 3, y - 3, 2.5), WHITE)
         elif i == 1:     # pink hearts
             pic.solid(heart(x, y + 4, 12), PINK, shade=False, outline=PINK_D, sw=5)
             pic.fill(circle(x - 5, y, 2.5), WHITE)
         elif i == 2:     # yellow stars
-            pic.solid(star(x, y + 4, 14, 6.5, round_k=0.45), YELLOW, shade=False, outline=outline_of(AMBER), sw=5)
+            pic.solid(star(x, y + 4, 14, 6.5, round_k=0.45), YELLOW, shade=False, outline=outline_of(ORANGE), sw=5)
             pic.fill(circle(x - 3, y, 2.2), WHITE)
         elif i == 3:     # blue drops on a tiny ring
-            pic.line(Path().M(x, y - 2).L(x, y + 12), outline_of(AMBER), 5)
+            pic.line(Path().M(x, y - 2).L(x, y + 12), outline_of(ORANGE), 5)
             pic.solid(circle(x, y - 2, 5), YELLOW, shade=False, sw=5)
             drop = Path().M(x, y + 10).Q(x + 14, y + 26, x + 12, y + 34).Q(x + 8, y + 46, x, y + 46).Q(x - 8, y + 46, x - 12, y + 34).Q(x - 14, y + 26, x, y + 10).Z()
             pic.solid(drop, SKY, shade=False, sw=5)
@@ -1742,7 +1269,7 @@ def kid_earring(i, sides=(0, 1)):
             for q in range(6):
                 pic.solid(ellipse(x, y - 8, 5, 7).rotated(q * 60, x, y), WHITE, shade=False,
                           outline=outline_of(SKY), sw=5)
-            pic.solid(circle(x, y, 5), YELLOW, shade=False, sw=5, outline=outline_of(AMBER))
+            pic.solid(circle(x, y, 5), YELLOW, shade=False, sw=5, outline=outline_of(ORANGE))
     return pic
 
 
@@ -1886,10 +1413,10 @@ def thumb_svg(pic, min_side=90, pad=0.08):
             if b[2] >= sx and b[0] <= sx + side and b[3] >= sy and b[1] <= sy + side]
     g = '<g transform="scale(%s) translate(%s %s)">\n%s\n</g>' % (
         ("%.5f" % k).rstrip("0"), fmt(-sx), fmt(-sy), "\n".join(body))
-    return svg_doc(THUMB, THUMB, g)
+    return svg_text(THUMB, THUMB, g)
 
 
-def all_pictures():
+def pictures():
     """(relative path, svg text) for every file this script owns."""
     out = []
     out.append(("studio/boy/base", boy_base().svg(BW, BH)))
@@ -1912,22 +1439,83 @@ def all_pictures():
             # an earring thumbnail shows one earring large
             tp = kid_earring(i, sides=(0,)) if name == "earring" else pic
             out.append(("studio/kid/thumbs/%s_%d" % (name, i), thumb_svg(tp, min_side=60 if name == "earring" else 90)))
+    out.append(boy_card())
+    out.append(kids_card())
     return out
 
 
-def main(argv):
-    root = argv[1] if len(argv) > 1 else os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..",
-                                                      "assets", "art")
-    root = os.path.normpath(root)
-    n = 0
-    for rel, svg in all_pictures():
-        path = os.path.join(root, rel + ".svg")
-        os.makedirs(os.path.dirname(path), exist_ok=True)
-        with open(path, "w", encoding="utf-8") as f:
-            f.write(svg)
-        n += 1
-    print("wrote %d pictures under %s" % (n, root))
+# ================================================================ carousel card
+
+def boy_card():
+    """The boys' studio card: a boy in a teal jacket, a white collar and a pink bow tie."""
+    t = "#dcefff"
+    d = card(t, "#eef7ff")
+    skin = SKINS[2]
+    d.add(flat.blob("M72,294 C74,250 112,224 150,220 H230 C268,224 306,250 308,294 Z", TEAL, (72, 220, 308, 294),
+                    INK, 6, hl=(110, 250, 12, 5, -20)))
+    d.add(flat.R(168, 190, 44, 40, 16, dk(skin, 0.92), INK, 6))
+    d.add(flat.P("M160,218 L190,248 L168,262 L146,230 Z", WHITE, INK, 6))
+    d.add(flat.P("M220,218 L190,248 L212,262 L234,230 Z", WHITE, INK, 6))
+    d.add(flat.P("M190,262 V294", "none", INK, 4, op=0.7))
+    d.add(flat.C(190, 278, 4, WHITE, INK, 3))
+    d.add(flat.blob("M190,244 L156,228 C148,240 148,254 156,264 Z", PINK_D, (148, 228, 190, 264), INK, 6))
+    d.add(flat.blob("M190,244 L224,228 C232,240 232,254 224,264 Z", PINK_D, (190, 228, 232, 264), INK, 6))
+    d.add(flat.rrect(180, 234, 20, 20, 7, PINK, INK, 5, hl=None))
+    for sx in (-1, 1):
+        d.add(flat.circ(190 + sx * 78, 132, 16, skin, INK, 6, hl=None))
+    d.add(flat.face(190, 124, 78, skin, brows=INK))
+    d.add(flat.blob("M112,118 C110,68 146,44 190,44 C236,44 270,68 268,118 C258,102 240,94 226,88 "
+                    "C212,100 188,104 168,96 C150,106 126,106 112,118 Z", HAIRS[0], (110, 44, 270, 118), INK, 6,
+                    hl=(150, 62, 20, 6, -14), hl_op=0.3))
+    d.add(flat.P("M180,50 C176,32 194,22 206,30 C198,34 196,42 200,50 Z", HAIRS[0], INK, 6))
+    d.add(flat.P("M174,180 Q190,194 206,180", "none", INK, 5))
+    d.add(flat.star(56, 70, 18, YELLOW, sw=5))
+    d.add(flat.star(326, 84, 14, YELLOW, sw=5))
+    d.add(flat.sparkle(330, 210, 14))
+    return flat.picture("shell/levels/boy", card_end(d, t))
+
+
+def kids_card():
+    """The kids' studio card: a small girl with pigtails holding up a balloon."""
+    t = "#fff0bd"
+    d = card(t, "#fff8dc")
+    skin, hc = SKINS[3], HAIRS[5]
+    # balloon in the raised hand
+    d.add(flat.P("M322,108 C314,130 300,138 268,152", "none", "#b79fb0", 4))
+    d.add(flat.blob("M322,30 C344,30 356,48 356,68 C356,90 338,106 322,108 C306,106 288,90 288,68 C288,48 300,30 "
+                    "322,30 Z", PERI, (288, 30, 356, 108), dk(PERI, 0.55), 6, hl=(306, 52, 6, 11, 25)))
+    d.add(flat.P("M316,114 L328,114 L322,104 Z", PERI, dk(PERI, 0.55), 4))
+    # arms
+    d.add(flat.tube("M160,180 C148,196 138,206 124,214", skin, 14))
+    d.add(flat.tube("M220,178 C236,172 250,162 264,150", skin, 14))
+    d.add(flat.circ(122, 216, 11, skin, INK, 5, hl=None))
+    d.add(flat.circ(266, 150, 11, skin, INK, 5, hl=None))
+    # legs and shoes
+    d.add(flat.R(164, 236, 18, 36, 8, skin, INK, 6))
+    d.add(flat.R(198, 236, 18, 36, 8, skin, INK, 6))
+    d.add(flat.ell(168, 276, 20, 12, PINK_D, INK, 6, hl=None))
+    d.add(flat.ell(212, 276, 20, 12, PINK_D, INK, 6, hl=None))
+    # dress
+    d.add(flat.blob("M162,158 H218 C224,186 244,218 254,240 C220,254 160,254 126,240 C136,218 156,186 162,158 Z",
+                    MINT, (126, 158, 254, 254), INK, 6, hl=(156, 186, 4, 14, 18)))
+    d.add(flat.P("M134,236 Q190,252 246,236", "none", WHITE, 6, op=0.8))
+    for x, y in ((174, 200), (206, 200), (160, 226), (190, 222), (220, 226)):
+        d.add(flat.C(x, y, 5, WHITE, op=0.8))
+    # pigtails and head
+    for sx in (-1, 1):
+        px = 190 + sx * 70
+        d.add(flat.circ(px, 82, 26, hc, INK, 6, hl=None))
+        d.add(flat.P("M%d,62 L%d,48 L%d,74 Z" % (px, px + 18, px + 14), PINK, INK, 5))
+        d.add(flat.P("M%d,62 L%d,50 L%d,76 Z" % (px, px - 16, px - 12), PINK, INK, 5))
+        d.add(flat.C(px, 62, 6, PINK_D, INK, 4))
+    d.add(flat.face(190, 100, 62, skin))
+    d.add(flat.blob("M130,92 C130,56 156,38 190,38 C224,38 250,56 250,92 C236,80 222,72 212,62 C198,78 160,86 130,92 Z",
+                    hc, (130, 38, 250, 92), INK, 6, hl=(164, 52, 14, 5, -14), hl_op=0.3))
+    d.add(flat.sparkle(62, 62, 16))
+    d.add(flat.sparkle(80, 250, 12))
+    return flat.picture("shell/levels/kids", card_end(d, t))
+
 
 
 if __name__ == "__main__":
-    main(sys.argv)
+    sys.exit(run_alone(__file__, pictures))

@@ -1,11 +1,12 @@
 #!/usr/bin/env python3
-"""Generator for the cleaning room's SVGs (assets/art/cleaning).
+"""Generator for the cleaning room's SVGs (cleaning/**) and its carousel card (shell/levels/bedroom).
 
-Run from the repository root:  python3 tools/art/cleaning_art.py
+Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
+Alone, into a folder of its own: python3 tools/art/cleaning_art.py OUT_DIR
 
-Uses the house helpers of shell_art.py (flat shapes, one soft highlight toward
+Drawn with the kit's flat shapes (svgkit.flat): one soft highlight toward
 the top-left, one soft shade toward the bottom-right, rounded 5-7 unit outlines
-in ink or a darker shade, never black, no text, no filters).
+in ink or a darker shade, never black, no text, no filters.
 
 The room is laid out in canvas units with the origin at the screen centre and
 y up; SVG coordinates have y down, so the room background maps a canvas point
@@ -13,17 +14,17 @@ y up; SVG coordinates have y down, so the room background maps a canvas point
 src/Plumwick.Game/Scenes/CleaningScenes.cs.
 """
 import math
-import os
 import random
 import sys
 
-sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from shell_art import (  # noqa: E402
-    Doc, el, g, C, E, R, P, line, tube, shaded, circ, ell, rrect, blob, shadow, sparkle_path, star_path,
-    heart_path, star, sparkle, cloud, dk, lt, mix, n, write, face,
-    INK, INK2, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC,
-    CREAM, PAPER, SAND, SKIN, HAIR, WHITE,
-)
+from palette import (
+    INK, INK2, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC, PAPER, WHITE,
+    dk, lt)
+from svgkit.card import card, card_end
+from svgkit.files import run_alone
+from svgkit.flat import (
+    Doc, el, g, C, E, R, P, line, tube, circ, ell, rrect, blob, shadow, star_path, heart_path, star, sparkle,
+    cloud, n, face, cg, picture)
 
 WOOD = "#c98b4b"
 WOOD_L = "#e7b27a"
@@ -138,10 +139,6 @@ def dashed_union(geos, fill=WHITE, stroke=DASH, sw=6, dash=(16, 11), fill_op=0.5
             continue
         out.append(P("M" + " L".join("%s,%s" % (n(x), n(y)) for x, y in run), "none", stroke, sw))
     return g(out)
-
-
-def cg(cx, cy, r):
-    return ("circle", {"cx": cx, "cy": cy, "r": r})
 
 
 def eg(cx, cy, rx, ry):
@@ -300,10 +297,10 @@ def toys():
     for name, (w, h, draw, shapes) in TOYS.items():
         d = Doc(w, h)
         draw(d)
-        out.append(write("cleaning/" + name, d))
+        out.append(picture("cleaning/" + name, d))
         d = Doc(w, h)
         d.add(dashed_union(shapes()))
-        out.append(write("cleaning/%s_outline" % name, d))
+        out.append(picture("cleaning/%s_outline" % name, d))
     return out
 
 
@@ -325,7 +322,7 @@ def junk_banana():
     d.add(rrect(88, 8, 14, 16, 5, "#8a5a34", "#5c3a22", 5, hl=None))
     d.add(C(44, 108, 3, "#c98b4b", op=0.6))
     d.add(C(126, 106, 3, "#c98b4b", op=0.6))
-    return write("cleaning/junk_banana", d)
+    return picture("cleaning/junk_banana", d)
 
 
 def junk_paper():
@@ -355,7 +352,7 @@ def junk_paper():
     # bits of a crayon drawing
     d.add(P("M92,34 Q100,26 108,36", "none", PINK, 5))
     d.add(P(star_path(48, 96, 9, 0.5), YELLOW, "#e39a2d", 3.5))
-    return write("cleaning/junk_paper", d)
+    return picture("cleaning/junk_paper", d)
 
 
 def junk_juice():
@@ -377,7 +374,7 @@ def junk_juice():
     body.append(P(straw, "none", dk(PINK, 0.62), 15))
     body.append(P(straw, "none", PINK_L, 7))
     d.add(g(body, tr="rotate(-8 70 100)"))
-    return write("cleaning/junk_juice", d)
+    return picture("cleaning/junk_juice", d)
 
 
 def junk_apple():
@@ -397,7 +394,7 @@ def junk_apple():
     # stem and leaf
     d.add(P("M70,26 C70,16 72,10 76,4", "none", "#7a4a2c", 7))
     d.add(blob("M76,12 C86,2 102,4 108,10 C100,20 86,22 76,12 Z", GREEN, (76, 2, 108, 22), dk(GREEN, 0.6), 5))
-    return write("cleaning/junk_apple", d)
+    return picture("cleaning/junk_apple", d)
 
 
 # =================================================================== dirt
@@ -423,7 +420,7 @@ def dirt_dust():
     for _ in range(14):
         x, y = rnd.uniform(30, 270), rnd.uniform(70, 136)
         d.add(C(x, y, rnd.uniform(2.5, 4.5), "#a89cad"))
-    return write("cleaning/dirt_dust", d)
+    return picture("cleaning/dirt_dust", d)
 
 
 def dirt_juice():
@@ -437,7 +434,7 @@ def dirt_juice():
     d.add(E(170, 62, 16, 6, WHITE, op=0.45))
     for x, y, r in ((16, 40, 9), (244, 30, 7), (232, 112, 8), (124, 14, 6)):
         d.add(C(x, y, r, j, dk(j, 0.7), 5, op=0.9))
-    return write("cleaning/dirt_juice", d)
+    return picture("cleaning/dirt_juice", d)
 
 
 def shoe_print(cx, cy, rot, mud, edge):
@@ -459,7 +456,7 @@ def dirt_mud():
     for x, y, r in ((22, 92, 8), (120, 140, 7), (176, 130, 6), (240, 120, 7), (94, 80, 6)):
         d.add(C(x, y, r, mud, edge, 5, op=0.85))
     d.add(E(62, 108, 10, 4, WHITE, op=0.35))
-    return write("cleaning/dirt_mud", d)
+    return picture("cleaning/dirt_mud", d)
 
 
 def dirt_smudge():
@@ -484,7 +481,7 @@ def dirt_smudge():
         P("M20,140 C60,120 110,150 170,132", "none", s, 12),
         P("M110,30 C130,22 160,34 178,24", "none", s, 9),
     ], op=0.62))
-    return write("cleaning/dirt_smudge", d)
+    return picture("cleaning/dirt_smudge", d)
 
 
 # ========================================================= basket and box
@@ -496,7 +493,7 @@ def basket():
     d.add(E(130, 45, 124, 36, wk, wkd, 6))
     d.add(E(130, 49, 104, 24, "#8a5d3a"))
     d.add(E(130, 53, 92, 16, "#6f4631", op=0.6))
-    out.append(write("cleaning/basket_mouth", d))
+    out.append(picture("cleaning/basket_mouth", d))
     # the front: the woven body and the front of the rim, drawn over the junk
     d = Doc(260, 214)
     body = "M6,8 A124,36 0 0 0 254,8 L226,190 Q222,206 204,206 H56 Q38,206 34,190 Z"
@@ -522,7 +519,7 @@ def basket():
     d.add(P("M6,8 A124,36 0 0 0 254,8", "none", wkd, 20))
     d.add(P("M6,8 A124,36 0 0 0 254,8", "none", "#f1cf9f", 10))
     d.add(P("M40,22 A124,36 0 0 0 110,40", "none", WHITE, 4, op=0.6))
-    out.append(write("cleaning/basket_front", d))
+    out.append(picture("cleaning/basket_front", d))
     return out
 
 
@@ -537,7 +534,7 @@ def toybox():
             tr="rotate(-3 165 100)"))
     d.add(rrect(14, 96, 302, 100, 18, dk(bx, 0.55), bxd, 6, hl=None))
     d.add(rrect(14, 96, 302, 26, 12, dk(bx, 0.72), bxd, 6, hl=None))
-    out.append(write("cleaning/toybox_back", d))
+    out.append(picture("cleaning/toybox_back", d))
     # the front: over the lower part of the toys inside
     d = Doc(330, 150)
     d.add(shadow(165, 142, 150, 9))
@@ -550,7 +547,7 @@ def toybox():
     d.add(C(250, 84, 10, WHITE))
     for x in (34, 296):
         d.add(R(x - 14, 128, 28, 18, 8, dk(bx, 0.8), bxd, 5))
-    out.append(write("cleaning/toybox_front", d))
+    out.append(picture("cleaning/toybox_front", d))
     return out
 
 
@@ -569,7 +566,7 @@ def panel():
         d.add(C(x, 100, 80, "#eafaf3", "#bfe9d8", 5))
     for i in range(1, 25):
         d.add(C(14 + (w - 40) * i / 25, 13, 3.5, WHITE, op=0.9))
-    return write("cleaning/panel", d)
+    return picture("cleaning/panel", d)
 
 
 # =================================================================== tools
@@ -601,11 +598,11 @@ def broom():
     out = []
     d = Doc(160, 160)
     d.add(broom_parts(128, 24, 50, 128, 62, 56))
-    out.append(write("cleaning/broom_rest", d))
+    out.append(picture("cleaning/broom_rest", d))
     d = Doc(200, 360)
     d.add(shadow(100, 350, 70, 7))
     d.add(broom_parts(100, 16, 100, 348, 150, 120))
-    out.append(write("cleaning/broom_use", d))
+    out.append(picture("cleaning/broom_use", d))
     return out
 
 
@@ -636,14 +633,14 @@ def brush():
     out = []
     d = Doc(160, 160)
     d.add(g(scrub_brush(150, 120), tr="translate(8 26) rotate(-14 75 60)"))
-    out.append(write("cleaning/brush_rest", d))
+    out.append(picture("cleaning/brush_rest", d))
     d = Doc(220, 170)
     d.add(shadow(110, 162, 90, 6))
     d.add(g(scrub_brush(210, 160), tr="translate(5 2)"))
     for x, y, r in ((20, 150, 12), (196, 146, 10), (40, 164, 7)):
         d.add(C(x, y, r, "#e4f4ff", "#8fc6ea", 4, op=0.9))
         d.add(C(x - r * 0.35, y - r * 0.35, r * 0.25, WHITE))
-    out.append(write("cleaning/brush_use", d))
+    out.append(picture("cleaning/brush_use", d))
     return out
 
 
@@ -670,14 +667,14 @@ def mop():
     parts = [tube("M0,-70 L0,40", SKY, 11, INK, 6), C(0, -74, 10, PINK, dk(PINK, 0.62), 5)]
     parts += mop_head(0, 40, 62, 52)
     d.add(g(parts, tr="translate(88 74) rotate(38) scale(0.88)"))
-    out.append(write("cleaning/mop_rest", d))
+    out.append(picture("cleaning/mop_rest", d))
     # in use: upright, the head at the bottom (its pivot goes there)
     d = Doc(200, 380)
     parts = [tube("M100,22 L100,270", SKY, 13, INK, 6), P("M96,30 V262", "none", WHITE, 4, op=0.4),
              C(100, 18, 12, PINK, dk(PINK, 0.62), 5)]
     parts += mop_head(100, 268, 150, 108)
     d.add(*parts)
-    out.append(write("cleaning/mop_use", d))
+    out.append(picture("cleaning/mop_use", d))
     return out
 
 
@@ -693,7 +690,7 @@ def towel():
         d.add(P("M20,%d H140" % y, "none", WHITE, 7, op=0.8))
     d.add(P("M20,108 H140", "none", WHITE, 6, op=0.6))
     d.add(C(120, 62, 6, WHITE, op=0.8))
-    out.append(write("cleaning/towel_rest", d))
+    out.append(picture("cleaning/towel_rest", d))
     # in use: a soft crumpled cloth held up
     d = Doc(220, 190)
     body = ("M30,40 C60,18 90,34 112,22 C140,8 176,26 192,44 C206,62 196,86 204,110 C212,136 192,164 162,166 "
@@ -705,7 +702,7 @@ def towel():
     for dpath in ("M96,40 C104,80 92,120 106,160", "M150,34 C142,70 158,110 146,150"):
         d.add(P(dpath, "none", td, 4, op=0.45))
     d.add(P(heart_path(70, 144, 9), WHITE, op=0.8))
-    out.append(write("cleaning/towel_use", d))
+    out.append(picture("cleaning/towel_use", d))
     return out
 
 
@@ -761,10 +758,10 @@ def cleaner():
     out = []
     d = Doc(160, 160)
     d.add(*robot(160, 160, awake=False))
-    out.append(write("cleaning/cleaner_rest", d))
+    out.append(picture("cleaning/cleaner_rest", d))
     d = Doc(230, 200)
     d.add(*robot(230, 200, awake=True))
-    out.append(write("cleaning/cleaner_use", d))
+    out.append(picture("cleaning/cleaner_use", d))
     return out
 
 
@@ -899,7 +896,7 @@ def room():
     d.add(P("M%s,%s H%s L%s,%s H%s Z" % (n(lx - 60), n(dtop - 80), n(lx + 60), n(lx + 40), n(dtop - 170),
                                           n(lx - 40)), "#c9ecff", dk(SKY, 0.6), 6))
     d.add(E(lx, dtop - 4, 40, 10, "#d4a860"))
-    return write("cleaning/room", d)
+    return picture("cleaning/room", d)
 
 
 def confetti():
@@ -907,11 +904,69 @@ def confetti():
     for name, col in (("pink", PINK), ("yellow", YELLOW), ("mint", MINT), ("lilac", LILAC)):
         d = Doc(48, 48)
         d.add(g([R(9, 15, 30, 18, 6, col, dk(col, 0.62), 5), R(14, 19, 12, 4, 2, WHITE, op=0.7)], "rotate(-24 24 24)"))
-        out.append(write("cleaning/confetti_" + name, d))
+        out.append(picture("cleaning/confetti_" + name, d))
     return out
 
 
-def main():
+# ================================================================ carousel card
+
+def level_card():
+    """The carousel card: the bedroom the child tidies, a teddy and toys on the floor, a broom by the wall."""
+    t = "#ffe8dc"
+    d = card(t, None, dots=False)
+    for x in range(30, 380, 40):
+        d.add(R(x, 8, 18, 190, 9, WHITE, op=0.35))
+    d.add(P("M4,196 H376 V256 A40,40 0 0 1 336,296 H44 A40,40 0 0 1 4,256 Z", "#f5d9bf", "#dcb896", 6))
+    d.add(P("M70,200 L56,296 M160,200 L154,296 M250,200 L254,296 M330,200 L344,270", "none", "#e6c7a8", 4))
+    # window
+    sky = d.lin([(0, "#c4e6ff"), (1, "#eef8ff")])
+    d.add(R(190, 34, 92, 84, 16, sky, INK, 6))
+    d.add(cloud(232, 70, 12, WHITE, "#cfe0f2", 4))
+    d.add(P("M236,36 V116 M192,76 H280", "none", INK, 5))
+    # bed
+    d.add(rrect(20, 110, 34, 128, 16, PERI, INK, 6, hl=(30, 130, 3, 12, 0)))
+    d.add(R(40, 214, 14, 28, 6, dk(PERI, 0.8), INK, 5))
+    d.add(R(160, 214, 14, 28, 6, dk(PERI, 0.8), INK, 5))
+    d.add(rrect(36, 170, 150, 50, 18, PAPER, INK, 6, hl=None))
+    d.add(ell(78, 164, 30, 15, WHITE, INK, 6, hl=None))
+    d.add(blob("M96,162 H170 C180,162 186,170 186,180 V206 C186,214 180,220 172,220 H96 C88,220 84,214 84,206 "
+               "V176 C84,168 88,162 96,162 Z", PINK, (84, 162, 186, 220), INK, 6, hl=(110, 172, 10, 3, 0)))
+    for x, y in ((110, 190), (136, 200), (162, 186)):
+        d.add(P(heart_path(x, y, 6), "#ffd3e5"))
+    # toys on the floor
+    for (x, y, s, col, rot) in ((56, 262, 30, SKY, -10), (94, 270, 26, YELLOW, 12)):
+        d.add(g([rrect(x - s / 2, y - s / 2, s, s, 7, col, INK, 5, hl=None),
+                 C(x, y, s * 0.2, WHITE, op=0.7)], "rotate(%d %d %d)" % (rot, x, y)))
+    # teddy
+    tb = "#c98b4b"
+    d.add(ell(222, 248, 26, 24, tb, INK, 6, hl=None))
+    d.add(E(222, 254, 14, 12, "#f1d2a8"))
+    for sx in (-1, 1):
+        d.add(circ(222 + sx * 26, 268, 10, tb, INK, 5, hl=None))
+        d.add(circ(222 + sx * 17, 192, 9, tb, INK, 5, hl=None))
+    d.add(circ(222, 210, 23, tb, INK, 6, hl=(212, 200, 6, 3, -30)))
+    d.add(E(222, 218, 10, 7, "#f1d2a8"))
+    d.add(C(222, 215, 3.5, INK2))
+    d.add(C(214, 205, 3, INK2))
+    d.add(C(230, 205, 3, INK2))
+    # ball
+    d.add(circ(276, 268, 20, CORAL, INK, 6, hl=None))
+    d.add(P("M258,262 Q276,254 294,262 V272 Q276,280 258,274 Z", YELLOW))
+    d.add(C(276, 268, 20, "none", INK, 6))
+    d.add(E(268, 257, 5, 3, WHITE, op=0.7, tr="rotate(-30 268 257)"))
+    # broom leaning on the wall
+    d.add(tube("M300,34 L334,206", "#c98b4b", 9))
+    d.add(g([blob("M322,204 H350 L364,262 C364,268 360,272 354,272 H318 C312,272 308,268 308,262 Z", YELLOW,
+                  (308, 204, 364, 272), INK, 6),
+             P("M322,222 L318,268 M336,222 L336,268 M348,222 L354,268", "none", dk(YELLOW, 0.75), 4),
+             rrect(318, 196, 36, 16, 7, PINK, INK, 5, hl=None)], "rotate(-11 336 234)"))
+    d.add(sparkle(120, 40, 14))
+    d.add(sparkle(330, 30, 10))
+    return picture("shell/levels/bedroom", card_end(d, t))
+
+
+
+def pictures():
     out = []
     out += confetti()
     out.append(room())
@@ -925,9 +980,9 @@ def main():
     out += mop()
     out += towel()
     out += cleaner()
-    for rel in out:
-        print("wrote", rel)
+    out.append(level_card())
+    return out
 
 
 if __name__ == "__main__":
-    main()
+    sys.exit(run_alone(__file__, pictures))

@@ -1,446 +1,37 @@
 #!/usr/bin/env python3
-"""Generates the Plumwick studio girl: the head system (studio/head/*) and the full-body girl
-(studio/girl/*), with thumbnails.
+"""Generates the Plumwick studio girl: the head system (studio/head/*) and the full-body girl (studio/girl/*), with
+thumbnails, and the cards of the two studios she stars in (shell/levels/mackup, shell/levels/girl).
 
-Run:  python3 tools/art/girl_art.py            writes the SVGs under assets/art/studio/{head,girl}
-      python3 tools/art/girl_art.py --preview  also writes composed previews to /tmp/preview/girl
-                                               (PNG too when rsvg-convert is installed)
+Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
+Alone, into a folder of its own: python3 tools/art/girl_art.py OUT_DIR
+Previews:  python3 tools/art/girl_art.py --preview [DIR]   composed previews (default /tmp/preview/girl),
+                                                           PNG too when rsvg-convert is installed
 
-Every shape is built here as a dense polygon and written as a path, so one set of shared
-coordinates (eye centres, ears, neck, hands, feet) serves every layer and all layers line up.
-Pure standard library, no dependencies.
+Every shape is built with the kit's point lists (svgkit.points) as a dense polygon and written as a path, so one
+set of shared coordinates (eye centres, ears, neck, hands, feet) serves every layer and all layers line up.
 """
 import math
 import os
 import subprocess
 import sys
 
-ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
-ART = os.path.join(ROOT, "assets", "art", "studio")
+from palette import (
+    INK, INK2, WHITE, CREAM, PAPER, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI,
+    LILAC, SKINS, HAIRS, H_DARK, H_BROWN, H_CARAMEL, H_BLOND, H_RED, dk, mix, outline_of)
+from svgkit import flat
+from svgkit.card import card, card_end
+from svgkit.files import run_alone
+from svgkit.points import (
+    lerp, smooth, ellipse, circle, normals, offset, transform, mirror, inside, resample, tapered, band, rrect,
+    star, heart, flower, scallop_curve, fmt, Pic, svg_doc, square_around, shade_of, light_of)
 
-# ----------------------------------------------------------------------------------------------
-# palette
-INK = "#4a2c3f"
-INK2 = "#3b2f4a"
-WHITE = "#ffffff"
-CREAM = "#fff4e0"
-PAPER = "#fff9f2"
-SAND = "#f3e6d8"
-PINK, LPINK, DPINK = "#ff7eb6", "#ffb3d1", "#e85a9a"
-CORAL, ORANGE, YELLOW = "#ff8a65", "#ffb74d", "#ffd54f"
-MINT, GREEN, TEAL = "#7ee0c3", "#8bd46e", "#4fc3a1"
-SKY, PERI, LILAC = "#6ec6ff", "#8fa8ff", "#b39ddb"
-
-SKIN = "#f1c09b"
-SKIN_HL = "#fbd9c0"
+SKIN = SKINS[1]
+SKIN_HL = SKINS[0]
 SKIN_SH = "#e4a982"
 SKIN_LN = "#b97a5a"
 
 LW = 7.0          # outline width in the head system (it is shown at 0.55 .. 0.88)
 BLW = 5.5         # outline width in the body system (shown at 1.0)
-
-
-def _h2rgb(c):
-    c = c.lstrip("#")
-    return [int(c[i:i + 2], 16) for i in (0, 2, 4)]
-
-
-def mix(a, b, t):
-    """Blend colour a toward b by t (0..1)."""
-    ra, rb = _h2rgb(a), _h2rgb(b)
-    return "#%02x%02x%02x" % tuple(int(round(ra[i] + (rb[i] - ra[i]) * t)) for i in range(3))
-
-
-def shade_of(c):
-    return mix(c, INK, 0.20)
-
-
-def light_of(c):
-    return mix(c, WHITE, 0.45)
-
-
-def line_of(c):
-    return mix(c, INK, 0.58)
-
-
-# ----------------------------------------------------------------------------------------------
-# geometry: everything is a list of (x, y) points
-
-def lerp(a, b, t):
-    return (a[0] + (b[0] - a[0]) * t, a[1] + (b[1] - a[1]) * t)
-
-
-def smooth(pts, closed=True, n=10):
-    """Catmull-Rom spline through pts, sampled densely."""
-    out = []
-    m = len(pts)
-    rng = range(m) if closed else range(m - 1)
-    for i in rng:
-        if closed:
-            p0, p1, p2, p3 = pts[(i - 1) % m], pts[i], pts[(i + 1) % m], pts[(i + 2) % m]
-        else:
-            p0 = pts[i - 1] if i > 0 else pts[i]
-            p1, p2 = pts[i], pts[i + 1]
-            p3 = pts[i + 2] if i + 2 < m else pts[i + 1]
-        for k in range(n):
-            t = k / n
-            t2, t3 = t * t, t * t * t
-            out.append(tuple(0.5 * ((2 * p1[j]) + (-p0[j] + p2[j]) * t +
-                                    (2 * p0[j] - 5 * p1[j] + 4 * p2[j] - p3[j]) * t2 +
-                                    (-p0[j] + 3 * p1[j] - 3 * p2[j] + p3[j]) * t3) for j in (0, 1)))
-    if not closed:
-        out.append(pts[-1])
-    return out
-
-
-def ellipse(cx, cy, rx, ry, n=72, rot=0.0, a0=0.0, a1=None):
-    """Ellipse points (closed when a1 is None, else an arc from a0 to a1 degrees)."""
-    pts = []
-    cr, sr = math.cos(math.radians(rot)), math.sin(math.radians(rot))
-    if a1 is None:
-        angles = [2 * math.pi * i / n for i in range(n)]
-    else:
-        angles = [math.radians(a0 + (a1 - a0) * i / (n - 1)) for i in range(n)]
-    for a in angles:
-        x, y = rx * math.cos(a), ry * math.sin(a)
-        pts.append((cx + x * cr - y * sr, cy + x * sr + y * cr))
-    return pts
-
-
-def circle(cx, cy, r, n=48):
-    return ellipse(cx, cy, r, r, n)
-
-
-def area(pts):
-    s = 0.0
-    for i in range(len(pts)):
-        x1, y1 = pts[i]
-        x2, y2 = pts[(i + 1) % len(pts)]
-        s += x1 * y2 - x2 * y1
-    return s / 2
-
-
-def centroid(pts):
-    return (sum(p[0] for p in pts) / len(pts), sum(p[1] for p in pts) / len(pts))
-
-
-def normals(pts, closed=True):
-    """Inward unit normals for a closed polygon (left-hand normals for an open curve)."""
-    sgn = 1.0 if (not closed or area(pts) > 0) else -1.0
-    out = []
-    m = len(pts)
-    for i in range(m):
-        if closed:
-            a, b = pts[(i - 1) % m], pts[(i + 1) % m]
-        else:
-            a, b = pts[max(i - 1, 0)], pts[min(i + 1, m - 1)]
-        dx, dy = b[0] - a[0], b[1] - a[1]
-        d = math.hypot(dx, dy) or 1.0
-        out.append((-dy / d * sgn, dx / d * sgn))
-    return out
-
-
-def offset(pts, d, closed=True):
-    """Move every point inward by d (outward when d < 0)."""
-    ns = normals(pts, closed)
-    return [(p[0] + n[0] * d, p[1] + n[1] * d) for p, n in zip(pts, ns)]
-
-
-def transform(pts, sx=1.0, sy=None, dx=0.0, dy=0.0, rot=0.0, about=(0.0, 0.0)):
-    sy = sx if sy is None else sy
-    cr, sr = math.cos(math.radians(rot)), math.sin(math.radians(rot))
-    out = []
-    for x, y in pts:
-        x, y = (x - about[0]) * sx, (y - about[1]) * sy
-        x, y = x * cr - y * sr, x * sr + y * cr
-        out.append((x + about[0] + dx, y + about[1] + dy))
-    return out
-
-
-def mirror(pts, cx=400.0):
-    return [(2 * cx - x, y) for x, y in pts][::-1]
-
-
-def inside(p, poly):
-    x, y = p
-    c = False
-    m = len(poly)
-    for i in range(m):
-        x1, y1 = poly[i]
-        x2, y2 = poly[(i + 1) % m]
-        if (y1 > y) != (y2 > y):
-            xi = x1 + (y - y1) * (x2 - x1) / (y2 - y1)
-            if xi > x:
-                c = not c
-    return c
-
-
-def resample(pts, step=4.0, closed=False):
-    """Evenly spaced points along a polyline."""
-    src = list(pts) + ([pts[0]] if closed else [])
-    out = [src[0]]
-    acc = 0.0
-    for i in range(1, len(src)):
-        a, b = src[i - 1], src[i]
-        seg = math.hypot(b[0] - a[0], b[1] - a[1])
-        while acc + seg >= step and seg > 0:
-            t = (step - acc) / seg
-            a = lerp(a, b, t)
-            out.append(a)
-            seg = math.hypot(b[0] - a[0], b[1] - a[1])
-            acc = 0.0
-        acc += seg
-    if not closed and out[-1] != src[-1]:
-        out.append(src[-1])
-    if closed and len(out) > 1 and math.hypot(out[-1][0] - out[0][0], out[-1][1] - out[0][1]) < step * 0.5:
-        out.pop()
-    return out
-
-
-def tapered(curve, w0, w1=None, wmid=None, cap=True):
-    """A ribbon polygon along an open curve; widths w0 at the start, wmid mid-way, w1 at the end."""
-    w1 = w0 if w1 is None else w1
-    wmid = (w0 + w1) / 2 if wmid is None else wmid
-    c = resample(curve, 2.0)
-    ns = normals(c, closed=False)
-    m = len(c)
-    left, right = [], []
-    for i, (p, n) in enumerate(zip(c, ns)):
-        u = i / (m - 1)
-        w = (w0 * (1 - u) ** 2 + 2 * wmid * u * (1 - u) + w1 * u * u) / 2
-        left.append((p[0] + n[0] * w, p[1] + n[1] * w))
-        right.append((p[0] - n[0] * w, p[1] - n[1] * w))
-    return left + right[::-1]
-
-
-def arc_run(pts, a_center, a_half):
-    """Indices (in order) of the longest run of polygon points whose angle about the centroid lies
-    within a_half degrees of a_center."""
-    cx, cy = centroid(pts)
-    m = len(pts)
-    ok = []
-    for x, y in pts:
-        a = math.degrees(math.atan2(y - cy, x - cx))
-        d = (a - a_center + 180) % 360 - 180
-        ok.append(abs(d) <= a_half)
-    if all(ok):
-        return list(range(m))
-    start = next(i for i in range(m) if not ok[i])
-    best, cur = [], []
-    for k in range(1, m + 1):
-        i = (start + k) % m
-        if ok[i]:
-            cur.append(i)
-            if len(cur) > len(best):
-                best = list(cur)
-        else:
-            cur = []
-    return best
-
-
-def band(pts, a_center, a_half, width, gap=0.0, power=0.8):
-    """A crescent inside the closed polygon pts along its edge, centred at a_center degrees."""
-    idx = arc_run(pts, a_center, a_half)
-    if len(idx) < 3:
-        return []
-    ns = normals(pts, True)
-    run = [pts[i] for i in idx]
-    nr = [ns[i] for i in idx]
-    m = len(run)
-    outer, inner = [], []
-    for k in range(m):
-        u = k / (m - 1)
-        g = gap * math.sin(math.pi * u) ** 0.3 if gap else 0.0
-        w = width * math.sin(math.pi * u) ** power
-        p, n = run[k], nr[k]
-        outer.append((p[0] + n[0] * g, p[1] + n[1] * g))
-        inner.append((p[0] + n[0] * (g + w), p[1] + n[1] * (g + w)))
-    return outer + inner[::-1]
-
-
-def rrect(x0, y0, x1, y1, r, n=8):
-    """A rounded rectangle."""
-    pts = []
-    for cx, cy, a0 in ((x1 - r, y0 + r, 270), (x1 - r, y1 - r, 0), (x0 + r, y1 - r, 90), (x0 + r, y0 + r, 180)):
-        for k in range(n + 1):
-            a = math.radians(a0 + 90 * k / n)
-            pts.append((cx + r * math.cos(a), cy + r * math.sin(a)))
-    return pts
-
-
-def bbox(pts):
-    xs = [p[0] for p in pts]
-    ys = [p[1] for p in pts]
-    return (min(xs), min(ys), max(xs), max(ys))
-
-
-def star(cx, cy, r1, r0, n=5, rot=-90.0, round_=0.0):
-    pts = []
-    for i in range(2 * n):
-        r = r1 if i % 2 == 0 else r0
-        a = math.radians(rot + 180.0 * i / n)
-        pts.append((cx + r * math.cos(a), cy + r * math.sin(a)))
-    return smooth(pts, True, 6) if round_ else pts
-
-
-def heart(cx, cy, s, rot=0.0):
-    """A heart of about 2s wide; (cx, cy) is its middle."""
-    pts = []
-    for i in range(96):
-        t = 2 * math.pi * i / 96
-        x = 16 * math.sin(t) ** 3
-        y = -(13 * math.cos(t) - 5 * math.cos(2 * t) - 2 * math.cos(3 * t) - math.cos(4 * t))
-        pts.append((x / 16 * s, (y + 1.5) / 16 * s))
-    return transform(pts, 1, 1, cx, cy, rot)
-
-
-def flower(cx, cy, r, petals=5, depth=0.35, rot=-90.0, n=120):
-    pts = []
-    for i in range(n):
-        a = 2 * math.pi * i / n
-        rr = r * (1 - depth + depth * abs(math.cos(petals * a / 2)) ** 0.6)
-        pts.append((cx + rr * math.cos(a + math.radians(rot)), cy + rr * math.sin(a + math.radians(rot))))
-    return pts
-
-
-def scallop_curve(curve, amp, count, outward=True):
-    """Bumps along an open curve (curls, ruffles)."""
-    c = resample(curve, 2.0)
-    ns = normals(c, closed=False)
-    m = len(c)
-    out = []
-    for i, (p, n) in enumerate(zip(c, ns)):
-        u = i / (m - 1)
-        b = abs(math.sin(math.pi * count * u)) ** 0.7 * amp
-        s = -1 if outward else 1
-        out.append((p[0] + n[0] * b * s, p[1] + n[1] * b * s))
-    return out
-
-
-# ----------------------------------------------------------------------------------------------
-# SVG output
-
-def simplify(pts, eps=0.25):
-    """Drop points that lie within eps of the line through their neighbours (Ramer-Douglas-Peucker)."""
-    if len(pts) < 4:
-        return pts
-    keep = [False] * len(pts)
-    keep[0] = keep[-1] = True
-    stack = [(0, len(pts) - 1)]
-    while stack:
-        a, b = stack.pop()
-        ax, ay = pts[a]
-        bx, by = pts[b]
-        dx, dy = bx - ax, by - ay
-        L = math.hypot(dx, dy)
-        best, bi = 0.0, -1
-        for i in range(a + 1, b):
-            px, py = pts[i]
-            d = abs(dy * (px - ax) - dx * (py - ay)) / L if L > 1e-9 else math.hypot(px - ax, py - ay)
-            if d > best:
-                best, bi = d, i
-        if best > eps and bi > 0:
-            keep[bi] = True
-            stack += [(a, bi), (bi, b)]
-    return [p for p, k in zip(pts, keep) if k]
-
-
-def fmt(v):
-    s = "%.1f" % v
-    return s[:-2] if s.endswith(".0") else s
-
-
-class Pic:
-    """Collects SVG elements and the extents of what was drawn."""
-
-    def __init__(self):
-        self.elems = []
-        self.box = None
-        self.boxes = []
-
-    def _grow(self, pts, pad=0.0):
-        b = bbox(pts)
-        b = (b[0] - pad, b[1] - pad, b[2] + pad, b[3] + pad)
-        self.boxes.append(b)
-        if self.box is None:
-            self.box = b
-        else:
-            self.box = (min(self.box[0], b[0]), min(self.box[1], b[1]),
-                        max(self.box[2], b[2]), max(self.box[3], b[3]))
-
-    @staticmethod
-    def d(pts, closed=True):
-        pts = simplify(pts)
-        s = "M" + fmt(pts[0][0]) + " " + fmt(pts[0][1])
-        s += "".join("L" + fmt(x) + " " + fmt(y) for x, y in pts[1:])
-        return s + ("Z" if closed else "")
-
-    def fill(self, pts, color, op=None):
-        if not pts:
-            return
-        self._grow(pts)
-        o = ' fill-opacity="%s"' % fmt(op) if op is not None and op < 1 else ""
-        self.elems.append('<path d="%s" fill="%s"%s/>' % (self.d(pts), color, o))
-
-    def line(self, pts, color, w, closed=False, op=None):
-        if not pts:
-            return
-        self._grow(pts, w / 2)
-        o = ' stroke-opacity="%s"' % fmt(op) if op is not None and op < 1 else ""
-        self.elems.append('<path d="%s" fill="none" stroke="%s" stroke-width="%s" '
-                          'stroke-linecap="round" stroke-linejoin="round"%s/>'
-                          % (self.d(pts, closed), color, fmt(w), o))
-
-    def blob(self, pts, color, w=LW, line=None, shade=True, hl=True, sh_w=None, hl_w=None,
-             sh_a=(45, 75), hl_a=(225, 45), outline=True, sh_col=None, hl_col=None):
-        """Fill + soft shade (bottom-right) + soft highlight (top-left) + outline."""
-        self.fill(pts, color)
-        b = bbox(pts)
-        size = min(b[2] - b[0], b[3] - b[1])
-        if shade:
-            self.fill(band(pts, sh_a[0], sh_a[1], sh_w or size * 0.16), sh_col or shade_of(color))
-        if hl:
-            self.fill(band(pts, hl_a[0], hl_a[1], hl_w or size * 0.08, gap=size * 0.08),
-                      hl_col or light_of(color))
-        if outline:
-            self.line(pts, line or line_of(color), w, closed=True)
-
-    def raw(self, s, pts=None):
-        if pts:
-            self._grow(pts)
-        self.elems.append(s)
-
-    def add(self, other):
-        self.elems.extend(other.elems)
-        self.boxes.extend(other.boxes)
-        if other.box:
-            self._grow([other.box[:2], other.box[2:]])
-
-    def box_where(self, keep):
-        """Union of the extents of the elements whose box centre passes keep(x, y)."""
-        bs = [b for b in self.boxes if keep((b[0] + b[2]) / 2, (b[1] + b[3]) / 2)]
-        return (min(b[0] for b in bs), min(b[1] for b in bs), max(b[2] for b in bs), max(b[3] for b in bs))
-
-    def body(self):
-        return "\n".join(self.elems)
-
-
-def svg_doc(w, h, body, vb=None):
-    if vb is None:
-        return ('<svg xmlns="http://www.w3.org/2000/svg" width="%d" height="%d" viewBox="0 0 %d %d">\n%s\n</svg>\n'
-                % (w, h, w, h, body))
-    x, y, s = vb
-    k = w / s
-    return ('<svg xmlns="http://www.w3.org/2000/svg" width="%d" height="%d" viewBox="0 0 %d %d">\n'
-            '<g transform="scale(%s) translate(%s %s)">\n%s\n</g>\n</svg>\n'
-            % (w, h, w, h, "%.5f" % k, fmt(-x), fmt(-y), body))
-
-
-def square_around(box, margin=0.1):
-    x0, y0, x1, y1 = box
-    s = max(x1 - x0, y1 - y0) * (1 + 2 * margin)
-    cx, cy = (x0 + x1) / 2, (y0 + y1) / 2
-    return (cx - s / 2, cy - s / 2, s)
 
 
 # ==============================================================================================
@@ -722,7 +313,7 @@ def eyecolor(i):
             pic.line(circle(ix, iy, 33, 48), mix(col, "#ffffff", 0.35), 5, closed=True)
         if v["style"] == "crescent":
             pic.fill(band(iris, 100, 55, 11, gap=10), "#ffffff", 0.55)
-        pic.line(iris, line_of(col), 5, closed=True)
+        pic.line(iris, outline_of(col), 5, closed=True)
         pic.fill(circle(ix, iy, 22, 40), INK2)
         # two white highlights
         if v["style"] == "star":
@@ -747,7 +338,7 @@ EYELASHES = [
          tips=SKY, style="blue"),
     dict(col="#5b2f7a", lid=14, lashes=[], wing=True, style="wing"),
     dict(col="#8a3f6a", lid=9, lashes=[(a, 22, 8) for a in (198, 218, 240, 264)],
-         tips=LPINK, lower=True, style="doll"),
+         tips=PINK_L, lower=True, style="doll"),
 ]
 
 
@@ -848,7 +439,7 @@ def eyebrow(i):
 # eyeshadow: the lid above each eye, drawn under the iris
 
 EYESHADOWS = [
-    dict(cols=[LPINK], h=[30], style="soft"),
+    dict(cols=[PINK_L], h=[30], style="soft"),
     dict(cols=[SKY], h=[26], wing=34, style="wing"),
     dict(cols=["#cdb8ec", "#9a74d0"], h=[36, 18], style="duo"),
     dict(cols=[MINT], h=[32], glitter=YELLOW, style="glitter"),
@@ -913,14 +504,14 @@ def blush(i):
             pic.fill(ellipse(cx, cy + 4, 56, 28, 60, rot=-8 * s), CORAL, 0.42)
             pic.fill(ellipse(cx + 4 * s, cy + 6, 36, 16, 40, rot=-8 * s), CORAL, 0.30)
         elif i == 2:    # hearts
-            pic.fill(heart(cx, cy, 36, rot=-10 * s), DPINK, 0.55)
+            pic.fill(heart(cx, cy, 36, rot=-10 * s), PINK_D, 0.55)
             pic.fill(ellipse(cx - 12, cy - 8, 7, 5, 20, rot=-30), WHITE, 0.6)
         elif i == 3:    # little stars
             pic.fill(star(cx, cy, 32, 15, 5, -90, round_=1), ORANGE, 0.8)
             pic.fill(star(cx + 38 * s, cy - 26, 13, 6, 5, -90, round_=1), YELLOW, 0.9)
             pic.fill(circle(cx - 8, cy - 6, 5, 16), WHITE, 0.6)
         elif i == 4:    # freckles on a soft glow
-            pic.fill(ellipse(cx, cy, 46, 32), LPINK, 0.5)
+            pic.fill(ellipse(cx, cy, 46, 32), PINK_L, 0.5)
             for dx, dy, r in ((-22, -6, 5), (0, -14, 4.5), (20, -4, 5), (-8, 10, 4.5), (14, 14, 4), (32, 8, 4)):
                 pic.fill(circle(cx + dx * s, cy + dy, r, 16), "#b0714a", 0.85)
         else:           # shy lines on a berry glow
@@ -958,7 +549,7 @@ def lipstick(i):
         col = PINK
         lips = _lips(mx, my, 40, 9, 4, 13, corner=-13)
         pic.blob(lips, col, 6, hl=False)
-        pic.line(_mouth_line(mx, my - 9, 38, 12), line_of(col), 5)
+        pic.line(_mouth_line(mx, my - 9, 38, 12), outline_of(col), 5)
         pic.fill(ellipse(mx - 9, my + 5, 9, 3.5, 24), WHITE, 0.6)
     elif i == 1:    # red heart lips
         col = "#e8394f"
@@ -966,7 +557,7 @@ def lipstick(i):
         h = [(x, my + 2 + (y - my - 2) * 0.78) for x, y in h]
         pic.blob(h, col, 6, hl=False)
         pic.line(smooth([(mx - 34, my - 6), (mx - 14, my + 4), (mx, my + 2), (mx + 14, my + 4),
-                         (mx + 34, my - 6)], False, 8), line_of(col), 5)
+                         (mx + 34, my - 6)], False, 8), outline_of(col), 5)
         pic.fill(ellipse(mx - 18, my - 10, 8, 4, 20, rot=-20), WHITE, 0.7)
     elif i == 2:    # coral laughing smile
         col = CORAL
@@ -979,17 +570,17 @@ def lipstick(i):
         pic.fill(smooth([(mx - 30, my - 3), (mx, my + 1), (mx + 30, my - 3), (mx + 26, my + 8),
                          (mx, my + 11), (mx - 26, my + 8)], True, 6), WHITE)
         pic.fill(ellipse(mx, my + 22, 17, 8, 30), "#ff8fa8")
-        pic.line(outer, line_of(col), 6, closed=True)
+        pic.line(outer, outline_of(col), 6, closed=True)
         pic.fill(ellipse(mx - 24, my + 26, 8, 4, 20, rot=20), WHITE, 0.6)
     elif i == 3:    # plum glossy pout
         col = "#9c4fb0"
         lips = _lips(mx, my + 2, 40, 20, 8, 28, corner=-2)
         pic.blob(lips, col, 6, hl=False)
-        pic.line(_mouth_line(mx, my, 38, 5), line_of(col), 5)
+        pic.line(_mouth_line(mx, my, 38, 5), outline_of(col), 5)
         pic.fill(ellipse(mx - 8, my + 16, 17, 7, 30, rot=-6), WHITE, 0.85)
         pic.fill(circle(mx + 16, my + 14, 4, 12), WHITE, 0.85)
     elif i == 4:    # light pink glitter grin
-        col = LPINK
+        col = PINK_L
         lips = _lips(mx, my, 50, 12, 5, 18, corner=-12)
         pic.blob(lips, col, 6, hl=False, line="#d86c9a")
         pic.line(_mouth_line(mx, my - 10, 48, 14), "#d86c9a", 5)
@@ -1007,9 +598,9 @@ def lipstick(i):
         pic.fill(lips, low_col)
         pic.fill(band(lips, 60, 50, 8), shade_of(low_col))
         pic.fill(upper, top_col)
-        pic.line(lips, line_of(top_col), 6, closed=True)
+        pic.line(lips, outline_of(top_col), 6, closed=True)
         pic.line(smooth([(mx - 40, my - 4), (mx - 20, my + 2), (mx, my + 1), (mx + 20, my + 2),
-                         (mx + 40, my - 4)], False, 8), line_of(top_col), 4.5)
+                         (mx + 40, my - 4)], False, 8), outline_of(top_col), 4.5)
         pic.fill(ellipse(mx + 4, my + 12, 14, 5, 30), WHITE, 0.7)
     return pic
 
@@ -1018,7 +609,7 @@ def lipstick(i):
 # hair: one mass around the face (never over it except the fringe, which stays above the brows),
 # tucked behind the ears, falling beside the neck for the long styles
 
-HAIR_COLS = ["#7a4a2c", "#f2cf75", "#3b2a20", "#d3613d", "#c98b4b", "#b39ddb"]
+HAIR_COLS = [H_BROWN, H_BLOND, H_DARK, H_RED, H_CARAMEL, LILAC]
 
 
 def hair_palette(c):
@@ -1101,10 +692,10 @@ def bow(pic, x, y, col, size=1.0, rot=0.0):
     tail_r = transform(mirror(smooth([(x - 6 * k, y + 4 * k), (x - 20 * k, y + 36 * k), (x - 10 * k, y + 44 * k),
                                       (x + 2 * k, y + 10 * k)], True, 6), x), 1, 1, 0, 0, rot, (x, y))
     for t in (tail_l, tail_r):
-        pic.blob(t, shade_of(col), 5, line=line_of(col), hl=False, shade=False)
+        pic.blob(t, shade_of(col), 5, line=outline_of(col), hl=False, shade=False)
     for wing in (left, right):
-        pic.blob(wing, col, 5.5, line=line_of(col))
-    pic.blob(ellipse(x, y, 13 * k, 15 * k, 30, rot), col, 5.5, line=line_of(col), shade=False)
+        pic.blob(wing, col, 5.5, line=outline_of(col))
+    pic.blob(ellipse(x, y, 13 * k, 15 * k, 30, rot), col, 5.5, line=outline_of(col), shade=False)
 
 
 def hair(i):
@@ -1136,7 +727,7 @@ def hair(i):
         pic.line(poly, LN, LW, closed=True)
         band_arc = ellipse(400, 395, 262, 300, 50, 0, 196, 344)
         hb = tapered(band_arc, 26, 26, 30)
-        pic.blob(hb, PINK, 6, line=line_of(PINK), sh_a=(90, 80), hl_a=(270, 70), sh_w=7, hl_w=5)
+        pic.blob(hb, PINK, 6, line=outline_of(PINK), sh_a=(90, 80), hl_a=(270, 70), sh_w=7, hl_w=5)
         for dx in (-150, -75, 0, 75, 150):
             a = math.radians(270 + dx / 262 * 57)
             x, y = 400 + 262 * math.cos(a), 395 + 300 * math.sin(a)
@@ -1172,7 +763,7 @@ def hair(i):
         for s in (-1, 1):
             x = 150 if s < 0 else HW - 150
             for dy, dx in ((268, 0), (300, -8 * s)):
-                pic.blob(circle(x + dx, dy, 21, 36), PINK, 6, line=line_of(PINK), sh_w=8, hl_w=5)
+                pic.blob(circle(x + dx, dy, 21, 36), PINK, 6, line=outline_of(PINK), sh_w=8, hl_w=5)
         _finish(pic, pal, False)
 
     elif i == 2:    # dark curly cloud with a daisy
@@ -1198,7 +789,7 @@ def hair(i):
         # daisy clip
         fx, fy = 598, 206
         pic.blob(flower(fx, fy, 40, 6, 0.45), WHITE, 5.5, line="#c9a0a0", sh_col="#f3e6d8", hl=False)
-        pic.blob(circle(fx, fy, 15, 30), YELLOW, 5, line=line_of(YELLOW), sh_w=5, hl_w=3)
+        pic.blob(circle(fx, fy, 15, 30), YELLOW, 5, line=outline_of(YELLOW), sh_w=5, hl_w=3)
         _finish(pic, pal, False)
 
     elif i == 3:    # ginger bob, blunt fringe, mint bow
@@ -1260,8 +851,8 @@ def hair(i):
             if s > 0:
                 tuft, tie = mirror(tuft), mirror(tie)
             pic.blob(tuft, B, 6, line=LN, sh_col=S, hl_col=L)
-            pic.blob(tie, SKY, 5.5, line=line_of(SKY), shade=False, hl=False)
-        pic.blob(heart(250, 236, 24, -20), DPINK, 5.5, line=line_of(DPINK))
+            pic.blob(tie, SKY, 5.5, line=outline_of(SKY), shade=False, hl=False)
+        pic.blob(heart(250, 236, 24, -20), PINK_D, 5.5, line=outline_of(PINK_D))
 
     else:           # lavender waves with two space buns and a star clip
         for bx in (238, 562):
@@ -1292,11 +883,11 @@ def hair(i):
                  [(180, 420), (168, 520), (190, 640), (200, 720)]]
             strands(pic, [cc if s < 0 else [(HW - x, y) for x, y in cc] for cc in c], S, 9)
         strands(pic, [[(470, 250), (420, 200), (330, 190), (250, 240)]], S, 8)
-        strands(pic, [[(560, 170), (620, 260), (650, 400), (640, 540)]], LPINK, 14)
+        strands(pic, [[(560, 170), (620, 260), (650, 400), (640, 540)]], PINK_L, 14)
         shine(pic, pal, 400, 340, 240, 220, 214, 254, 20)
         pic.line(poly, LN, LW, closed=True)
         _finish(pic, pal, True)
-        pic.blob(star(214, 236, 36, 17, 5, -100, round_=1), YELLOW, 5.5, line=line_of(YELLOW))
+        pic.blob(star(214, 236, 36, 17, 5, -100, round_=1), YELLOW, 5.5, line=outline_of(YELLOW))
     return pic
 
 
@@ -1325,10 +916,10 @@ def earing(i):
         elif i == 2:    # pink heart dangles
             pic.line([(x, y), (x, y + 16)], GOLD_LN, 4.5)
             pic.fill(circle(x, y + 18, 5, 14), GOLD)
-            pic.blob(heart(x, y + 42, 22), PINK, 5.5, line=line_of(PINK))
+            pic.blob(heart(x, y + 42, 22), PINK, 5.5, line=outline_of(PINK))
         elif i == 3:    # yellow stars
             pic.line([(x, y), (x, y + 14)], GOLD_LN, 4.5)
-            pic.blob(star(x, y + 40, 27, 12, 5, -90, round_=1), YELLOW, 5.5, line=line_of(YELLOW),
+            pic.blob(star(x, y + 40, 27, 12, 5, -90, round_=1), YELLOW, 5.5, line=outline_of(YELLOW),
                      sh_w=8, hl_w=5)
         elif i == 4:    # cherries
             stem = smooth([(x, y), (x - 2, y + 16), (x - 14, y + 36)], False, 6)
@@ -1336,14 +927,14 @@ def earing(i):
             pic.line(stem, "#4f9a4a", 5)
             pic.line(stem2, "#4f9a4a", 5)
             leaf = smooth([(x, y + 2), (x + 14, y - 6), (x + 26, y + 2), (x + 12, y + 8)], True, 6)
-            pic.blob(leaf, GREEN, 4, line=line_of(GREEN), shade=False, hl=False)
+            pic.blob(leaf, GREEN, 4, line=outline_of(GREEN), shade=False, hl=False)
             for cx, cy in ((x - 14, y + 48), (x + 15, y + 44)):
-                pic.blob(circle(cx, cy, 15, 30), "#ef4f6b", 5, line=line_of("#ef4f6b"), sh_w=6, hl_w=4)
+                pic.blob(circle(cx, cy, 15, 30), "#ef4f6b", 5, line=outline_of("#ef4f6b"), sh_w=6, hl_w=4)
         else:           # blue flower studs with a raindrop gem
             pic.line([(x, y), (x, y + 30)], GOLD_LN, 4.5)
             drop = smooth([(x, y + 26), (x + 16, y + 52), (x, y + 66), (x - 16, y + 52)], True, 8)
             pic.blob(drop, "#5fd0e8", 5, line="#2c7f9a", hl_col=WHITE, hl_w=5)
-            pic.blob(flower(x, y, 20, 5, 0.4), SKY, 5, line=line_of(SKY), hl=False, sh_w=5)
+            pic.blob(flower(x, y, 20, 5, 0.4), SKY, 5, line=outline_of(SKY), hl=False, sh_w=5)
             pic.fill(circle(x, y, 6, 14), YELLOW)
     return pic
 
@@ -1373,7 +964,7 @@ def necklace(i):
         beads = resample(NECK_CHAIN, 30.0)
         for k, p in enumerate(beads):
             c = cols[k % len(cols)]
-            pic.blob(circle(p[0], p[1], 15, 30), c, 5, line=line_of(c), sh_w=6, hl_w=4)
+            pic.blob(circle(p[0], p[1], 15, 30), c, 5, line=outline_of(c), sh_w=6, hl_w=4)
     elif i == 3:    # daisy chain
         pic.line(chain, "#4f9a4a", 6)
         flowers = resample(NECK_CHAIN, 42.0)
@@ -1381,7 +972,7 @@ def necklace(i):
             r = 21 if k == len(flowers) // 2 else 16
             pic.blob(flower(p[0], p[1], r, 5, 0.45, rot=k * 17), WHITE, 4.5, line="#c9a0a0",
                      sh_col="#f3e6d8", hl=False)
-            pic.blob(circle(p[0], p[1], r * 0.36, 20), YELLOW, 3.5, line=line_of(YELLOW), shade=False, hl=False)
+            pic.blob(circle(p[0], p[1], r * 0.36, 20), YELLOW, 3.5, line=outline_of(YELLOW), shade=False, hl=False)
     elif i == 4:    # cord with a big star pendant
         cord = smooth([(316, 750), (346, 800), (396, 836)], False, 10) + \
             smooth([(404, 836), (454, 800), (484, 750)], False, 10)
@@ -1390,16 +981,16 @@ def necklace(i):
         pic.line(cord[:len(cord) // 2], SKY, 3.5)
         pic.line(cord[len(cord) // 2:], SKY, 3.5)
         pic.blob(circle(400, 838, 8, 18), GOLD, 4, line=GOLD_LN, shade=False, hl=False)
-        pic.blob(star(400, 862, 30, 14, 5, -90, round_=1), YELLOW, 5.5, line=line_of(YELLOW), sh_w=9, hl_w=5)
+        pic.blob(star(400, 862, 30, 14, 5, -90, round_=1), YELLOW, 5.5, line=outline_of(YELLOW), sh_w=9, hl_w=5)
     else:           # ribbon collar with a bow
         rib = smooth([(312, 756), (340, 792), (400, 812), (460, 792), (488, 756)], False, 12)
-        pic.blob(tapered(rib, 16, 16, 20), LILAC, 5, line=line_of(LILAC), shade=False,
+        pic.blob(tapered(rib, 16, 16, 20), LILAC, 5, line=outline_of(LILAC), shade=False,
                  hl_a=(270, 80), hl_w=3)
         for k, p in enumerate(resample(rib, 26.0)[1:-1]):
             pic.fill(circle(p[0], p[1], 3.5, 10), WHITE, 0.9)
         bow(pic, 400, 814, PINK, 0.8, 0)
-        pic.line([(400, 826), (400, 848)], line_of(DPINK), 4)
-        pic.blob(heart(400, 862, 18), DPINK, 5, line=line_of(DPINK))
+        pic.line([(400, 826), (400, 848)], outline_of(PINK_D), 4)
+        pic.blob(heart(400, 862, 18), PINK_D, 5, line=outline_of(PINK_D))
     return pic
 
 
@@ -1496,7 +1087,7 @@ def body_base():
         pic.blob(foot_outline(s), SKIN, BLW, line=BSKIN_LN, sh_col=SKIN_SH, hl_col=SKIN_HL, sh_w=8, hl_w=4)
     for s in (-1, 1):
         pic.blob(arm_outline(s), SKIN, BLW, line=BSKIN_LN, sh_col=SKIN_SH, hl_col=SKIN_HL, sh_w=10, hl_w=4)
-    pic.blob(SHORTS, SHORTS_COL, BLW, line=line_of(SHORTS_COL), sh_w=12, hl_w=5)
+    pic.blob(SHORTS, SHORTS_COL, BLW, line=outline_of(SHORTS_COL), sh_w=12, hl_w=5)
     pic.blob(TORSO, VEST_COL, BLW, line="#c9ad92", sh_col="#efdcc6", hl=False, sh_w=18)
     # the vest's hem stitch
     pic.line(smooth([(204, 604), (BCX, 608), (356, 604)], False, 8), "#e3ccb3", 4)
@@ -1580,14 +1171,14 @@ def dress(i):
     pic = Pic()
     bod = offset(TORSO, -2.5)
     if i == 0:      # princess gown: puff sleeves, overskirt, sash and bow
-        col, col2, col3 = PINK, LPINK, DPINK
-        pic.blob(bod, col, BLW, line=line_of(col), sh_w=16, hl_w=6)
+        col, col2, col3 = PINK, PINK_L, PINK_D
+        pic.blob(bod, col, BLW, line=outline_of(col), sh_w=16, hl_w=6)
         for x0, x1 in ((236, 250), (324, 310)):
             pic.line(smooth([(x0, 500), ((x0 + x1) / 2 + (x0 - x1) * 0.2, 540), (x1, 576)], False, 6),
                      shade_of(col), 4)
         hem = scallop_curve(smooth([(114, 790), (BCX, 800), (446, 790)], False, 10), 12, 7, outward=False)
         sk = skirt_shape(790, 166, hem=hem, bell=True)
-        pic.blob(sk, col, BLW, line=line_of(col), sh_w=30, hl_w=12, sh_a=(20, 36))
+        pic.blob(sk, col, BLW, line=outline_of(col), sh_w=30, hl_w=12, sh_a=(20, 36))
         for k in range(1, 6):
             x = 150 + k * 43
             pic.line(smooth([(BCX + (x - BCX) * 0.35, 646), (BCX + (x - BCX) * 0.7, 720), (x, 784)], False, 6),
@@ -1595,42 +1186,42 @@ def dress(i):
         over_hem = scallop_curve(smooth([(182, 690), (BCX, 704), (378, 690)], False, 8), 12, 4, outward=False)
         over = smooth([(198, 584), (189, 632), (182, 690)], False, 8) + over_hem[1:-1] + \
             smooth([(378, 690), (371, 632), (362, 584)], False, 8) + [(BCX, 588)]
-        pic.blob(over, col2, BLW, line=line_of(col), sh_w=14, hl_w=6, sh_a=(20, 40))
+        pic.blob(over, col2, BLW, line=outline_of(col), sh_w=14, hl_w=6, sh_a=(20, 40))
         for s in (-1, 1):
             sp = sleeve_puff(s)
-            pic.blob(sp, col2, BLW, line=line_of(col), sh_w=10, hl_w=5)
+            pic.blob(sp, col2, BLW, line=outline_of(col), sh_w=10, hl_w=5)
             cx = 160 if s < 0 else 400
             for dx in (-9, 8):
                 pic.line([(cx + dx, 466), (cx + dx * 1.15, 502)], shade_of(col2), 3.5)
-        pic.blob(hslice(bod, 570, 596), col3, BLW, line=line_of(col3), hl=False, sh_w=6)
+        pic.blob(hslice(bod, 570, 596), col3, BLW, line=outline_of(col3), hl=False, sh_w=6)
         bow(pic, BCX, 583, col3, 0.75, 0)
         for x, y in ((170, 770), (222, 744), (300, 762), (380, 748), (410, 778), (250, 680), (326, 672)):
             pic.fill(star(x, y, 8, 3, 4, -90), WHITE, 0.9)
     elif i == 1:    # sunny sundress: flutter sleeves, polka dots, ric-rac hem, daisy
         col = YELLOW
-        pic.blob(bod, col, BLW, line=line_of(col), sh_w=14, hl_w=6)
+        pic.blob(bod, col, BLW, line=outline_of(col), sh_w=14, hl_w=6)
         sk = skirt_shape(716, 114)
-        pic.blob(sk, col, BLW, line=line_of(col), sh_w=22, hl_w=8, sh_a=(20, 40))
+        pic.blob(sk, col, BLW, line=outline_of(col), sh_w=22, hl_w=8, sh_a=(20, 40))
         pic.fill(hslice(sk, 694, 730), ORANGE)
         pic.line(wavy_hem(176, 384, 703, 6, 14), WHITE, 4)
-        pic.line(sk, line_of(col), BLW, closed=True)
+        pic.line(sk, outline_of(col), BLW, closed=True)
         for s in (-1, 1):
             fl = scallop_curve(smooth([(188, 448), (160, 452), (140, 474), (136, 500)], False, 8), 7, 3)
             fl = fl + smooth([(136, 500), (160, 500), (186, 486)], False, 6)[1:]
             fl = fl if s < 0 else bmirror(fl)
-            pic.blob(fl, ORANGE, BLW, line=line_of(ORANGE), sh_w=6, hl=False)
+            pic.blob(fl, ORANGE, BLW, line=outline_of(ORANGE), sh_w=6, hl=False)
         dots = [(226, 520), (262, 556), (306, 520), (336, 556), (244, 620), (214, 654), (280, 640), (318, 622),
                 (348, 656), (246, 676), (310, 676), (196, 686), (364, 688)]
         for x, y in dots:
             if inside((x, y), offset(bod, 9)) or inside((x, y), offset(sk, 9)):
                 if not (574 < y < 604):
                     pic.fill(circle(x, y, 7, 18), WHITE, 0.95)
-        pic.blob(hslice(bod, 576, 592), ORANGE, BLW, line=line_of(ORANGE), shade=False, hl=False)
+        pic.blob(hslice(bod, 576, 592), ORANGE, BLW, line=outline_of(ORANGE), shade=False, hl=False)
         pic.blob(flower(216, 584, 20, 5, 0.45), WHITE, 4.5, line="#c9a0a0", sh_col="#f3e6d8", hl=False)
         pic.fill(circle(216, 584, 7, 14), ORANGE)
     elif i == 2:    # mint ballerina: sweetheart bodice, two tulle layers
         col = MINT
-        pic.blob(bod, TEAL, BLW, line=line_of(TEAL), sh_w=14, hl_w=6)
+        pic.blob(bod, TEAL, BLW, line=outline_of(TEAL), sh_w=14, hl_w=6)
         pic.fill(smooth([(214, 520), (248, 506), (BCX, 522), (312, 506), (346, 520), (340, 578), (220, 578)],
                         True, 8), col)
         for x, y in ((240, 540), (270, 556), (300, 538), (326, 556), (256, 528), (312, 570)):
@@ -1638,32 +1229,32 @@ def dress(i):
         back = [(176 + 208 * k / 36, 692 + (10 if k % 2 else -4)) for k in range(37)]
         layer1 = smooth([(196, 584), (186, 632), (176, 678)], False, 8) + back + \
             smooth([(384, 678), (374, 632), (364, 584)], False, 8) + [(BCX, 588)]
-        pic.blob(layer1, "#bff0e2", BLW, line=line_of(col), hl=False, sh_w=10, sh_a=(20, 40))
+        pic.blob(layer1, "#bff0e2", BLW, line=outline_of(col), hl=False, sh_w=10, sh_a=(20, 40))
         front = [(186 + 188 * k / 26, 668 + (12 if k % 2 else -2)) for k in range(27)]
         layer2 = smooth([(198, 584), (192, 630), (186, 662)], False, 8) + front + \
             smooth([(374, 662), (368, 630), (362, 584)], False, 8) + [(BCX, 588)]
-        pic.blob(layer2, col, BLW, line=line_of(col), sh_w=12, hl_w=6, sh_a=(20, 40))
+        pic.blob(layer2, col, BLW, line=outline_of(col), sh_w=12, hl_w=6, sh_a=(20, 40))
         for x in range(200, 372, 22):
             pic.line([(BCX + (x - BCX) * 0.5, 604), (x, 664)], shade_of(col), 3)
-        pic.blob(hslice(bod, 576, 594), LPINK, BLW, line=line_of(LPINK), shade=False, hl=False)
+        pic.blob(hslice(bod, 576, 594), PINK_L, BLW, line=outline_of(PINK_L), shade=False, hl=False)
         for x in (214, 247, 280, 313, 346):
-            pic.blob(flower(x, 585, 9, 5, 0.4), PINK, 3.5, line=line_of(PINK), shade=False, hl=False)
+            pic.blob(flower(x, 585, 9, 5, 0.4), PINK, 3.5, line=outline_of(PINK), shade=False, hl=False)
     elif i == 3:    # lavender: long sleeves, white collar and cuffs, pleats, belt
         col = LILAC
         for s in (-1, 1):
             arm = offset(arm_outline(s), -3.5)
             slv = [p for p in arm if p[1] <= 630]
-            pic.blob(slv, col, BLW, line=line_of(col), sh_w=10, hl_w=4)
+            pic.blob(slv, col, BLW, line=outline_of(col), sh_w=10, hl_w=4)
             pic.blob(hslice(arm, 610, 634), PAPER, BLW, line="#a88fb0", shade=False, hl=False)
-        pic.blob(bod, col, BLW, line=line_of(col), sh_w=14, hl_w=6)
+        pic.blob(bod, col, BLW, line=outline_of(col), sh_w=14, hl_w=6)
         sk = skirt_shape(712, 110)
-        pic.blob(sk, col, BLW, line=line_of(col), sh_w=22, hl_w=8, sh_a=(20, 40))
+        pic.blob(sk, col, BLW, line=outline_of(col), sh_w=22, hl_w=8, sh_a=(20, 40))
         for k in range(1, 8):
             x = 170 + k * 27.5
             pic.line([(BCX + (x - BCX) * 0.78, 600), (x, 710)], shade_of(col), 4)
         for y in (524, 552):
             pic.blob(circle(BCX, y, 7, 18), PAPER, 4, line="#8f72b8", shade=False, hl=False)
-        pic.blob(hslice(bod, 574, 594), "#8f72b8", BLW, line=line_of("#8f72b8"), hl=False, shade=False)
+        pic.blob(hslice(bod, 574, 594), "#8f72b8", BLW, line=outline_of("#8f72b8"), hl=False, shade=False)
         pic.blob(smooth([(266, 576), (294, 576), (294, 592), (266, 592)], True, 4), GOLD, 4, line=GOLD_LN,
                  shade=False, hl=False)
         for f in collar_flaps(26):
@@ -1672,12 +1263,12 @@ def dress(i):
         col = SKY
         for s in (-1, 1):
             cap = sleeve_cap(s)
-            pic.blob(cap, col, BLW, line=line_of(col), sh_w=8, hl_w=4)
+            pic.blob(cap, col, BLW, line=outline_of(col), sh_w=8, hl_w=4)
             st = smooth([(134, 496), (150, 500), (166, 498), (186, 488)], False, 6)
             pic.line(st if s < 0 else bmirror(st), WHITE, 5)
-        pic.blob(bod, col, BLW, line=line_of(col), sh_w=14, hl_w=6)
+        pic.blob(bod, col, BLW, line=outline_of(col), sh_w=14, hl_w=6)
         sk = skirt_shape(706, 118)
-        pic.blob(sk, col, BLW, line=line_of(col), sh_w=22, hl_w=8, sh_a=(20, 40))
+        pic.blob(sk, col, BLW, line=outline_of(col), sh_w=22, hl_w=8, sh_a=(20, 40))
         for k in range(1, 6):
             x = 162 + k * 39
             pic.line([(BCX + (x - BCX) * 0.7, 620), (x, 672)], shade_of(col), 4)
@@ -1687,7 +1278,7 @@ def dress(i):
         for f in collar_flaps(34):
             pic.blob(f, PAPER, BLW, line="#5f86b0", sh_col="#e6eef6", hl=False)
             pic.line(offset(f, 8)[len(f) // 2 + 4:-4], "#3f6fb8", 4.5)
-        pic.blob(hslice(bod, 576, 590), "#3f6fb8", BLW, line=line_of("#3f6fb8"), shade=False, hl=False)
+        pic.blob(hslice(bod, 576, 590), "#3f6fb8", BLW, line=outline_of("#3f6fb8"), shade=False, hl=False)
         bow(pic, BCX, 500, "#ef4f6b", 0.8, 0)
     else:           # periwinkle pinafore over a striped tee
         tee, stripe, col = PAPER, CORAL, PERI
@@ -1696,25 +1287,25 @@ def dress(i):
             pic.fill(cap, tee)
             for y in (462, 486):
                 pic.fill(hslice(cap, y, y + 11), stripe)
-            pic.line(cap, line_of(stripe), BLW, closed=True)
+            pic.line(cap, outline_of(stripe), BLW, closed=True)
         pic.fill(bod, tee)
         for y in range(440, 610, 24):
             pic.fill(hslice(bod, y, y + 11), stripe)
         pic.fill(band(bod, 20, 60, 14), mix(tee, INK, 0.1), 0.6)
-        pic.line(bod, line_of(stripe), BLW, closed=True)
+        pic.line(bod, outline_of(stripe), BLW, closed=True)
         sk = skirt_shape(700, 106, waist=580)
-        pic.blob(sk, col, BLW, line=line_of(col), sh_w=20, hl_w=8, sh_a=(20, 40))
+        pic.blob(sk, col, BLW, line=outline_of(col), sh_w=20, hl_w=8, sh_a=(20, 40))
         bib = smooth([(226, 500), (BCX, 496), (334, 500), (338, 590), (BCX, 594), (222, 590)], True, 4)
-        pic.blob(bib, col, BLW, line=line_of(col), sh_w=10, hl_w=5)
-        pic.blob(hslice(sk, 580, 596), shade_of(col), BLW, line=line_of(col), shade=False, hl=False)
+        pic.blob(bib, col, BLW, line=outline_of(col), sh_w=10, hl_w=5)
+        pic.blob(hslice(sk, 580, 596), shade_of(col), BLW, line=outline_of(col), shade=False, hl=False)
         for s in (-1, 1):
             strap = [(230, 506), (206, 470), (186, 446)]
             strap = strap if s < 0 else [(2 * BCX - x, y) for x, y in strap]
-            pic.blob(tapered(smooth(strap, False, 6), 16, 16, 16), col, BLW, line=line_of(col), shade=False,
+            pic.blob(tapered(smooth(strap, False, 6), 16, 16, 16), col, BLW, line=outline_of(col), shade=False,
                      hl=False)
             bx = 232 if s < 0 else 328
-            pic.blob(circle(bx, 510, 8, 18), YELLOW, 4, line=line_of(YELLOW), shade=False, hl=False)
-        pic.blob(heart(BCX, 546, 26), PINK, BLW, line=line_of(PINK))
+            pic.blob(circle(bx, 510, 8, 18), YELLOW, 4, line=outline_of(YELLOW), shade=False, hl=False)
+        pic.blob(heart(BCX, 546, 26), PINK, BLW, line=outline_of(PINK))
         for y in range(612, 690, 16):
             pic.fill(circle(BCX, y, 2.6, 8), light_of(col))
     return pic
@@ -1749,16 +1340,16 @@ def shoes(i):
             frill = scallop_curve([(sock[0][0] - 4, 774), (sock[-1][0] + 4, 774)], 6, 4, outward=True)
             pic.line(frill, "#e3ccb3", 4)
             shoe = _shoe_shape(s, 36, 22, 10)
-            pic.blob(shoe, DPINK, BLW, line=line_of(DPINK), sh_w=9, hl_w=5)
+            pic.blob(shoe, PINK_D, BLW, line=outline_of(PINK_D), sh_w=9, hl_w=5)
             strap = smooth([(x - 22, y - 12), (x, y - 20), (x + 22, y - 12)], False, 8)
-            pic.line(strap, line_of(DPINK), 12)
+            pic.line(strap, outline_of(PINK_D), 12)
             pic.line(strap, PINK, 6)
-            pic.blob(circle(x + 12 * -s, y - 17, 6, 16), YELLOW, 3.5, line=line_of(YELLOW), shade=False, hl=False)
+            pic.blob(circle(x + 12 * -s, y - 17, 6, 16), YELLOW, 3.5, line=outline_of(YELLOW), shade=False, hl=False)
         elif i == 1:    # white and mint sneakers
             shoe = _shoe_shape(s, 38, 24, 16)
             pic.blob(shoe, PAPER, BLW, line="#8aa8a0", sh_col="#e4ece8", hl=False)
             sole = hslice(shoe, y + 10, y + 30)
-            pic.blob(sole, TEAL, BLW, line=line_of(TEAL), shade=False, hl=False)
+            pic.blob(sole, TEAL, BLW, line=outline_of(TEAL), shade=False, hl=False)
             toe = hslice(shoe, y - 2, y + 10)
             pic.fill(toe, MINT)
             pic.line(shoe, "#5f8a80", BLW, closed=True)
@@ -1768,48 +1359,48 @@ def shoes(i):
                 pic.line([(x - 10, yy + 3), (x + 10, yy)], "#ef4f6b", 4)
         elif i == 2:    # yellow rain boots
             shaft = hslice(offset(leg, -5), 736, 818)
-            pic.blob(shaft, YELLOW, BLW, line=line_of(YELLOW), sh_w=10, hl_w=5, sh_a=(0, 40) if s > 0 else (0, 40))
+            pic.blob(shaft, YELLOW, BLW, line=outline_of(YELLOW), sh_w=10, hl_w=5, sh_a=(0, 40) if s > 0 else (0, 40))
             shoe = _shoe_shape(s, 38, 22, 8)
-            pic.blob(shoe, YELLOW, BLW, line=line_of(YELLOW), sh_w=8, hl_w=5)
+            pic.blob(shoe, YELLOW, BLW, line=outline_of(YELLOW), sh_w=8, hl_w=5)
             rim = hslice(offset(leg, -7), 730, 746)
-            pic.blob(rim, ORANGE, BLW, line=line_of(ORANGE), shade=False, hl=False)
+            pic.blob(rim, ORANGE, BLW, line=outline_of(ORANGE), shade=False, hl=False)
             pic.fill(hslice(shoe, y + 12, y + 20), ORANGE)
-            pic.line(shoe, line_of(YELLOW), BLW, closed=True)
-            pic.blob(heart(ax + 2 * s, 774, 10), PINK, 3.5, line=line_of(PINK), shade=False, hl=False)
+            pic.line(shoe, outline_of(YELLOW), BLW, closed=True)
+            pic.blob(heart(ax + 2 * s, 774, 10), PINK, 3.5, line=outline_of(PINK), shade=False, hl=False)
         elif i == 3:    # ballet slippers with criss-cross ribbons
             for k in range(3):
                 y0 = 812 - k * 22
                 l, r = ax - 21 + k * 1.5, ax + 21 - k * 1.5
-                pic.line([(l, y0), (r, y0 - 22)], line_of(LPINK), 8)
-                pic.line([(l, y0), (r, y0 - 22)], LPINK, 4.5)
-                pic.line([(r, y0), (l, y0 - 22)], line_of(LPINK), 8)
-                pic.line([(r, y0), (l, y0 - 22)], LPINK, 4.5)
+                pic.line([(l, y0), (r, y0 - 22)], outline_of(PINK_L), 8)
+                pic.line([(l, y0), (r, y0 - 22)], PINK_L, 4.5)
+                pic.line([(r, y0), (l, y0 - 22)], outline_of(PINK_L), 8)
+                pic.line([(r, y0), (l, y0 - 22)], PINK_L, 4.5)
             shoe = _shoe_shape(s, 34, 20, 4)
-            pic.blob(shoe, LPINK, BLW, line=line_of(LPINK), sh_w=8, hl_w=5)
+            pic.blob(shoe, PINK_L, BLW, line=outline_of(PINK_L), sh_w=8, hl_w=5)
             opening = ellipse(x + 4 * -s, y - 8, 18, 7, 30)
             pic.fill(opening, SKIN)
-            pic.line(opening, line_of(LPINK), 4, closed=True)
+            pic.line(opening, outline_of(PINK_L), 4, closed=True)
             bow(pic, x - 2 * s, y + 2, PINK, 0.36, 0)
         elif i == 4:    # sandals with a flower
             sole = ellipse(x, y + 14, 36, 9, 40, rot=-5 * -s)
-            pic.blob(sole, "#c98b4b", BLW, line=line_of("#c98b4b"), shade=False, hl=False)
+            pic.blob(sole, "#c98b4b", BLW, line=outline_of("#c98b4b"), shade=False, hl=False)
             for k, (dy, w) in enumerate(((-2, 28), (10, 32))):
                 st = smooth([(x - w, y + dy + 6), (x, y + dy - 4), (x + w, y + dy + 6)], False, 8)
-                pic.line(st, line_of(ORANGE), 11)
+                pic.line(st, outline_of(ORANGE), 11)
                 pic.line(st, ORANGE, 6)
             ank = smooth([(ax - 20, 804), (ax, 810), (ax + 20, 804)], False, 6)
-            pic.line(ank, line_of(ORANGE), 10)
+            pic.line(ank, outline_of(ORANGE), 10)
             pic.line(ank, ORANGE, 5)
-            pic.line([(x, y - 2), (ax, 810)], line_of(ORANGE), 8)
+            pic.line([(x, y - 2), (ax, 810)], outline_of(ORANGE), 8)
             pic.line([(x, y - 2), (ax, 810)], ORANGE, 4)
-            pic.blob(flower(x, y - 2, 13, 5, 0.4), PINK, 4, line=line_of(PINK), shade=False, hl=False)
+            pic.blob(flower(x, y - 2, 13, 5, 0.4), PINK, 4, line=outline_of(PINK), shade=False, hl=False)
             pic.fill(circle(x, y - 2, 4.5, 12), YELLOW)
         else:           # sparkly party shoes with a big bow
             shoe = _shoe_shape(s, 35, 21, 8)
-            pic.blob(shoe, "#9a74d0", BLW, line=line_of("#9a74d0"), sh_w=9, hl_w=5)
+            pic.blob(shoe, "#9a74d0", BLW, line=outline_of("#9a74d0"), sh_w=9, hl_w=5)
             opening = ellipse(x + 3 * -s, y - 9, 17, 6, 30)
             pic.fill(opening, SKIN)
-            pic.line(opening, line_of("#9a74d0"), 4, closed=True)
+            pic.line(opening, outline_of("#9a74d0"), 4, closed=True)
             for dx, dy in ((-20, 4), (-6, 12), (12, 8), (22, -2), (2, 0)):
                 pic.fill(star(x + dx, y + dy, 4.5, 1.8, 4, -90), WHITE, 0.95)
             bow(pic, x, y - 14, LILAC, 0.42, 0)
@@ -1822,60 +1413,60 @@ def bag(i, hand=True):
 
     def handle(pts, col, w=8.0):
         c = smooth(pts, False, 10)
-        pic.line(c, line_of(col), w + 5)
+        pic.line(c, outline_of(col), w + 5)
         pic.line(c, col, w)
 
     if i == 0:      # pink heart purse
-        handle([(398, 722), (402, 676), (hx, hy - 6), (434, 676), (438, 722)], DPINK, 7)
+        handle([(398, 722), (402, 676), (hx, hy - 6), (434, 676), (438, 722)], PINK_D, 7)
         h = heart(hx, 758, 48)
-        pic.blob(h, PINK, BLW, line=line_of(PINK), sh_w=14, hl_w=7)
+        pic.blob(h, PINK, BLW, line=outline_of(PINK), sh_w=14, hl_w=7)
         pic.blob(ellipse(hx, 728, 12, 8, 24), GOLD, 4, line=GOLD_LN, shade=False, hl=False)
         for x, y in ((396, 756), (440, 770), (418, 790)):
             pic.fill(heart(x, y, 8), WHITE, 0.8)
     elif i == 1:    # straw basket with flowers
         handle([(378, 718), (384, 670), (hx, hy - 8), (452, 670), (458, 718)], "#c98b4b", 7)
         for fx, fy, c in ((392, 712, PINK), (418, 704, WHITE), (444, 712, YELLOW)):
-            pic.blob(flower(fx, fy, 15, 5, 0.45), c, 4, line=line_of(c) if c != WHITE else "#c9a0a0",
+            pic.blob(flower(fx, fy, 15, 5, 0.45), c, 4, line=outline_of(c) if c != WHITE else "#c9a0a0",
                      shade=False, hl=False)
             pic.fill(circle(fx, fy, 5, 12), ORANGE if c != YELLOW else PINK)
-        pic.blob(smooth([(400, 700), (412, 694), (414, 708)], True, 4), GREEN, 3.5, line=line_of(GREEN),
+        pic.blob(smooth([(400, 700), (412, 694), (414, 708)], True, 4), GREEN, 3.5, line=outline_of(GREEN),
                  shade=False, hl=False)
         body = smooth([(372, 716), (464, 716), (456, 770), (440, 790), (396, 790), (380, 770)], True, 6)
-        pic.blob(body, ORANGE, BLW, line=line_of(ORANGE), sh_w=12, hl_w=5)
+        pic.blob(body, ORANGE, BLW, line=outline_of(ORANGE), sh_w=12, hl_w=5)
         inner = offset(body, 5)
         for y in (740, 758, 776):
             a, b = row(inner, y)
             pic.line([a, b], shade_of(ORANGE), 4)
         for x in range(392, 456, 13):
             pic.line([(x, 722), (x + (x - hx) * 0.08, 784)], shade_of(ORANGE), 3)
-        pic.line(body, line_of(ORANGE), BLW, closed=True)
+        pic.line(body, outline_of(ORANGE), BLW, closed=True)
         rim = rrect(368, 711, 468, 727, 7)
-        pic.blob(rim, "#c98b4b", BLW, line=line_of("#c98b4b"), shade=False, hl=False)
+        pic.blob(rim, "#c98b4b", BLW, line=outline_of("#c98b4b"), shade=False, hl=False)
     elif i == 2:    # lilac kitty bag
         handle([(390, 730), (394, 680), (hx, hy - 6), (442, 680), (446, 730)], "#8f72b8", 7)
         for s in (-1, 1):
             ear = [(hx + s * 18, 716), (hx + s * 40, 700), (hx + s * 38, 736)]
             ear = smooth(ear, True, 4)
-            pic.blob(ear, LILAC, BLW, line=line_of(LILAC), shade=False, hl=False)
-            pic.fill(smooth([(hx + s * 25, 721), (hx + s * 36, 710), (hx + s * 35, 730)], True, 4), LPINK)
+            pic.blob(ear, LILAC, BLW, line=outline_of(LILAC), shade=False, hl=False)
+            pic.fill(smooth([(hx + s * 25, 721), (hx + s * 36, 710), (hx + s * 35, 730)], True, 4), PINK_L)
         body = ellipse(hx, 756, 46, 40, 60)
-        pic.blob(body, LILAC, BLW, line=line_of(LILAC), sh_w=14, hl_w=6)
+        pic.blob(body, LILAC, BLW, line=outline_of(LILAC), sh_w=14, hl_w=6)
         for s in (-1, 1):
             pic.fill(ellipse(hx + s * 16, 750, 5.5, 7.5, 20), INK2)
             pic.fill(circle(hx + s * 16 - 2, 747, 2.2, 8), WHITE)
             for dy in (-3, 5):
-                pic.line([(hx + s * 28, 762 + dy * 0.3), (hx + s * 52, 758 + dy)], line_of(LILAC), 3)
+                pic.line([(hx + s * 28, 762 + dy * 0.3), (hx + s * 52, 758 + dy)], outline_of(LILAC), 3)
             pic.fill(ellipse(hx + s * 26, 770, 7, 4.5, 16), PINK, 0.6)
-        pic.fill(heart(hx, 764, 6), DPINK)
+        pic.fill(heart(hx, 764, 6), PINK_D)
         pic.line(smooth([(hx - 7, 772), (hx - 3, 776), (hx, 772), (hx + 3, 776), (hx + 7, 772)], False, 4),
                  INK2, 3)
     elif i == 3:    # mint handbag with a scalloped flap and bow
         handle([(392, 716), (394, 676), (hx, hy - 8), (442, 676), (444, 716)], TEAL, 8)
         body = smooth([(372, 716), (464, 716), (468, 780), (456, 792), (380, 792), (368, 780)], True, 4)
-        pic.blob(body, MINT, BLW, line=line_of(MINT), sh_w=14, hl_w=6)
+        pic.blob(body, MINT, BLW, line=outline_of(MINT), sh_w=14, hl_w=6)
         flap = [(370, 716)] + [(466, 716)] + \
             scallop_curve([(466, 744), (370, 744)], 9, 4, outward=True)
-        pic.blob(flap, TEAL, BLW, line=line_of(TEAL), shade=False, hl_w=4)
+        pic.blob(flap, TEAL, BLW, line=outline_of(TEAL), shade=False, hl_w=4)
         bow(pic, hx, 744, PINK, 0.5, 0)
     elif i == 4:    # yellow star clutch on a gold chain
         chain = smooth([(402, 716), (408, 680), (hx, hy - 6), (428, 680), (434, 716)], False, 10)
@@ -1884,7 +1475,7 @@ def bag(i, hand=True):
         for p in resample(chain, 10.0):
             pic.fill(circle(p[0], p[1], 2.2, 8), "#fff0b8")
         st = star(hx, 762, 54, 28, 5, -90, round_=1)
-        pic.blob(st, YELLOW, BLW, line=line_of(YELLOW), sh_w=14, hl_w=6)
+        pic.blob(st, YELLOW, BLW, line=outline_of(YELLOW), sh_w=14, hl_w=6)
         pic.fill(star(hx, 766, 16, 8, 5, -90, round_=1), ORANGE)
         for x, y in ((398, 752), (440, 752), (418, 790)):
             pic.fill(star(x, y, 5, 2, 4, -90), WHITE)
@@ -1892,13 +1483,13 @@ def bag(i, hand=True):
         handle([(394, 720), (396, 676), (hx, hy - 6), (440, 676), (442, 720)], "#4f9a4a", 7)
         berry = smooth([(hx, 722), (hx + 40, 726), (hx + 48, 756), (hx + 26, 792), (hx, 804), (hx - 26, 792),
                         (hx - 48, 756), (hx - 40, 726)], True, 8)
-        pic.blob(berry, "#ef4f6b", BLW, line=line_of("#ef4f6b"), sh_w=14, hl_w=6)
+        pic.blob(berry, "#ef4f6b", BLW, line=outline_of("#ef4f6b"), sh_w=14, hl_w=6)
         for x, y in ((-22, 748), (0, 742), (22, 748), (-30, 766), (-10, 764), (10, 764), (30, 766), (-16, 784),
                      (4, 786), (20, 782)):
             pic.fill(ellipse(hx + x, y, 2.6, 4, 12), "#ffe79a")
         leaves = flower(hx, 726, 30, 6, 0.7, rot=-90)
         leaves = [(px, 726 + (py - 726) * 0.5) for px, py in leaves]
-        pic.blob(leaves, GREEN, 4.5, line=line_of(GREEN), shade=False, hl=False)
+        pic.blob(leaves, GREEN, 4.5, line=outline_of(GREEN), shade=False, hl=False)
     if hand:
         draw_hand(pic, 1)
     return pic
@@ -1932,36 +1523,89 @@ def thumb_box(name, pic):
     return square_around(box, margin)
 
 
-def write(path, text):
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w") as f:
-        f.write(text)
-
-
-def write_all():
-    written = []
-    head_dir = os.path.join(ART, "head")
-    girl_dir = os.path.join(ART, "girl")
-    write(os.path.join(head_dir, "base.svg"), svg_doc(HW, HH, base().body()))
-    written.append("studio/head/base")
+def pictures():
+    out = [("studio/head/base", svg_doc(HW, HH, base().body()))]
     for name in HEAD_ITEMS:
         for i in range(6):
             pic = make(name, i)
-            write(os.path.join(head_dir, "%s_%d.svg" % (name, i)), svg_doc(HW, HH, pic.body()))
-            write(os.path.join(head_dir, "thumbs", "%s_%d.svg" % (name, i)),
-                  svg_doc(THUMB, THUMB, pic.body(), thumb_box(name, pic)))
-            written.append("studio/head/%s_%d" % (name, i))
-    write(os.path.join(girl_dir, "body_base.svg"), svg_doc(BW, BH, body_base().body()))
-    written.append("studio/girl/body_base")
+            out.append(("studio/head/%s_%d" % (name, i), svg_doc(HW, HH, pic.body())))
+            out.append(("studio/head/thumbs/%s_%d" % (name, i),
+                        svg_doc(THUMB, THUMB, pic.body(), thumb_box(name, pic))))
+    out.append(("studio/girl/body_base", svg_doc(BW, BH, body_base().body())))
     for name in GIRL_ITEMS:
         for i in range(6):
             pic = make(name, i)
-            write(os.path.join(girl_dir, "%s_%d.svg" % (name, i)), svg_doc(BW, BH, pic.body()))
+            out.append(("studio/girl/%s_%d" % (name, i), svg_doc(BW, BH, pic.body())))
             tp = make_thumb(name, i)
-            write(os.path.join(girl_dir, "thumbs", "%s_%d.svg" % (name, i)),
-                  svg_doc(THUMB, THUMB, tp.body(), thumb_box(name, tp)))
-            written.append("studio/girl/%s_%d" % (name, i))
-    return written
+            out.append(("studio/girl/thumbs/%s_%d" % (name, i),
+                        svg_doc(THUMB, THUMB, tp.body(), thumb_box(name, tp))))
+    out += [mackup_card(), dressup_card()]
+    return out
+
+
+
+# ================================================================ carousel card
+
+def mackup_card():
+    """The makeup studio's card: the girl's face with a lipstick and a brush beside it."""
+    t = "#ffe3ef"
+    d = card(t, "#fff1f6")
+    hc = HAIRS[1]
+    d.add(flat.blob("M88,150 C88,62 140,40 190,40 C240,40 292,62 292,150 L296,250 C296,262 286,268 274,266 "
+                    "H106 C94,268 84,262 84,250 Z", hc, (84, 40, 296, 268), INK, 6))
+    d.add(flat.P("M108,294 C108,262 140,246 190,246 C240,246 272,262 272,294 Z", PINK, INK, 6))
+    d.add(flat.P("M150,252 Q190,282 230,252", "none", WHITE, 6, op=0.8))
+    d.add(flat.R(170, 214, 40, 42, 16, dk(SKINS[0], 0.93), INK, 6))
+    d.add(flat.face(190, 150, 90, SKINS[0], lashes=True, smile=False))
+    d.add(flat.blob("M100,142 C102,82 146,58 190,58 C236,58 278,84 280,142 C256,128 228,110 214,86 "
+                    "C196,114 150,134 100,142 Z", hc, (100, 58, 280, 142), INK, 6, hl=(150, 76, 22, 7, -14),
+                    hl_op=0.3))
+    d.add(flat.P("M170,196 Q180,188 190,194 Q200,188 210,196 Q202,214 190,214 Q178,214 170,196 Z", PINK_D, INK, 5))
+    d.add(flat.E(182, 200, 5, 2.5, WHITE, op=0.6))
+    # lipstick
+    lip = [flat.blob("M304,150 V126 C304,118 330,106 334,110 V150 Z", PINK_D, (304, 106, 334, 150), INK, 6,
+                     hl=(312, 130, 3, 9, 0)),
+                flat.rrect(298, 146, 42, 20, 6, "#ffe08a", INK, 6, hl=None),
+                flat.rrect(292, 164, 54, 74, 12, PINK, INK, 6, hl=(306, 182, 4, 16, 0))]
+    d.add(flat.g(lip, "rotate(14 319 190)"))
+    # brush
+    br = [flat.rrect(50, 176, 20, 96, 10, PERI, INK, 6, hl=(56, 200, 3, 14, 0)),
+          flat.R(47, 152, 26, 28, 7, "#e4e6f0", INK, 6),
+          flat.P("M45,154 C38,124 50,98 60,98 C70,98 82,124 75,154 Z", PINK_L, INK, 6),
+          flat.P("M52,128 C52,114 56,106 60,104", "none", WHITE, 5, op=0.7)]
+    d.add(flat.g(br, "rotate(-18 60 190)"))
+    d.add(flat.sparkle(72, 58, 18))
+    d.add(flat.sparkle(318, 60, 14))
+    return flat.picture("shell/levels/mackup", card_end(d, t))
+
+
+def dressup_card():
+    """The dress-up studio's card: a pink party dress on a hanger."""
+    t = "#efe5ff"
+    d = card(t, "#f8f3ff")
+    d.add(flat.P("M34,56 H346", "none", INK, 18))
+    d.add(flat.P("M34,56 H346", "none", "#ffe08a", 6))
+    d.add(flat.P("M190,92 V70 C190,50 214,48 214,64", "none", INK, 12))
+    d.add(flat.P("M190,92 V70 C190,50 214,48 214,64", "none", "#dfe3ee", 5))
+    d.add(flat.P("M124,116 L190,88 L256,116", "none", INK, 16))
+    d.add(flat.P("M124,116 L190,88 L256,116", "none", "#c98b4b", 7))
+    dress = ("M148,98 C156,116 172,122 190,122 C208,122 224,116 232,98 L250,106 C252,132 242,152 234,170 "
+             "C264,202 286,240 294,272 C254,292 126,292 86,272 C94,240 116,202 146,170 "
+             "C138,152 128,132 130,106 Z")
+    d.add(flat.blob(dress, PINK, (86, 98, 294, 292), INK, 6, hl=(146, 128, 5, 18, 8)))
+    for x, y in ((140, 220), (190, 240), (240, 220), (116, 258), (166, 266), (214, 266), (264, 258),
+                 (190, 196), (164, 150), (216, 150)):
+        d.add(flat.C(x, y, 6, "#ffd3e5"))
+    d.add(flat.P("M146,172 Q190,188 234,172", "none", INK, 6))
+    d.add(flat.P("M190,178 L162,164 L164,196 Z M190,178 L218,164 L216,196 Z", YELLOW, INK, 5))
+    d.add(flat.C(190, 179, 8, "#ffe58a", INK, 5))
+    d.add(flat.P("M94,270 Q110,280 126,276 Q142,284 158,280 Q174,286 190,282 Q206,286 222,280 Q238,284 254,276 "
+                 "Q270,280 286,270", "none", WHITE, 6, op=0.85))
+    d.add(flat.sparkle(70, 130, 18))
+    d.add(flat.sparkle(318, 150, 16))
+    d.add(flat.heart(320, 230, 16, PINK_L, dk(PINK, 0.6), 5))
+    d.add(flat.heart(60, 214, 13, PINK_L, dk(PINK, 0.6), 5))
+    return flat.picture("shell/levels/girl", card_end(d, t))
 
 
 # ---------------------------------------------------------------------------------------------
@@ -2004,8 +1648,14 @@ def combos(n, seed):
     return out
 
 
-def write_previews():
-    os.makedirs(PREVIEW, exist_ok=True)
+def write_preview(path, text):
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "w") as f:
+        f.write(text)
+
+
+def write_previews(folder=PREVIEW):
+    os.makedirs(folder, exist_ok=True)
     files = []
     # face close-ups: the same item index everywhere, then mixed combinations
     for tag, cs in (("faces_same", [{n: k for n in FACE_ORDER} for k in range(6)]), ("faces_mixed", combos(6, 7))):
@@ -2033,15 +1683,15 @@ def write_previews():
     files.append(("thumbs.svg", svg_doc(1200, 200 * len(names), BG % "#f3d9e6" + "".join(rows))))
     have = subprocess.run(["which", "rsvg-convert"], capture_output=True).returncode == 0
     for fname, text in files:
-        p = os.path.join(PREVIEW, fname)
-        write(p, text)
+        p = os.path.join(folder, fname)
+        write_preview(p, text)
         if have:
             subprocess.run(["rsvg-convert", p, "-o", p[:-4] + ".png"], check=True)
     return [f for f, _ in files]
 
 
 if __name__ == "__main__":
-    done = write_all()
-    print("wrote %d pictures (+ thumbnails)" % len(done))
-    if "--preview" in sys.argv:
-        print("previews:", ", ".join(write_previews()))
+    if sys.argv[1:2] == ["--preview"]:
+        print("previews:", ", ".join(write_previews(sys.argv[2] if len(sys.argv) > 2 else PREVIEW)))
+    else:
+        sys.exit(run_alone(__file__, pictures))

@@ -1,25 +1,28 @@
 #!/usr/bin/env python3
 """Generator for Plumwick's kitchen pictures: the shared kitchen room and panels,
 the cooking station's dishes and toys, and the ice cream builder's layers.
+Makes kitchen/common, kitchen/cooking and kitchen/icecream, and the cards of
+the two levels (shell/levels/cooking, shell/levels/icecream).
 
-Run from the repository root:  python3 tools/art/kitchen_art.py
-It rewrites the SVG files under assets/art/kitchen.
+Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
+Alone, into a folder of its own: python3 tools/art/kitchen_art.py OUT_DIR
 
-It draws with the helpers and palette of shell_art.py (flat shapes, one soft
-highlight toward the top-left, one soft shade toward the bottom-right, rounded
-5-7 unit outlines that are never pure black, no text, no filters).
+It draws with the kit's flat shapes (svgkit.flat): one soft highlight toward
+the top-left, one soft shade toward the bottom-right, rounded 5-7 unit
+outlines that are never pure black, no text, no filters.
 """
 import math
-import os
 import random
 import sys
 
-sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from shell_art import (  # noqa: E402
-    INK, INK2, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC,
-    CREAM, PAPER, SAND, WHITE, SKIN,
-    Doc, el, g, C, E, R, P, n, dk, lt, mix, circ, ell, rrect, blob, shadow, sparkle, star, heart,
-    sparkle_path, star_path, heart_path, round_button, sym, write, panel)
+from palette import (
+    INK, INK2, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC, CREAM, SAND,
+    WHITE, dk, lt)
+from svgkit.card import card, card_end
+from svgkit.files import run_alone
+from svgkit.flat import (
+    Doc, g, C, E, R, P, n, circ, ell, rrect, blob, sparkle, star, heart, sparkle_path, star_path, heart_path,
+    round_button, panel, picture)
 
 # ---------------------------------------------------------------- kitchen palette
 WALL, TILE, GROUT = "#fff1dc", "#fff8ec", "#f2dcc0"
@@ -131,7 +134,7 @@ def kitchen_background():
                     hl=(x + 80, cy0 + 50, 50, 8, -4)))
         d.add(R(x + 40, cy0 + 50, w - 80, BG_H - cy0 - 40, 18, "none", lt(CAB_D, 0.4), 5))
         d.add(circ(x + w / 2, cy0 + 48, 12, ORANGE, dk(ORANGE, 0.7), 5, hl=None))
-    return write("kitchen/common/background", d)
+    return picture("kitchen/common/background", d)
 
 
 # panels, tabs and tiles shared by the kitchen levels
@@ -143,7 +146,7 @@ PANEL_TINTS = {"pink": PINK_L, "sky": "#a9dcff", "orange": "#ffc98f", "green": "
 
 def panel_file(name, border):
     d = panel(PANEL_W, PANEL_H, 54, border)
-    return write("kitchen/common/panel_" + name, d)
+    return picture("kitchen/common/panel_" + name, d)
 
 
 def tile_file():
@@ -153,7 +156,7 @@ def tile_file():
     d.add(circ(c, c - 2, r, CREAM, "#dcc3a6", 6, hl=(c - r * 0.38, c - r * 0.5, r * 0.3, r * 0.14, -35),
                shade="#f3e3cc"))
     d.add(C(c, c - 2, r - 14, "none", "#f6e8d6", 4))
-    return write("kitchen/common/tile", d)
+    return picture("kitchen/common/tile", d)
 
 
 def tab_doc(col):
@@ -177,7 +180,7 @@ def tab_glow():
     for i in range(8):
         a = math.radians(i * 45 + 22)
         d.add(P(sparkle_path(90 + 80 * math.cos(a), 90 + 80 * math.sin(a), 9), "#fff3a6", ORANGE, 4))
-    return write("kitchen/common/tab_glow", d)
+    return picture("kitchen/common/tab_glow", d)
 
 
 def common_files():
@@ -198,7 +201,7 @@ def write_dish(rel, d, k=DISH_SCALE):
     big = Doc(int(round(d.w * k)), int(round(d.h * k)))
     big.defs = d.defs
     big.add(g(d.body, "scale(%s)" % n(k)))
-    return write(rel, big)
+    return picture(rel, big)
 
 def base_shadow(d, w, h, rx=None):
     d.add(E(w / 2, h - 10, rx or w * 0.4, 9, INK, op=0.12))
@@ -728,7 +731,7 @@ def teddy():
     d.add(P("M110,124 Q120,132 130,124", "none", INK, 5))
     d.add(P("M90,152 L120,164 L150,152 L150,178 L120,166 L90,178 Z", PINK_D, dk(PINK, 0.6), 5))
     d.add(C(120, 165, 8, PINK, dk(PINK, 0.6), 4))
-    return write("kitchen/cooking/toy_0", d)
+    return picture("kitchen/cooking/toy_0", d)
 
 
 def duck():
@@ -741,7 +744,7 @@ def duck():
     d.add(circ(96, 96, 64, "#ffd94a", dk("#e6b52e", 0.66), 6, hl=(66, 60, 18, 8, -30)))
     d.add(P("M148,100 C178,92 200,100 204,112 C196,126 170,128 148,118 Z", ORANGE, dk(ORANGE, 0.6), 5))
     d.add(face_small(92, 90, 50, smile=False))
-    return write("kitchen/cooking/toy_1", d)
+    return picture("kitchen/cooking/toy_1", d)
 
 
 def bunny():
@@ -759,7 +762,7 @@ def bunny():
     d.add(circ(120, 128, 62, fur, edge, 6, hl=(90, 96, 18, 8, -30)))
     d.add(face_small(120, 126, 52))
     d.add(E(120, 140, 7, 5, PINK_D))
-    return write("kitchen/cooking/toy_2", d)
+    return picture("kitchen/cooking/toy_2", d)
 
 
 def robot():
@@ -780,7 +783,7 @@ def robot():
     d.add(face_small(120, 88, 54))
     for sx in (-1, 1):
         d.add(circ(120 + sx * 78, 92, 12, YELLOW, dk(YELLOW, 0.6), 5, hl=None))
-    return write("kitchen/cooking/toy_3", d)
+    return picture("kitchen/cooking/toy_3", d)
 
 
 def dino():
@@ -800,7 +803,7 @@ def dino():
     d.add(circ(164, 104, 58, skin, edge, 6, hl=(136, 72, 18, 8, -30)))
     d.add(face_small(170, 100, 48))
     d.add(C(200, 124, 3, dk(skin, 0.6)))
-    return write("kitchen/cooking/toy_4", d)
+    return picture("kitchen/cooking/toy_4", d)
 
 
 def kitty():
@@ -822,7 +825,7 @@ def kitty():
     for sx in (-1, 1):
         d.add(P("M%d,134 L%d,128 M%d,142 L%d,142" % (120 + sx * 44, 120 + sx * 76, 120 + sx * 44, 120 + sx * 78),
                 "none", dk(fur, 0.6), 4))
-    return write("kitchen/cooking/toy_5", d)
+    return picture("kitchen/cooking/toy_5", d)
 
 
 # where each toy's eyes are (face middle, face size) and the colour round them, for its closed-eyes picture
@@ -840,13 +843,13 @@ def toy_closed(i):
         d.add(E(ex, cy, er * 0.8 + 4, er + 4, fur))
         d.add(P("M%s,%s Q%s,%s %s,%s" % (n(ex - er * 0.85), n(cy), n(ex), n(cy + er * 0.75), n(ex + er * 0.85), n(cy)),
                 "none", INK2, 5))
-    return write("kitchen/cooking/toy_%d_closed" % i, d)
+    return picture("kitchen/cooking/toy_%d_closed" % i, d)
 
 
 def tab_icon(name, col, art):
     d = tab_doc(col)
     d.add(art)
-    return write("kitchen/cooking/tab_" + name, d)
+    return picture("kitchen/cooking/tab_" + name, d)
 
 
 def cooking_tabs():
@@ -884,7 +887,7 @@ def toy_button():
     d.add(P(star_path(98, 52, 24, 0.48), "#ffe27a", dk(col, 0.5), 5))
     d.add(P(sparkle_path(56, 48, 12), WHITE, dk(col, 0.5), 4))
     d.add(P(sparkle_path(108, 96, 10), WHITE, dk(col, 0.5), 4))
-    return write("kitchen/cooking/toy_button", d)
+    return picture("kitchen/cooking/toy_button", d)
 
 
 def plate():
@@ -917,7 +920,7 @@ def shelf():
     for x in (70, 350):
         d.add(P("M%d,30 V74 L%d,30 Z" % (x, x - 30), WOOD_L, WOOD_D, 5))
     d.add(rrect(6, 10, 408, 30, 12, WOOD, WOOD_D, 6, hl=(70, 16, 40, 3, 0)))
-    return write("kitchen/cooking/shelf", d)
+    return picture("kitchen/cooking/shelf", d)
 
 
 def cooking_files():
@@ -945,7 +948,7 @@ def layer_doc(kind, parts, rel):
     x0, y0, w, h = WIN[kind]
     d = Doc(w, h)
     d.add(g(parts, "translate(%d %d)" % (-x0, -y0)))
-    return write(rel, d)
+    return picture(rel, d)
 
 
 def cone_half_width(y):
@@ -1207,13 +1210,13 @@ def icecream_files():
         d = Doc(w, h)
         d.add(g([blob(scoop_outline(), "#fbf3ea", (60, 277, 340, 463), "#e6d6c6", 6)] + cream_layer(i),
                 "translate(%d %d)" % (-x0, -y0)))
-        out.append(write("kitchen/icecream/thumbs/cream_%d" % i, d))
+        out.append(picture("kitchen/icecream/thumbs/cream_%d" % i, d))
         out.append(layer_doc("candy", candy_layer(i), "kitchen/icecream/candy_%d" % i))
         # a small candy's button crops close round it, so a cherry is as easy to see as a lollipop
         x0, y0, w, h = CANDY_CROPS[i]
         d = Doc(w, h)
         d.add(g(candy_layer(i), "translate(%d %d)" % (-x0, -y0)))
-        out.append(write("kitchen/icecream/thumbs/candy_%d" % i, d))
+        out.append(picture("kitchen/icecream/thumbs/candy_%d" % i, d))
     # the stand the cone stands in
     d = Doc(300, 110)
     d.add(E(150, 96, 140, 12, INK, op=0.12))
@@ -1222,20 +1225,20 @@ def icecream_files():
     d.add(P("M92,32 A58,14 0 0 0 208,32", "none", WOOD_L, 8))
     for x in (60, 240):
         d.add(C(x, 66, 10, PINK_L, dk(PINK, 0.6), 4))
-    out.append(write("kitchen/icecream/stand", d))
+    out.append(picture("kitchen/icecream/stand", d))
     # tabs
     a = (P("M48,52 H92 L72,112 C71,115 69,115 68,112 Z", WHITE, dk(ORANGE, 0.45), 5) +
          P("M56,70 H84 M62,88 H78", "none", "#ffcf8a", 5))
-    out.append(write("kitchen/icecream/tab_cone", _tab(ORANGE, a)))
+    out.append(picture("kitchen/icecream/tab_cone", _tab(ORANGE, a)))
     a = (P("M36,84 A34,32 0 0 1 104,84 C96,96 88,88 80,96 C72,104 64,92 56,98 C48,104 42,92 36,84 Z", WHITE,
            dk(PINK, 0.45), 5) + C(56, 62, 6, PINK_L))
-    out.append(write("kitchen/icecream/tab_scoop", _tab(PINK, a)))
+    out.append(picture("kitchen/icecream/tab_scoop", _tab(PINK, a)))
     a = (P("M36,100 C30,86 44,78 52,80 C50,64 64,56 74,62 C78,46 96,46 98,62 C112,62 112,80 104,84 C114,88 110,104 "
            "98,104 H44 C38,104 36,102 36,100 Z", WHITE, dk(SKY, 0.45), 5))
-    out.append(write("kitchen/icecream/tab_cream", _tab(SKY, a)))
+    out.append(picture("kitchen/icecream/tab_cream", _tab(SKY, a)))
     a = (P("M70,60 C66,40 78,28 94,24", "none", dk(GREEN, 0.45), 6) + circ(68, 84, 26, WHITE, dk(GREEN, 0.45), 5, hl=None) +
          E(58, 74, 7, 4, PINK_L))
-    out.append(write("kitchen/icecream/tab_candy", _tab("#7fcf5e", a)))
+    out.append(picture("kitchen/icecream/tab_candy", _tab("#7fcf5e", a)))
     return out
 
 
@@ -1245,12 +1248,100 @@ def _tab(col, art):
     return d
 
 
-def main():
-    made = common_files() + cooking_files() + icecream_files()
-    for m in made:
-        print(m)
-    return made
+# ================================================================ carousel card
+
+def cooking_card():
+    """The cooking station: a cake served on a plate on the worktop, a teddy watching from its shelf."""
+    t = "#fff0d4"
+    d = card(t, None, dots=False)
+    # kitchen wall tiles and the honey-wood worktop, as in the level
+    for x in range(36, 380, 44):
+        for y in range(28, 220, 44):
+            d.add(R(x - 16, y - 16, 32, 32, 8, WHITE, op=0.4))
+    d.add(P("M4,226 H376 V256 A40,40 0 0 1 336,296 H44 A40,40 0 0 1 4,256 Z", "#f2b97c"))
+    d.add(R(4, 226, 372, 12, 0, "#f9d3a6"))
+    d.add(P("M4,226 H376", "none", "#d9925a", 6))
+    # shelf with a teddy
+    d.add(rrect(20, 110, 130, 14, 6, "#f2b97c", "#d9925a", 5, hl=None))
+    fur, edge = "#c98b4b", dk("#c98b4b", 0.6)
+    for sx in (-1, 1):
+        d.add(circ(84 + sx * 26, 46, 12, fur, edge, 5, hl=None))
+    d.add(ell(84, 94, 30, 20, fur, edge, 5, hl=None))
+    d.add(circ(84, 66, 30, fur, edge, 5, hl=None))
+    d.add(E(84, 76, 12, 9, "#f6c9a0"))
+    for sx in (-1, 1):
+        d.add(C(84 + sx * 11, 62, 4.5, INK2))
+        d.add(C(84 + sx * 11 - 1.5, 60.5, 1.6, WHITE))
+        d.add(E(84 + sx * 20, 74, 5, 3, PINK, op=0.5))
+    d.add(C(84, 72, 3.5, INK2))
+    # plate and cake
+    d.add(E(226, 250, 118, 24, WHITE, "#b8cde0", 6))
+    d.add(E(226, 248, 92, 15, "#f3f8ff"))
+    d.add(rrect(160, 150, 132, 96, 18, "#ffc2d6", dk(PINK, 0.62), 6, hl=None, shade="#f7a9c3"))
+    d.add(R(163, 196, 126, 10, 5, "#fffaf2"))
+    d.add(P("M158,148 H294 C302,148 302,170 294,172 C288,190 278,190 274,172 C266,186 256,186 250,172 "
+            "C242,190 230,190 226,172 C218,186 208,186 202,172 C194,190 182,190 178,172 C170,186 160,186 158,172 "
+            "C150,170 150,148 158,148 Z", "#fffaf2", "#d9c3a8", 5))
+    for x, r in ((190, -12), (226, 4), (262, 14)):
+        d.add(g([P("M0,22 C-20,8 -16,-14 0,-12 C16,-14 20,8 0,22 Z", "#ff5d73", dk("#ff5d73", 0.62), 5),
+                 P("M-10,-12 L0,-20 L10,-12", "none", GREEN, 5)], "translate(%d 130) rotate(%d)" % (x, r)))
+    d.add(sparkle(330, 60, 16))
+    d.add(sparkle(170, 40, 12))
+    d.add(heart(330, 150, 14, PINK_L, dk(PINK, 0.6), 5))
+    return picture("shell/levels/cooking", card_end(d, t))
+
+
+def scoop_path(cx, cy, r, drips=4):
+    """An ice cream scoop: round top, wavy drippy bottom edge."""
+    d = "M%s,%s A%s,%s 0 0 1 %s,%s " % (n(cx - r), n(cy), n(r), n(r), n(cx + r), n(cy))
+    w = 2.0 * r / drips
+    x = cx + r
+    for i in range(drips):
+        x2 = x - w
+        dip = r * (0.34 if i % 2 == 0 else 0.22)
+        d += "C%s,%s %s,%s %s,%s " % (n(x - w * 0.1), n(cy + dip * 1.2), n(x2 + w * 0.1), n(cy + dip * 1.2),
+                                      n(x2), n(cy))
+        x = x2
+    return d + "Z"
+
+
+def icecream_card():
+    """The ice cream builder's card: a cone of three scoops with sprinkles and a cherry."""
+    t = "#e0f2ff"
+    d = card(t, "#f0f8ff")
+    # cone with waffle lines
+    d.add(P("M138,170 L242,170 L194,284 C192,290 188,290 186,284 Z", ORANGE, INK, 6))
+    for k in range(1, 6):
+        x = 138 + k * 104 / 6.0
+        tt = (242 - x) / 104.0
+        d.add(P("M%s,170 L%s,%s" % (n(x), n(x + 52 * tt), n(170 + 120 * tt)), "none", dk(ORANGE, 0.8), 4))
+        x2 = 242 - k * 104 / 6.0
+        tt = (x2 - 138) / 104.0
+        d.add(P("M%s,170 L%s,%s" % (n(x2), n(x2 - 52 * tt), n(170 + 120 * tt)), "none", dk(ORANGE, 0.8), 4))
+    d.add(P("M138,170 L242,170 L194,284 C192,290 188,290 186,284 Z", "none", INK, 6))
+    # scoops, bottom first
+    for cx, cy, r, col in ((190, 168, 54, MINT), (190, 118, 48, PINK), (190, 74, 38, YELLOW)):
+        sp = scoop_path(cx, cy, r)
+        d.add(blob(sp, col, (cx - r, cy - r, cx + r, cy + r * 0.4), INK, 6,
+                   hl=(cx - r * 0.45, cy - r * 0.5, r * 0.22, r * 0.1, -35)))
+    for x, y, c, rot in ((162, 150, PINK_D, 30), (214, 154, PERI, -20), (190, 146, YELLOW, 70),
+                         (168, 104, WHITE, -30), (210, 100, SKY, 20), (196, 120, GREEN, -60),
+                         (178, 64, PINK_D, 10), (204, 70, TEAL, -40)):
+        d.add(g([R(x - 7, y - 2.5, 14, 5, 2.5, c)], "rotate(%d %d %d)" % (rot, x, y)))
+    d.add(P("M192,34 C194,22 202,14 214,10", "none", INK, 9))
+    d.add(P("M192,34 C194,22 202,14 214,10", "none", GREEN, 3))
+    d.add(circ(190, 38, 13, PINK_D, INK, 6))
+    d.add(sparkle(78, 70, 16))
+    d.add(sparkle(304, 120, 14))
+    d.add(heart(300, 236, 14, PINK_L, dk(PINK, 0.6), 5))
+    d.add(star(78, 220, 15, YELLOW, sw=5))
+    return picture("shell/levels/icecream", card_end(d, t))
+
+
+
+def pictures():
+    return common_files() + cooking_files() + icecream_files() + [cooking_card(), icecream_card()]
 
 
 if __name__ == "__main__":
-    main()
+    sys.exit(run_alone(__file__, pictures))

@@ -3,34 +3,21 @@
 cheer. Each overlay uses its character's viewBox and draws only skin-coloured lids over the eye openings with
 a lash line, so it stacks on the character at the same rectangle as every other slot.
 
-Run from the repository root:  python3 tools/art/life_art.py
+Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
+Alone, into a folder of its own: python3 tools/art/life_art.py OUT_DIR
 """
 import math
-import os
+import sys
 
-ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
-ART = os.path.join(ROOT, "assets", "art")
-INK = "#4a2c3f"
-
-
-def _rgb(c):
-    c = c.lstrip("#")
-    return tuple(int(c[i:i + 2], 16) for i in (0, 2, 4))
-
-
-def mix(a, b, t):
-    ra, rb = _rgb(a), _rgb(b)
-    return "#%02x%02x%02x" % tuple(round(x + (y - x) * t) for x, y in zip(ra, rb))
-
-
-def n(v):
-    s = "%.1f" % v
-    return s[:-2] if s.endswith(".0") else s
+from palette import INK, SKINS, mix, outline_of
+from svgkit.files import run_alone
+from svgkit.markup import svg_text
+from svgkit.paint import n, ellipse
 
 
 def lid(cx, cy, rx, ry, skin, line, sw):
     """A lid over the eye opening, a little larger than the eye white so its outline is covered."""
-    out = ['<ellipse cx="%s" cy="%s" rx="%s" ry="%s" fill="%s"/>' % (n(cx), n(cy), n(rx), n(ry), skin)]
+    out = [ellipse(cx, cy, rx, ry, skin)]
     # no outline of its own: the lid melts into the face, only the lash line shows
     return out
 
@@ -58,24 +45,15 @@ def happy_line(cx, cy, w, height, sw):
     return ['<path d="%s" fill="none" stroke="%s" stroke-width="%s" stroke-linecap="round"/>' % (d, INK, n(sw))]
 
 
-def write(rel, w, h, parts):
-    path = os.path.join(ART, rel + ".svg")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w") as f:
-        f.write('<svg xmlns="http://www.w3.org/2000/svg" width="%d" height="%d" viewBox="0 0 %d %d">\n%s\n</svg>\n'
-                % (w, h, w, h, "\n".join(parts)))
-    return rel
-
-
 CHARACTERS = [
     # folder, size, eyes (cx, cy), eye radii, lid growth (x, up), skin, outline, stroke width
-    ("studio/head", (800, 900), [(294, 428), (506, 428)], (63, 71), (8, 8), "#f1c09b", "#b97a5a", 7),
-    ("studio/boy", (560, 860), [(224, 204), (336, 204)], (33, 39), (5, 5), "#d79c74", mix("#d79c74", INK, 0.58), 5.5),
-    ("studio/kid", (520, 720), [(204, 198), (316, 198)], (34, 39), (5, 5), "#6f4631", mix("#6f4631", INK, 0.6), 5.5),
+    ("studio/head", (800, 900), [(294, 428), (506, 428)], (63, 71), (8, 8), SKINS[1], "#b97a5a", 7),
+    ("studio/boy", (560, 860), [(224, 204), (336, 204)], (33, 39), (5, 5), SKINS[2], outline_of(SKINS[2]), 5.5),
+    ("studio/kid", (520, 720), [(204, 198), (316, 198)], (34, 39), (5, 5), SKINS[4], mix(SKINS[4], INK, 0.6), 5.5),
 ]
 
 
-def overlays():
+def pictures():
     done = []
     for folder, (w, h), eyes, (rx, ry), (gx, gy), skin, line, sw in CHARACTERS:
         closed, happy = [], []
@@ -86,10 +64,10 @@ def overlays():
             closed += closed_line(cx, cy, rx * 0.78, ry * 0.32, sw, side)
             happy += lid(lx, ly, lrx, lry, skin, line, sw)
             happy += happy_line(cx, cy, rx * 0.72, ry * 0.3, sw * 1.1)
-        done.append(write(folder + "/eyes_closed", w, h, closed))
-        done.append(write(folder + "/eyes_happy", w, h, happy))
+        done.append((folder + "/eyes_closed", svg_text(w, h, "\n".join(closed))))
+        done.append((folder + "/eyes_happy", svg_text(w, h, "\n".join(happy))))
     return done
 
 
 if __name__ == "__main__":
-    print("wrote", ", ".join(overlays()))
+    sys.exit(run_alone(__file__, pictures))

@@ -1,7 +1,9 @@
 #!/usr/bin/env python3
-"""Generator for the milkshake kitchen's SVGs (assets/art/kitchen/milkshake).
+"""Generator for the milkshake kitchen's SVGs (kitchen/milkshake/**) and its carousel card
+(shell/levels/milkshake).
 
-Run from the repository root:  python3 tools/art/milkshake_art.py
+Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
+Alone, into a folder of its own: python3 tools/art/milkshake_art.py OUT_DIR
 
 The blender's jar pictures (jar_back, jar_front) share one frame of 520 x 400 whose point (230, 30) is the
 jar's mouth, so they stack on one rectangle. The drink pictures (milk_0 .. milk_21, milk_front) are the jar's
@@ -9,14 +11,13 @@ inside below the fill line, 310 x 260. Style: flat shapes, one soft highlight to
 bottom-right, rounded outlines 5-7 units wide that are never black, no text.
 """
 import math
-import os
 import sys
 
-sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from shell_art import (  # noqa: E402
-    Doc, P, R, C, E, g, el, n, dk, lt, mix, write, circ, ell, rrect, blob, shadow, sparkle, star, heart,
-    round_button, sym, cloud, INK, INK2, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY,
-    PERI, LILAC, CREAM, PAPER, SAND, WHITE)
+from palette import INK, PINK, PINK_L, PINK_D, CORAL, YELLOW, GREEN, SKY, PERI, WHITE, dk, mix
+from svgkit.card import card, card_end
+from svgkit.files import run_alone
+from svgkit.flat import (
+    Doc, P, R, C, E, g, n, circ, rrect, blob, shadow, sparkle, heart, round_button, sym, union, cg, picture)
 
 OUT = "kitchen/milkshake/"
 
@@ -34,14 +35,14 @@ def shelf():
     for x in (70, 310):
         d.add(P("M%d,30 V78 C%d,84 %d,84 %d,78 L%d,40" % (x - 14, x - 14, x + 14, x + 14, x + 14), "#e3b98f", "#b9875f", 5))
     d.add(rrect(6, 8, 368, 32, 14, "#f3cfa6", "#b9875f", 6))
-    return write(OUT + "shelf", d)
+    return picture(OUT + "shelf", d)
 
 
 def lid_mat():
     d = Doc(400, 60)
     d.add(E(200, 32, 190, 22, "#ffd0e2", dk("#ffd0e2", 0.78), 6))
     d.add(E(200, 30, 160, 13, "#ffe3ee", op=0.9))
-    return write(OUT + "lid_mat", d)
+    return picture(OUT + "lid_mat", d)
 
 
 # ---------------------------------------------------------------- blender
@@ -70,7 +71,7 @@ def jar_back():
     d.add(P("M%d,%d L%d,%d" % (MX + 96, MY + 40, MX + 80, MY + 280), "none", WHITE, 10, op=0.35))
     # blade hub
     d.add(rrect(MX - 24, MY + DEPTH - 34, 48, 34, 10, "#c7cfe3", "#7f8aa8", 5))
-    return write(OUT + "jar_back", d)
+    return picture(OUT + "jar_back", d)
 
 
 def jar_front():
@@ -96,7 +97,7 @@ def jar_front():
     d.add(P(jar_inside(10), "none", GLASS_LINE, 7))
     # thick rim at the mouth
     d.add(R(MX - TOP_HW - 18, MY - 8, 2 * TOP_HW + 36, 18, 9, "#f3f9ff", GLASS_LINE, 6))
-    return write(OUT + "jar_front", d)
+    return picture(OUT + "jar_front", d)
 
 
 def blade():
@@ -105,7 +106,7 @@ def blade():
     d.add(P("M85,25 C110,42 148,44 162,34 C150,24 114,20 85,25 Z", "#cfd7ea", "#7f8aa8", 5))
     d.add(C(85, 25, 13, "#b7c1d8", "#7f8aa8", 5))
     d.add(C(81, 21, 4, WHITE, op=0.8))
-    return write(OUT + "blade", d)
+    return picture(OUT + "blade", d)
 
 
 def motor_base():
@@ -120,7 +121,7 @@ def motor_base():
     d.add(C(170, 96, 80, dk(CORAL, 0.88)))
     for x in (48, 292):
         d.add(circ(x, 100, 16, "#fff4e0", dk(CORAL, 0.62), 5))
-    return write(OUT + "motor_base", d)
+    return picture(OUT + "motor_base", d)
 
 
 def mix_button():
@@ -133,7 +134,7 @@ def mix_button():
         r = 6 + k * 0.85
         sp.append("%s,%s" % (n(75 + r * math.cos(a)), n(72 + r * math.sin(a))))
     d.add(sym("M" + " L".join(sp), 12, outline=dk(GREEN, 0.5), ow=5))
-    return write(OUT + "mix_button", d)
+    return picture(OUT + "mix_button", d)
 
 
 # ------------------------------------------------------------ ingredients
@@ -149,7 +150,7 @@ def banana():
     d.add(P("M176,86 L188,70 C192,64 198,68 194,74 L184,90 Z", "#a8c46a", "#6f8f3e", 5))
     d.add(C(24, 84, 6, "#8a6a3a"))
     d.add(P(outer, "none", BANANA_D, 6))
-    return write(OUT + "banana", d)
+    return picture(OUT + "banana", d)
 
 
 SPOUT = (26, 20)   # the open corner of the milk box, in its picture
@@ -177,7 +178,7 @@ def milk_box():
     # the open spout
     d.add(P("M14,74 L40,28 L22,16 Z", WHITE, blue_d, 5))
     d.add(P("M14,74 H136 V230 C136,238 130,242 122,242 H28 C20,242 14,238 14,230 Z", "none", blue_d, 6))
-    return write(OUT + "milk_box", d)
+    return picture(OUT + "milk_box", d)
 
 
 def milk_stream():
@@ -198,7 +199,7 @@ def milk_stream():
         d.add(E(33, y - 5, 6, 4, WHITE))
     d.add(P("M33,16 L31,500", "none", "#eef3ff", 5, op=0.9))
     d.add(P("M49,30 L48,500", "none", MILK_SHADE, 5, op=0.8))
-    return write(OUT + "milk_stream", d)
+    return picture(OUT + "milk_stream", d)
 
 
 def lid():
@@ -211,7 +212,7 @@ def lid():
     d.add(rrect(6, 84, 358, 58, 26, PINK_D, dk(PINK_D, 0.66), 6, hl=(60, 98, 36, 7, -4)))
     for x in (60, 125, 185, 245, 310):
         d.add(C(x, 114, 7, PINK_L))
-    return write(OUT + "lid", d)
+    return picture(OUT + "lid", d)
 
 
 # ------------------------------------------------------------------- drink
@@ -274,7 +275,7 @@ def drink_frame(k):
     d.add(P("M30,30 L44,%s" % n(DH - 40), "none", WHITE, 12, op=0.6))
     # the outline shows the milk's sides and bottom, and its surface once the jar is full
     d.add(P(drink_shape(-2.5), "none", mix(MILK_LINE, dk(SHAKE, 0.75), f), 5))
-    return write(OUT + "milk_%d" % k, d)
+    return picture(OUT + "milk_%d" % k, d)
 
 
 def drink_front():
@@ -284,17 +285,55 @@ def drink_front():
     d.add(P("M40,26 L56,%s" % n(DH - 46), "none", WHITE, 14, op=0.45))
     for x, y, r in ((70, 60, 7), (250, 120, 6), (120, 200, 5), (220, 210, 8)):
         d.add(C(x, y, r, WHITE, MILK_LINE, 4, op=0.7))
-    return write(OUT + "milk_front", d)
+    return picture(OUT + "milk_front", d)
 
 
-def main():
+# ================================================================ carousel card
+
+def level_card():
+    """The carousel card: a pink shake in a glass, whipped cream, sprinkles, a straw and a cherry."""
+    t = "#ffe3ee"
+    d = card(t, "#fff2f7")
+    # straw behind the cream
+    straw = [R(-9, -96, 18, 170, 8, SKY)]
+    for y in range(-90, 74, 22):
+        straw.append(R(-9, y, 18, 10, 0, WHITE))
+    straw.append(R(-9, -96, 18, 170, 8, "none", INK, 6))
+    d.add(g(straw, "translate(250 96) rotate(24)"))
+    # glass and shake
+    d.add(P("M132,132 H248 L238,266 C237,274 232,278 224,278 H156 C148,278 143,274 142,266 Z", PINK_L))
+    d.add(P("M136,180 H244 M140,230 H240", "none", "#ffc8de", 10))
+    glass = d.lin([(0, "#ffffff", 0.35), (1, "#dff2ff", 0.35)], 0, 0, 1, 0)
+    d.add(P("M120,104 H260 L244,270 C243,282 236,288 224,288 H156 C144,288 137,282 136,270 Z", glass, INK, 6))
+    d.add(P("M138,118 L150,262", "none", WHITE, 8, op=0.7))
+    d.add(P("M232,128 L228,170", "none", WHITE, 5, op=0.6))
+    # whipped cream
+    cream = [cg(142, 108, 24), cg(172, 96, 26), cg(210, 96, 26), cg(238, 108, 24), cg(190, 74, 26),
+             cg(168, 116, 18), cg(214, 116, 18)]
+    d.add(union(cream, "#fffaf4", INK, 6))
+    d.add(E(176, 78, 10, 5, WHITE, tr="rotate(-30 176 78)"))
+    for x, y, c, r in ((150, 104, SKY, 20), (200, 92, YELLOW, -30), (226, 108, GREEN, 40), (176, 104, PERI, 70),
+                       (212, 72, CORAL, -10)):
+        d.add(g([R(x - 7, y - 2.5, 14, 5, 2.5, c)], "rotate(%d %d %d)" % (r, x, y)))
+    # cherry
+    d.add(P("M194,50 C196,36 206,26 220,22", "none", INK, 9))
+    d.add(P("M194,50 C196,36 206,26 220,22", "none", GREEN, 3))
+    d.add(circ(192, 56, 16, PINK_D, INK, 6))
+    d.add(heart(80, 90, 14, PINK_L, dk(PINK, 0.6), 5))
+    d.add(sparkle(310, 210, 16))
+    d.add(sparkle(72, 230, 12))
+    return picture("shell/levels/milkshake", card_end(d, t))
+
+
+
+def pictures():
     made = [shelf(), lid_mat(), jar_back(), jar_front(), blade(), motor_base(), mix_button(),
             banana(), milk_box(), milk_stream(), lid()]
     made += [drink_frame(k) for k in range(22)]
     made.append(drink_front())
-    for m in made:
-        print(m)
+    made.append(level_card())
+    return made
 
 
 if __name__ == "__main__":
-    main()
+    sys.exit(run_alone(__file__, pictures))

@@ -1,330 +1,24 @@
 #!/usr/bin/env python3
-"""Generator for Plumwick's shell, studio UI, category icon and particle SVGs.
+"""Generator for Plumwick's shell pictures: the menu, the carousel's background, frame and arrows, the toolbar,
+the studio UI, the category icons, the particles and the balloon. Each level's carousel card is drawn by that
+level's own generator.
 
-Run from the repository root:  python3 tools/art/shell_art.py
-It rewrites the SVG files under assets/art/shell, assets/art/studio/ui,
-assets/art/studio/icons, assets/art/fx and assets/art/misc.
+Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
+Alone, into a folder of its own: python3 tools/art/shell_art.py OUT_DIR
 
-Style notes (see docs/art-layout.md and ../shared/ART.md): flat shapes, one
-soft highlight toward the top-left, one soft shade toward the bottom-right,
-rounded 5-7 unit outlines that are never pure black, no text, no filters.
+Style notes (see docs/art-layout.md and ../shared/ART.md): flat shapes, one soft highlight toward the top-left,
+one soft shade toward the bottom-right, rounded 5-7 unit outlines that are never pure black, no text, no filters.
 """
 import math
-import os
 import sys
 
-ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
-ART = os.path.join(ROOT, "assets", "art")
-
-# ---------------------------------------------------------------- palette
-INK = "#4a2c3f"
-INK2 = "#3b2f4a"
-PINK, PINK_L, PINK_D = "#ff7eb6", "#ffb3d1", "#e85a9a"
-CORAL, ORANGE, YELLOW = "#ff8a65", "#ffb74d", "#ffd54f"
-MINT, GREEN, TEAL = "#7ee0c3", "#8bd46e", "#4fc3a1"
-SKY, PERI, LILAC = "#6ec6ff", "#8fa8ff", "#b39ddb"
-CREAM, PAPER, SAND = "#fff4e0", "#fff9f2", "#f3e6d8"
-SKIN = ["#fbd9c0", "#f1c09b", "#d79c74", "#a96e4f", "#6f4631"]
-HAIR = ["#3b2a20", "#7a4a2c", "#c98b4b", "#f2cf75", "#d3613d", "#2d2d3a"]
-WHITE = "#ffffff"
-
-
-def _rgb(h):
-    h = h.lstrip("#")
-    return [int(h[i:i + 2], 16) for i in (0, 2, 4)]
-
-
-def _hex(c):
-    return "#" + "".join("%02x" % max(0, min(255, int(round(v)))) for v in c)
-
-
-def dk(h, f=0.78):
-    """A darker shade of a colour (keeps a little warmth, never black)."""
-    r, g, b = _rgb(h)
-    return _hex((r * f + 18 * (1 - f), g * f + 6 * (1 - f), b * f + 22 * (1 - f)))
-
-
-def lt(h, f=0.5):
-    """A paler tint of a colour: f = share of white."""
-    r, g, b = _rgb(h)
-    return _hex((r + (255 - r) * f, g + (255 - g) * f, b + (255 - b) * f))
-
-
-def mix(a, b, f):
-    ra, rb = _rgb(a), _rgb(b)
-    return _hex([x + (y - x) * f for x, y in zip(ra, rb)])
-
-
-def n(v):
-    """Compact number formatting."""
-    if isinstance(v, float):
-        s = "%.2f" % v
-        s = s.rstrip("0").rstrip(".")
-        return "0" if s == "-0" else s
-    return str(v)
-
-
-# ---------------------------------------------------------------- document
-class Doc:
-    def __init__(self, w, h):
-        self.w, self.h = w, h
-        self.defs = []
-        self.body = []
-        self.ids = 0
-
-    def add(self, *parts):
-        for p in parts:
-            if p:
-                self.body.append(p)
-        return self
-
-    def _id(self, kind):
-        self.ids += 1
-        return "%s%d" % (kind, self.ids)
-
-    def lin(self, stops, x1=0, y1=0, x2=0, y2=1, user=False):
-        gid = self._id("g")
-        units = ' gradientUnits="userSpaceOnUse"' if user else ""
-        s = "".join(_stop(st) for st in stops)
-        self.defs.append('<linearGradient id="%s" x1="%s" y1="%s" x2="%s" y2="%s"%s>%s</linearGradient>'
-                         % (gid, n(x1), n(y1), n(x2), n(y2), units, s))
-        return "url(#%s)" % gid
-
-    def rad(self, stops, cx=0.5, cy=0.5, r=0.5, user=False, fx=None, fy=None):
-        gid = self._id("r")
-        units = ' gradientUnits="userSpaceOnUse"' if user else ""
-        foc = ""
-        if fx is not None:
-            foc = ' fx="%s" fy="%s"' % (n(fx), n(fy))
-        s = "".join(_stop(st) for st in stops)
-        self.defs.append('<radialGradient id="%s" cx="%s" cy="%s" r="%s"%s%s>%s</radialGradient>'
-                         % (gid, n(cx), n(cy), n(r), foc, units, s))
-        return "url(#%s)" % gid
-
-    def svg(self):
-        out = ['<svg xmlns="http://www.w3.org/2000/svg" width="%d" height="%d" viewBox="0 0 %d %d">'
-               % (self.w, self.h, self.w, self.h)]
-        if self.defs:
-            out.append("<defs>" + "".join(self.defs) + "</defs>")
-        out.extend(self.body)
-        out.append("</svg>\n")
-        return "\n".join(out)
-
-
-def _stop(st):
-    off, col = st[0], st[1]
-    op = st[2] if len(st) > 2 else None
-    s = '<stop offset="%s" stop-color="%s"' % (n(off), col)
-    if op is not None:
-        s += ' stop-opacity="%s"' % n(op)
-    return s + "/>"
-
-
-def el(tag, geo, fill="none", stroke=None, sw=6, op=None, tr=None, extra=""):
-    a = ["<%s" % tag]
-    for k, v in geo.items():
-        a.append(' %s="%s"' % (k, n(v) if not isinstance(v, str) else v))
-    a.append(' fill="%s"' % fill)
-    if stroke:
-        if fill != "none" and fill != stroke and sw < 5:
-            sw = 5  # every outlined shape keeps the 5-7 unit outline
-        a.append(' stroke="%s" stroke-width="%s" stroke-linejoin="round" stroke-linecap="round"'
-                 % (stroke, n(sw)))
-    if op is not None:
-        a.append(' opacity="%s"' % n(op))
-    if tr:
-        a.append(' transform="%s"' % tr)
-    if extra:
-        a.append(" " + extra)
-    a.append("/>")
-    return "".join(a)
-
-
-def g(parts, tr=None, op=None):
-    a = "<g"
-    if tr:
-        a += ' transform="%s"' % tr
-    if op is not None:
-        a += ' opacity="%s"' % n(op)
-    return a + ">" + "".join(p for p in parts if p) + "</g>"
-
-
-def C(cx, cy, r, fill="none", stroke=None, sw=6, **k):
-    return el("circle", {"cx": cx, "cy": cy, "r": r}, fill, stroke, sw, **k)
-
-
-def E(cx, cy, rx, ry, fill="none", stroke=None, sw=6, **k):
-    return el("ellipse", {"cx": cx, "cy": cy, "rx": rx, "ry": ry}, fill, stroke, sw, **k)
-
-
-def R(x, y, w, h, rx, fill="none", stroke=None, sw=6, **k):
-    return el("rect", {"x": x, "y": y, "width": w, "height": h, "rx": rx}, fill, stroke, sw, **k)
-
-
-def P(d, fill="none", stroke=None, sw=6, **k):
-    return el("path", {"d": d}, fill, stroke, sw, **k)
-
-
-def line(pts, stroke, sw, **k):
-    d = "M" + " L".join("%s,%s" % (n(x), n(y)) for x, y in pts)
-    return P(d, "none", stroke, sw, **k)
-
-
-def tube(d, fill, sw, outline=INK, ow=6):
-    """A stroked centre line drawn as a fat rounded shape with an outline."""
-    return P(d, "none", outline, sw + 2 * ow) + P(d, "none", fill, sw)
-
-
-# ------------------------------------------------------------ shaded shapes
-def shaded(tag, geo, fill, bbox, stroke=INK, sw=6, band=None, shade=None, hl=None, hl_op=0.55):
-    """Flat shape with a soft shade band at the bottom-right and a highlight.
-
-    The shade is the shape itself in a darker tone; the fill is the same shape
-    scaled a little toward the top-left corner of its box, so a crescent of
-    shade stays visible along the bottom and right edges.
-    """
-    x0, y0, x1, y1 = bbox
-    w, h = x1 - x0, y1 - y0
-    size = max(1.0, min(w, h))
-    if band is None:
-        band = max(4.0, min(14.0, size * 0.09)) + sw * 0.5
-    s = max(0.5, 1 - band / size)
-    px, py = x0 + w * 0.04, y0 + h * 0.04
-    tr = "translate(%s %s) scale(%s) translate(%s %s)" % (n(px), n(py), n(s), n(-px), n(-py))
-    out = [el(tag, geo, shade or dk(fill, 0.86)), el(tag, geo, fill, tr=tr)]
-    if hl is not None:
-        if hl == "auto":
-            hl = (x0 + w * 0.32, y0 + h * 0.26, w * 0.16, h * 0.09, -30)
-        cx, cy, rx, ry, rot = hl
-        out.append(E(cx, cy, rx, ry, WHITE, op=hl_op, tr="rotate(%s %s %s)" % (n(rot), n(cx), n(cy))))
-    if stroke:
-        out.append(el(tag, geo, "none", stroke, sw))
-    return "".join(out)
-
-
-def circ(cx, cy, r, fill, stroke=INK, sw=6, hl="auto", **k):
-    if hl == "auto":
-        hl = (cx - r * 0.38, cy - r * 0.42, r * 0.3, r * 0.16, -35)
-    return shaded("circle", {"cx": cx, "cy": cy, "r": r}, fill, (cx - r, cy - r, cx + r, cy + r),
-                  stroke, sw, hl=hl, **k)
-
-
-def ell(cx, cy, rx, ry, fill, stroke=INK, sw=6, hl="auto", **k):
-    if hl == "auto":
-        hl = (cx - rx * 0.4, cy - ry * 0.45, rx * 0.28, ry * 0.14, -30)
-    return shaded("ellipse", {"cx": cx, "cy": cy, "rx": rx, "ry": ry}, fill,
-                  (cx - rx, cy - ry, cx + rx, cy + ry), stroke, sw, hl=hl, **k)
-
-
-def rrect(x, y, w, h, rx, fill, stroke=INK, sw=6, hl="auto", **k):
-    if hl == "auto":
-        hl = (x + w * 0.28, y + min(h * 0.2, rx * 0.9 + 4), w * 0.16, min(h * 0.07, 14), -8)
-    return shaded("rect", {"x": x, "y": y, "width": w, "height": h, "rx": rx}, fill,
-                  (x, y, x + w, y + h), stroke, sw, hl=hl, **k)
-
-
-def blob(d, fill, bbox, stroke=INK, sw=6, hl=None, **k):
-    return shaded("path", {"d": d}, fill, bbox, stroke, sw, hl=hl, **k)
-
-
-def shadow(cx, cy, rx, ry, op=0.16, col=INK):
-    return E(cx, cy, rx, ry, col, op=op)
-
-
-def sparkle_path(cx, cy, r, k=0.28):
-    """Four-pointed sparkle with soft concave sides."""
-    a = r * k
-    return ("M%s,%s Q%s,%s %s,%s Q%s,%s %s,%s Q%s,%s %s,%s Q%s,%s %s,%s Z" % (
-        n(cx), n(cy - r), n(cx + a), n(cy - a), n(cx + r), n(cy),
-        n(cx + a), n(cy + a), n(cx), n(cy + r),
-        n(cx - a), n(cy + a), n(cx - r), n(cy),
-        n(cx - a), n(cy - a), n(cx), n(cy - r)))
-
-
-def star_path(cx, cy, r, inner=0.48, pts=5, rot=-90):
-    d = []
-    for i in range(pts * 2):
-        rr = r if i % 2 == 0 else r * inner
-        a = math.radians(rot + i * 180.0 / pts)
-        d.append("%s,%s" % (n(cx + rr * math.cos(a)), n(cy + rr * math.sin(a))))
-    return "M" + " L".join(d) + " Z"
-
-
-def heart_path(cx, cy, s):
-    """Heart centred roughly on (cx, cy), about 2s wide."""
-    return ("M%s,%s C%s,%s %s,%s %s,%s C%s,%s %s,%s %s,%s C%s,%s %s,%s %s,%s C%s,%s %s,%s %s,%s Z" % (
-        n(cx), n(cy + s * 0.95),
-        n(cx - s * 0.35), n(cy + s * 0.65), n(cx - s * 1.0), n(cy + s * 0.25), n(cx - s * 1.0), n(cy - s * 0.25),
-        n(cx - s * 1.0), n(cy - s * 0.8), n(cx - s * 0.3), n(cy - s * 1.0), n(cx), n(cy - s * 0.45),
-        n(cx + s * 0.3), n(cy - s * 1.0), n(cx + s * 1.0), n(cy - s * 0.8), n(cx + s * 1.0), n(cy - s * 0.25),
-        n(cx + s * 1.0), n(cy + s * 0.25), n(cx + s * 0.35), n(cy + s * 0.65), n(cx), n(cy + s * 0.95)))
-
-
-def heart(cx, cy, s, fill=PINK, stroke=None, sw=6, hl=True):
-    stroke = stroke or dk(fill, 0.7)
-    h = (cx - s * 0.5, cy - s * 0.42, s * 0.22, s * 0.13, -40) if hl else None
-    return blob(heart_path(cx, cy, s), fill, (cx - s, cy - s, cx + s, cy + s), stroke, sw, hl=h)
-
-
-def star(cx, cy, r, fill=YELLOW, stroke=None, sw=6, hl=True, inner=0.5):
-    stroke = stroke or ("#e39a2d" if fill == YELLOW else dk(fill, 0.68))
-    h = (cx - r * 0.2, cy - r * 0.3, r * 0.18, r * 0.1, -30) if hl else None
-    return blob(star_path(cx, cy, r, inner), fill, (cx - r, cy - r, cx + r, cy + r), stroke, sw, hl=h)
-
-
-def sparkle(cx, cy, r, fill="#fff3a6", stroke=None, sw=5):
-    stroke = stroke or ORANGE
-    return P(sparkle_path(cx, cy, r), fill, stroke, sw)
-
-
-def cloud(cx, cy, s, fill=WHITE, stroke=None, sw=6, op=None):
-    """A soft cartoon cloud, about 3s wide."""
-    stroke = stroke or "#dbe6f5"
-    d = ("M%s,%s " % (n(cx - s * 1.35), n(cy + s * 0.45)) +
-         "C%s,%s %s,%s %s,%s " % (n(cx - s * 1.7), n(cy + s * 0.45), n(cx - s * 1.7), n(cy - s * 0.2), n(cx - s * 1.15), n(cy - s * 0.15)) +
-         "C%s,%s %s,%s %s,%s " % (n(cx - s * 1.1), n(cy - s * 0.7), n(cx - s * 0.4), n(cy - s * 0.85), n(cx - s * 0.15), n(cy - s * 0.45)) +
-         "C%s,%s %s,%s %s,%s " % (n(cx + s * 0.1), n(cy - s * 1.0), n(cx + s * 1.0), n(cy - s * 0.9), n(cx + s * 1.0), n(cy - s * 0.25)) +
-         "C%s,%s %s,%s %s,%s " % (n(cx + s * 1.6), n(cy - s * 0.3), n(cx + s * 1.7), n(cy + s * 0.45), n(cx + s * 1.25), n(cy + s * 0.45)) +
-         "Z")
-    parts = [P(d, fill, stroke, sw)]
-    return g(parts, op=op)
-
-
-# ------------------------------------------------------------- round button
-def round_button(doc, cx, cy, r, col, rim=True, edge=None):
-    """Saturated round button with a white rim, shade crescent and highlight."""
-    edge = edge or dk(col, 0.6)
-    out = [shadow(cx, cy + r * 0.9, r * 0.78, r * 0.14, 0.18)]
-    if rim:
-        out.append(C(cx, cy, r, WHITE, edge, 6))
-        rr = r - 10
-    else:
-        rr = r
-    out.append(C(cx, cy, rr, dk(col, 0.84)))
-    # main face, nudged toward the top-left so a shade crescent stays
-    out.append(C(cx - rr * 0.035, cy - rr * 0.05, rr * 0.93, col))
-    out.append(E(cx - rr * 0.36, cy - rr * 0.5, rr * 0.34, rr * 0.16, WHITE, op=0.45,
-                 tr="rotate(-32 %s %s)" % (n(cx - rr * 0.36), n(cy - rr * 0.5))))
-    out.append(C(cx, cy, rr, "none", edge, 6))
-    return "".join(out)
-
-
-def sym(d, sw, col=WHITE, outline=None, ow=6):
-    """A white symbol drawn as a fat stroked centre line with a dark outline."""
-    outline = outline or INK
-    return P(d, "none", outline, sw + 2 * ow) + P(d, "none", col, sw)
-
-
-def sym_fill(d, col=WHITE, outline=INK, ow=6):
-    return P(d, col, outline, ow)
-
-
-def write(rel, doc):
-    path = os.path.join(ART, rel + ".svg")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w") as f:
-        f.write(doc.svg())
-    return rel
+from palette import (
+    INK, INK2, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC, CREAM, PAPER,
+    SKINS, WHITE, dk, lt)
+from svgkit.files import run_alone
+from svgkit.flat import (
+    Doc, g, C, E, R, P, n, line, circ, rrect, blob, shadow, sparkle_path, star_path, heart_path, heart, star,
+    sparkle, cloud, round_button, sym, flower, panel, picture)
 
 
 # ================================================================== shell
@@ -342,13 +36,13 @@ def toolbar_files():
     # toggle: three fat rounded bars
     col = PINK
     s = sym("M50,51 H100 M50,71 H100 M50,91 H100", 13, outline=o(col, 0.5), ow=5)
-    out.append(write("shell/toolbar/toggle", toolbar_button(col, s)))
+    out.append(picture("shell/toolbar/toggle", toolbar_button(col, s)))
     # previous / next: fat arrows
     col = SKY
     s = sym("M101,71 H52 M72,49 L50,71 L72,93", 15, outline=o(col, 0.5), ow=5)
-    out.append(write("shell/toolbar/prev", toolbar_button(col, s)))
+    out.append(picture("shell/toolbar/prev", toolbar_button(col, s)))
     s = sym("M49,71 H98 M78,49 L100,71 L78,93", 15, outline=o(col, 0.5), ow=5)
-    out.append(write("shell/toolbar/next", toolbar_button(col, s)))
+    out.append(picture("shell/toolbar/next", toolbar_button(col, s)))
     # sound on / off
     col = ORANGE
     spk = "M40,61 H54 L72,45 V97 L54,81 H40 Z"
@@ -356,17 +50,17 @@ def toolbar_files():
     s = (P(spk, WHITE, o(col, 0.5), 10) + P(spk, WHITE) +
          sym("M86,58 Q94,71 86,84", 8, outline=o(col, 0.5), ow=5) +
          sym("M97,48 Q111,71 97,94", 8, outline=o(col, 0.5), ow=5))
-    out.append(write("shell/toolbar/sound_on", toolbar_button(col, s)))
+    out.append(picture("shell/toolbar/sound_on", toolbar_button(col, s)))
     s = (P(spk_l, WHITE, o(col, 0.5), 10) + P(spk_l, WHITE) +
          sym("M84,58 L110,84 M110,58 L84,84", 10, col=WHITE, outline=o(col, 0.5), ow=5))
-    out.append(write("shell/toolbar/sound_off", toolbar_button(col, s)))
+    out.append(picture("shell/toolbar/sound_off", toolbar_button(col, s)))
     # home: a little house
     col = GREEN
     oc = o(col, 0.5)
     s = (R(52, 66, 46, 36, 6, WHITE, oc, 5) +
          sym("M44,73 L75,46 L106,73", 12, outline=oc, ow=5) +
          R(68, 82, 14, 20, 6, col, oc, 4))
-    out.append(write("shell/toolbar/home", toolbar_button(col, s)))
+    out.append(picture("shell/toolbar/home", toolbar_button(col, s)))
     # share: a camera
     col = PERI
     oc = o(col, 0.5)
@@ -374,11 +68,11 @@ def toolbar_files():
          R(41, 55, 68, 46, 12, WHITE, oc, 5) +
          C(75, 78, 16, col, oc, 5) + C(75, 78, 7, lt(col, 0.6)) + C(71, 74, 3, WHITE) +
          C(98, 65, 4, PINK, oc, 3))
-    out.append(write("shell/toolbar/share", toolbar_button(col, s)))
+    out.append(picture("shell/toolbar/share", toolbar_button(col, s)))
     # close: round X
     col = PINK_D
     s = sym("M54,50 L96,92 M96,50 L54,92", 15, outline=o(col, 0.5), ow=5)
-    out.append(write("shell/toolbar/close", toolbar_button(col, s)))
+    out.append(picture("shell/toolbar/close", toolbar_button(col, s)))
     # screenshot pop-up frame: a paper frame with a window for the picture
     d = Doc(1100, 760)
     d.add(R(24, 40, 1060, 710, 70, INK, op=0.14))
@@ -404,7 +98,7 @@ def toolbar_files():
     d.add(star(1046, 62, 30, YELLOW))
     d.add(star(54, 698, 30, YELLOW))
     d.add(heart(1046, 698, 26, PINK))
-    out.append(write("shell/toolbar/popup", d))
+    out.append(picture("shell/toolbar/popup", d))
     return out
 
 
@@ -482,7 +176,7 @@ def logo_file():
     parts.append(sparkle(-half + 4, 14, 28, "#fff3a6", ORANGE, 6))
     parts.append(sparkle(placed[-1][3] + 96, 92, 24, "#fff3a6", ORANGE, 6))
     d.add(g(parts, "translate(%s %s) scale(%s)" % (n(ox), n(oy), n(sc))))
-    return write("shell/menu/logo", d)
+    return picture("shell/menu/logo", d)
 
 
 # ------------------------------------------------------------------ menu
@@ -505,16 +199,6 @@ def hills(d, base_y, amp, col, n_bumps, phase, outline=None, sw=6, w=1920, h=108
         path += "C%s,%s %s,%s %s,%s " % (n(xa + m), n(ya), n(xb - m), n(yb), n(xb), n(yb))
     path += "V%s H-40 Z" % n(h + 20)
     return P(path, col, outline or dk(col, 0.86), sw)
-
-
-def flower(cx, cy, r, petal, centre=YELLOW, stroke=None, sw=5):
-    stroke = stroke or dk(petal, 0.7)
-    out = []
-    for i in range(5):
-        a = math.radians(-90 + i * 72)
-        out.append(C(cx + math.cos(a) * r * 0.62, cy + math.sin(a) * r * 0.62, r * 0.48, petal, stroke, sw))
-    out.append(C(cx, cy, r * 0.42, centre, dk(centre, 0.7), sw))
-    return "".join(out)
 
 
 # Backgrounds are 2560 wide (wider than 21:9 at 1080 high): the 1920-wide middle holds the picture, the sides
@@ -563,7 +247,7 @@ def menu_background():
         y = rnd.uniform(930, 1050)
         c = rnd.choice(["#ffc2dc", "#ffe39b", "#d5dcff", "#ffd0bf"])
         d.add(flower(x, y, rnd.uniform(13, 18), c, "#fff1b0", dk(c, 0.8), 4))
-    return write("shell/menu/background", d)
+    return picture("shell/menu/background", d)
 
 
 def sunrays():
@@ -581,7 +265,7 @@ def sunrays():
     d.add(P(" ".join(rays), grad))
     glow = d.rad([(0, "#fff8dc", 0.9), (1, "#fff8dc", 0)], c, c, 330, user=True)
     d.add(C(c, c, 330, glow))
-    return write("shell/menu/sunrays", d)
+    return picture("shell/menu/sunrays", d)
 
 
 def menu_buttons():
@@ -593,7 +277,7 @@ def menu_buttons():
     d.add(P(tri, dk(PINK, 0.5), dk(PINK, 0.5), 42))
     d.add(P(tri, WHITE, WHITE, 28))
     d.add(E(168, 136, 10, 20, "#ffe6f1", op=0.9, tr="rotate(-15 168 136)"))
-    out.append(write("shell/menu/play", d))
+    out.append(picture("shell/menu/play", d))
     # rate: a golden star on a violet button
     d = Doc(230, 230)
     d.add(round_button(d, 115, 108, 102, PERI))
@@ -602,7 +286,7 @@ def menu_buttons():
                hl=(100, 96, 12, 7, -30), shade="#f0b53a"))
     d.add(P(star_path(115, 112, 62, 0.5), "none", YELLOW, 6))
     d.add(E(101, 96, 10, 6, WHITE, op=0.7, tr="rotate(-30 101 96)"))
-    out.append(write("shell/menu/rate", d))
+    out.append(picture("shell/menu/rate", d))
 
     # music on / off
     def note(oc):
@@ -623,12 +307,12 @@ def menu_buttons():
         if off:
             d.add(P("M62,56 L168,162", "none", oc, 28))
             d.add(P("M62,56 L168,162", "none", PINK_D, 16))
-        out.append(write("shell/menu/" + name, d))
+        out.append(picture("shell/menu/" + name, d))
     # hold ring: one full circle stroke (shown partly filled while a grown-up holds rate)
     d = Doc(270, 270)
     d.add(C(135, 135, 118, "none", dk(YELLOW, 0.62), 30))
     d.add(C(135, 135, 118, "none", YELLOW, 18))
-    out.append(write("shell/menu/hold_ring", d))
+    out.append(picture("shell/menu/hold_ring", d))
     return out
 
 
@@ -678,7 +362,7 @@ def levels_background():
         d.add(R(px - 60, 780, 120, 30, 14, "#ffd6bd", "#e39b7b", 6))
         for dx, dy, r in ((-40, 720, 40), (40, 720, 40), (0, 690, 48), (0, 750, 40)):
             d.add(C(px + dx, dy, r, "#c9ecb7", "#9fcf8c", 6))
-    return write("shell/levels/background", d)
+    return picture("shell/levels/background", d)
 
 
 def levels_arrows():
@@ -688,7 +372,7 @@ def levels_arrows():
         d = Doc(200, 200)
         d.add(round_button(d, 100, 96, 88, ORANGE))
         d.add(sym(dpath, 20, outline=dk(ORANGE, 0.5), ow=6))
-        out.append(write("shell/levels/" + name, d))
+        out.append(picture("shell/levels/" + name, d))
     return out
 
 
@@ -697,7 +381,7 @@ def levels_frame():
     d.add(R(8, 16, 388, 300, 48, INK, op=0.14))
     d.add(R(3, 3, 394, 306, 46, WHITE, dk(PINK, 0.6), 6))
     d.add(R(12, 12, 376, 288, 38, "#fff4e0"))
-    return write("shell/levels/frame", d)
+    return picture("shell/levels/frame", d)
 
 
 def room(d, wall, wall2, floor, floor_line, stripes=True, window=True):
@@ -723,7 +407,7 @@ def room(d, wall, wall2, floor, floor_line, stripes=True, window=True):
 def fixture_bg():
     d = Doc(BG_W, 1080)
     room(d, "#fff4e0", "#fff8ec", "#f3e6d8", "#e3cdb6")
-    return write("shell/levels/fixture_bg", d)
+    return picture("shell/levels/fixture_bg", d)
 
 
 def balloon():
@@ -733,7 +417,7 @@ def balloon():
     d.add(blob("M80,8 C126,8 146,44 146,78 C146,122 108,154 80,156 C52,154 14,122 14,78 C14,44 34,8 80,8 Z",
                PINK, (14, 8, 146, 156), dk(PINK, 0.6), 6, hl=(52, 48, 16, 26, 25)))
     d.add(E(46, 86, 5, 9, WHITE, op=0.45, tr="rotate(20 46 86)"))
-    return write("misc/balloon", d)
+    return picture("misc/balloon", d)
 
 
 def shell_files():
@@ -791,7 +475,7 @@ def bg_makeup():
     d.add(R(-10, 840, BG_W + 20, 44, 18, "#ffe7ef", "#ecb3c9", 6))
     for x in (220 + X0 - 300, 220 + X0, 1700 + X0, 1700 + X0 + 300):
         d.add(C(x, 960, 16, "#fff4e0", "#ecb3c9", 5))
-    return write("studio/ui/bg_makeup", d)
+    return picture("studio/ui/bg_makeup", d)
 
 
 def curtain(col):
@@ -840,7 +524,7 @@ def bg_dressup():
     d.add(E(960 + X0, 960, 420, 80, "#ffd6e7", dk(PINK_L, 0.75), 6))
     d.add(E(950 + X0, 948, 380, 58, "#ffe6f0"))
     d.add(E(820 + X0, 930, 90, 14, WHITE, op=0.6))
-    return write("studio/ui/bg_dressup", d)
+    return picture("studio/ui/bg_dressup", d)
 
 
 def bg_boy():
@@ -867,7 +551,7 @@ def bg_boy():
     d.add(E(960 + X0, 975, 430, 74, "#d7eaff", "#a9c8ea", 6))
     d.add(E(960 + X0, 975, 320, 50, "#e8f3ff", "#bcd6f1", 5))
     d.add(E(960 + X0, 975, 200, 28, "#d7eaff", "#bcd6f1", 5))
-    return write("studio/ui/bg_boy", d)
+    return picture("studio/ui/bg_boy", d)
 
 
 def bg_kids():
@@ -899,36 +583,13 @@ def bg_kids():
     for x, y, col in ((1700 + X0, 940, "#cfe6ff"), (1790 + X0, 940, "#ffe1b5"), (1745 + X0, 870, "#d8f2cc")):
         d.add(R(x - 40, y - 40, 80, 80, 16, col, dk(col, 0.75), 6))
         d.add(C(x, y, 16, WHITE, op=0.7))
-    return write("studio/ui/bg_kids", d)
-
-
-def panel(w, h, rx, border, paper=PAPER, stitch=True):
-    d = Doc(w, h)
-    d.add(R(12, 18, w - 16, h - 22, rx, INK, op=0.13))
-    d.add(R(4, 4, w - 16, h - 16, rx, dk(border, 0.9), dk(border, 0.62), 6))
-    d.add(R(4, 4, w - 22, h - 24, rx - 4, border))
-    d.add(R(24, 24, w - 56, h - 56, rx - 18, paper, dk(border, 0.62), 5))
-    d.add(R(40, 36, (w - 56) * 0.4, 14, 7, WHITE, op=0.7))
-    if stitch:
-        # little dots around the paper like stitches
-        x0, y0, x1, y1 = 14, 14, w - 26, h - 26
-        k = int((x1 - x0) / 40)
-        for i in range(1, k):
-            x = x0 + (x1 - x0) * i / k
-            d.add(C(x, y0, 3.5, WHITE, op=0.9))
-            d.add(C(x, y1, 3.5, WHITE, op=0.9))
-        k = int((y1 - y0) / 40)
-        for i in range(1, k):
-            y = y0 + (y1 - y0) * i / k
-            d.add(C(x0, y, 3.5, WHITE, op=0.9))
-            d.add(C(x1, y, 3.5, WHITE, op=0.9))
-    return d
+    return picture("studio/ui/bg_kids", d)
 
 
 def ui_panels():
     out = []
-    out.append(write("studio/ui/category_panel", panel(520, 700, 60, PINK_L)))
-    out.append(write("studio/ui/side_panel", panel(560, 760, 60, "#cdbdf0")))
+    out.append(picture("studio/ui/category_panel", panel(520, 700, 60, PINK_L)))
+    out.append(picture("studio/ui/side_panel", panel(560, 760, 60, "#cdbdf0")))
     d = Doc(1500, 190)
     d.add(R(12, 20, 1484, 166, 80, INK, op=0.13))
     d.add(R(4, 4, 1484, 170, 85, dk(PINK_L, 0.9), dk(PINK_L, 0.62), 6))
@@ -939,24 +600,24 @@ def ui_panels():
         x = 70 + (1360 * i / 36.0)
         d.add(C(x, 13, 3.5, WHITE, op=0.9))
         d.add(C(x, 165, 3.5, WHITE, op=0.9))
-    out.append(write("studio/ui/bottom_bar", d))
+    out.append(picture("studio/ui/bottom_bar", d))
     # round cream item tile
     d = Doc(190, 190)
     d.add(E(95, 176, 66, 10, INK, op=0.12))
     d.add(circ(95, 92, 84, CREAM, "#dcc3a6", 6, hl=(64, 50, 26, 12, -35), shade="#f3e3cc"))
     d.add(C(95, 92, 70, "none", "#f6e8d6", 4))
-    out.append(write("studio/ui/tile", d))
+    out.append(picture("studio/ui/tile", d))
     # round coloured category tile
     d = Doc(150, 150)
     d.add(round_button(d, 75, 71, 67, "#ffd866", edge="#d99a3c"))
-    out.append(write("studio/ui/category_tile", d))
+    out.append(picture("studio/ui/category_tile", d))
     # the mark on the picture being worn: a bright ring round the tile and a tick badge at its top right
     d = Doc(190, 190)
     d.add(C(95, 92, 86, "none", PINK_D, 10))
     d.add(C(95, 92, 86, "none", PINK_L, 4, op=0.9))
     d.add(circ(156, 34, 26, MINT, dk(TEAL, 0.7), 5))
     d.add(P("M143,35 L153,45 L170,25", "none", WHITE, 8))
-    out.append(write("studio/ui/worn_ring", d))
+    out.append(picture("studio/ui/worn_ring", d))
     return out
 
 
@@ -984,7 +645,7 @@ def icons():
     hair = "M60,12 C92,12 106,36 106,62 C106,84 102,100 96,108 H24 C18,100 14,84 14,62 C14,36 28,12 60,12 Z"
     d.add(blob(hair, "#c98b4b", (14, 12, 106, 108), INK, SW_I, hl=(38, 30, 12, 6, -35)))
     d.add(P("M32,60 C32,40 44,34 60,34 C76,34 88,40 88,60 C88,84 76,98 60,98 C44,98 32,84 32,60 Z",
-            SKIN[0], INK, SW_I))
+            SKINS[0], INK, SW_I))
     d.add(P("M30,58 C34,38 48,28 64,30 C78,32 88,42 90,58 C78,54 70,46 66,38 C60,50 44,56 30,58 Z",
             "#c98b4b", INK, SW_I))
     d.add(E(44, 78, 6, 4, PINK, op=0.55))
@@ -996,15 +657,15 @@ def icons():
     d.add(P("M54,82 Q60,87 66,82", "none", INK, 3.5))
     d.add(P("M84,22 L100,12 L102,32 Z M84,22 L66,14 L68,34 Z", PINK, INK, SW_I))
     d.add(C(84, 23, 6, PINK_D, INK, SW_I))
-    out.append(write("studio/icons/hair", d))
+    out.append(picture("studio/icons/hair", d))
     # boy's hair: a short spiky crop over a smiling boy's face, no bow
     d = icon_doc()
     d.add(P("M60,36 C80,36 92,50 92,68 C92,90 78,104 60,104 C42,104 28,90 28,68 C28,50 40,36 60,36 Z",
-            SKIN[2], INK, SW_I))
-    d.add(E(24, 72, 7, 10, SKIN[2], INK, SW_I))
-    d.add(E(96, 72, 7, 10, SKIN[2], INK, SW_I))
+            SKINS[2], INK, SW_I))
+    d.add(E(24, 72, 7, 10, SKINS[2], INK, SW_I))
+    d.add(E(96, 72, 7, 10, SKINS[2], INK, SW_I))
     d.add(P("M60,36 C80,36 92,50 92,68 C92,90 78,104 60,104 C42,104 28,90 28,68 C28,50 40,36 60,36 Z",
-            SKIN[2]))
+            SKINS[2]))
     crop = ("M24,62 C20,40 30,22 44,18 L48,8 L58,16 L66,6 L72,17 L84,10 L84,22 C98,28 100,46 96,62 "
             "C90,52 84,48 76,46 L70,54 L64,44 L56,52 L50,42 L42,50 C34,50 28,54 24,62 Z")
     d.add(blob(crop, "#7a4a2c", (20, 6, 100, 62), INK, SW_I, hl=(40, 24, 12, 5, -30)))
@@ -1015,7 +676,7 @@ def icons():
     d.add(C(46.5, 70.5, 1.6, WHITE))
     d.add(C(70.5, 70.5, 1.6, WHITE))
     d.add(P("M52,88 Q60,95 68,88", "none", INK, 3.5))
-    out.append(write("studio/icons/hair_boy", d))
+    out.append(picture("studio/icons/hair_boy", d))
     # earring: a stud with a dangling gem
     d = icon_doc()
     d.add(P("M60,30 V50", "none", INK, 10))
@@ -1024,7 +685,7 @@ def icons():
     gem = "M60,46 C74,62 88,74 88,86 C88,102 74,110 60,110 C46,110 32,102 32,86 C32,74 46,62 60,46 Z"
     d.add(blob(gem, PINK, (32, 46, 88, 110), INK, SW_I, hl=(50, 78, 6, 10, 25)))
     d.add(P("M46,92 Q60,100 74,92", "none", WHITE, 4, op=0.6))
-    out.append(write("studio/icons/earing", d))
+    out.append(picture("studio/icons/earing", d))
     # lipstick
     d = icon_doc()
     parts = [
@@ -1035,7 +696,7 @@ def icons():
     ]
     d.add(g(parts, "rotate(14 60 64)"))
     d.add(sparkle(100, 22, 12, "#fff3a6", ORANGE, 4))
-    out.append(write("studio/icons/lipstick", d))
+    out.append(picture("studio/icons/lipstick", d))
     # eyelash: an eye with big curly lashes
     d = icon_doc()
     for x1, y1, x2, y2 in ((26, 56, 14, 40), (38, 46, 30, 26), (52, 41, 50, 19), (68, 41, 72, 19),
@@ -1047,7 +708,7 @@ def icons():
     d.add(C(54, 66, 5, WHITE))
     d.add(C(66, 78, 2.5, WHITE))
     d.add(P("M14,70 Q60,38 106,70", "none", INK, 8))
-    out.append(write("studio/icons/eyelash", d))
+    out.append(picture("studio/icons/eyelash", d))
     # eyebrow: a bold arch above a friendly eye
     d = icon_doc()
     brow = "M14,52 C26,26 66,16 104,34 C106,40 102,44 96,42 C66,32 36,38 24,58 C18,62 12,58 14,52 Z"
@@ -1055,7 +716,7 @@ def icons():
     d.add(P(eye_shape(60, 84, 30, 11), WHITE, INK, SW_I))
     d.add(C(60, 85, 11, "#7a4a2c", INK, 4))
     d.add(C(56, 81, 3.5, WHITE))
-    out.append(write("studio/icons/eyebrow", d))
+    out.append(picture("studio/icons/eyebrow", d))
     # necklace: a string of pearls with a heart
     d = icon_doc()
     d.add(P("M18,16 C20,60 40,80 60,82 C80,80 100,60 102,16", "none", "#e6c77a", 4))
@@ -1077,7 +738,7 @@ def icons():
         d.add(C(x, y, 7.5, "#fff4fa", INK, 4))
         d.add(C(x - 2.5, y - 2.5, 2.2, WHITE))
     d.add(heart(60, 94, 17, PINK, INK, SW_I))
-    out.append(write("studio/icons/necklace", d))
+    out.append(picture("studio/icons/necklace", d))
     # blush: an open compact and a fluffy brush
     d = icon_doc()
     d.add(circ(52, 66, 40, "#ffe08a", INK, SW_I, hl=None))
@@ -1090,7 +751,7 @@ def icons():
         P("M84,32 C80,18 88,6 95,6 C102,6 110,18 106,32 Z", "#ffb3d1", INK, SW_I),
     ]
     d.add(g(brush, "rotate(18 95 60)"))
-    out.append(write("studio/icons/blush", d))
+    out.append(picture("studio/icons/blush", d))
     # eye colour: a big bright iris
     d = icon_doc()
     d.add(P(eye_shape(60, 64, 50, 21), WHITE, INK, SW_I))
@@ -1101,7 +762,7 @@ def icons():
     d.add(C(69, 73, 3.5, WHITE))
     d.add(P("M10,64 Q60,8 110,64", "none", INK, 7))
     d.add(sparkle(104, 18, 12, "#fff3a6", ORANGE, 4))
-    out.append(write("studio/icons/eyecolor", d))
+    out.append(picture("studio/icons/eyecolor", d))
     # eye shadow: a palette of four colours and a wand
     d = icon_doc()
     pal = [rrect(12, 26, 96, 70, 18, "#f3e6d8", INK, SW_I, hl=None)]
@@ -1112,7 +773,7 @@ def icons():
     d.add(g(pal, "rotate(-8 60 60)"))
     d.add(g([rrect(54, 92, 56, 12, 6, PINK_D, INK, SW_I, hl=None),
              E(48, 98, 12, 8, "#fff4e0", INK, SW_I)], "rotate(-20 80 98)"))
-    out.append(write("studio/icons/eyeshadow", d))
+    out.append(picture("studio/icons/eyeshadow", d))
     # dress
     d = icon_doc()
     dress = ("M44,10 L50,10 C52,22 68,22 70,10 L76,10 C78,22 80,30 78,44 L84,50 C96,70 104,88 106,104 "
@@ -1123,7 +784,7 @@ def icons():
     d.add(C(60, 50, 5, YELLOW, INK, 4))
     for x, y in ((40, 80), (60, 90), (80, 80), (50, 68), (70, 68), (28, 98), (92, 98)):
         d.add(C(x, y, 4, "#ffd3e5"))
-    out.append(write("studio/icons/dress", d))
+    out.append(picture("studio/icons/dress", d))
     # bag
     d = icon_doc()
     d.add(P("M38,48 C38,18 82,18 82,48", "none", INK, 16))
@@ -1132,7 +793,7 @@ def icons():
     d.add(blob(body, LILAC, (14, 48, 106, 110), INK, SW_I, hl=(36, 62, 10, 4, -10)))
     d.add(P("M16,66 Q60,80 104,66", "none", dk(LILAC, 0.7), 5))
     d.add(rrect(50, 64, 20, 18, 6, YELLOW, INK, 4, hl=None))
-    out.append(write("studio/icons/bag", d))
+    out.append(picture("studio/icons/bag", d))
     # shoes: a red Mary-Jane with a bow
     d = icon_doc()
     shoe = ("M14,78 C12,62 24,54 36,58 C50,62 62,66 76,62 C88,58 96,64 104,74 C110,82 108,94 98,96 "
@@ -1146,7 +807,7 @@ def icons():
     d.add(P("M82,66 L94,58 L96,72 Z M82,66 L70,58 L70,74 Z", PINK, INK, 4))
     d.add(C(82, 66, 5.5, PINK_D, INK, 5))
     d.body = [g(d.body, "translate(60 62) scale(1.13) translate(-60 -74)")]
-    out.append(write("studio/icons/shoes", d))
+    out.append(picture("studio/icons/shoes", d))
     # flower: a boutonniere
     d = icon_doc()
     d.add(P("M60,66 Q58,90 64,110", "none", INK, 12))
@@ -1157,7 +818,7 @@ def icons():
         a = math.radians(-90 + i * 60)
         d.add(circ(60 + 24 * math.cos(a), 44 + 24 * math.sin(a), 16, PINK, INK, SW_I, hl=None))
     d.add(circ(60, 44, 15, YELLOW, INK, SW_I))
-    out.append(write("studio/icons/flower", d))
+    out.append(picture("studio/icons/flower", d))
     # trousers
     d = icon_doc()
     tr_ = "M28,12 H92 C94,40 98,76 100,106 C100,110 96,112 92,112 H70 C68,112 66,110 66,106 L60,50 L54,106 C54,110 52,112 48,112 H28 C24,112 20,110 20,106 C22,76 26,40 28,12 Z"
@@ -1166,7 +827,7 @@ def icons():
     d.add(P("M60,28 V48", "none", INK, 4))
     d.add(C(60, 19, 5.5, YELLOW, INK, 5))
     d.add(P("M36,30 Q40,40 50,38 M84,30 Q80,40 70,38", "none", INK, 4, op=0.7))
-    out.append(write("studio/icons/trousers", d))
+    out.append(picture("studio/icons/trousers", d))
     # shirt
     d = icon_doc()
     sh = ("M44,14 C50,20 70,20 76,14 L102,26 C108,30 110,36 108,42 L100,56 L88,50 V104 C88,108 84,110 80,110 "
@@ -1176,7 +837,7 @@ def icons():
     d.add(P("M60,24 V104", "none", INK, 4, op=0.8))
     for y in (46, 68, 90):
         d.add(C(60, y, 5.5, WHITE, INK, 5))
-    out.append(write("studio/icons/shirt", d))
+    out.append(picture("studio/icons/shirt", d))
     return out
 
 
@@ -1186,533 +847,46 @@ def effects():
     d = Doc(48, 48)
     d.add(P(sparkle_path(24, 24, 21, 0.26), "#fff3a6", ORANGE, 5))
     d.add(C(19, 19, 2.5, WHITE))
-    out.append(write("fx/sparkle", d))
+    out.append(picture("fx/sparkle", d))
     d = Doc(48, 48)
     d.add(P(heart_path(24, 25, 18), PINK, dk(PINK, 0.7), 5))
     d.add(E(16, 17, 5, 3, WHITE, op=0.7, tr="rotate(-40 16 17)"))
-    out.append(write("fx/heart", d))
+    out.append(picture("fx/heart", d))
     d = Doc(48, 48)
     d.add(P(star_path(24, 26, 19, 0.5), YELLOW, "#e39a2d", 5))
     d.add(E(21, 20, 4, 2.5, WHITE, op=0.75, tr="rotate(-30 21 20)"))
-    out.append(write("fx/star", d))
+    out.append(picture("fx/star", d))
     d = Doc(48, 48)
     d.add(g([R(9, 15, 30, 18, 6, SKY, dk(SKY, 0.62), 5),
              R(14, 19, 12, 4, 2, WHITE, op=0.7)], "rotate(-24 24 24)"))
-    out.append(write("fx/confetti", d))
+    out.append(picture("fx/confetti", d))
     d = Doc(48, 48)
     bub = d.rad([(0, "#ffffff", 0.15), (0.75, "#d6f0ff", 0.45), (1, "#a8dcff", 0.75)], 0.5, 0.5, 0.5)
     d.add(C(24, 24, 19, bub, "#7cc4f0", 5))
     d.add(P("M13,21 A11,11 0 0 1 21,13", "none", WHITE, 4, op=0.9))
     d.add(C(31, 32, 2.5, WHITE, op=0.8))
-    out.append(write("fx/bubble", d))
+    out.append(picture("fx/bubble", d))
     # bright ones for picks: saturated, outlined, readable on every pale background
     d = Doc(48, 48)
     d.add(P(sparkle_path(24, 24, 21, 0.34), PINK, PINK_D, 3))
     d.add(P(sparkle_path(24, 24, 9, 0.4), "#ffd6e8"))
     d.add(C(20, 20, 2.5, WHITE))
-    out.append(write("fx/sparkle_bright", d))
+    out.append(picture("fx/sparkle_bright", d))
     d = Doc(48, 48)
     d.add(P(star_path(24, 26, 19, 0.5), ORANGE, dk(ORANGE, 0.7), 3))
     d.add(E(21, 20, 4, 2.5, WHITE, op=0.8, tr="rotate(-30 21 20)"))
-    out.append(write("fx/star_bright", d))
+    out.append(picture("fx/star_bright", d))
     d = Doc(48, 48)
     d.add(P(sparkle_path(24, 24, 21, 0.34), SKY, dk(SKY, 0.7), 3))
     d.add(P(sparkle_path(24, 24, 9, 0.4), "#d9f0ff"))
     d.add(C(20, 20, 2.5, WHITE))
-    out.append(write("fx/sparkle_blue", d))
+    out.append(picture("fx/sparkle_blue", d))
     return out
 
 
-# ========================================================= level pictures
-CW, CH = 380, 300
-
-
-def card(tint, glow=None, dots=True):
-    d = Doc(CW, CH)
-    d.add(R(4, 4, 372, 292, 40, tint))
-    if glow:
-        d.add(C(190, 150, 128, glow))
-    if dots:
-        for x, y in ((40, 40), (340, 36), (30, 150), (352, 140), (60, 262), (330, 262), (100, 20), (284, 22)):
-            d.add(C(x, y, 6, WHITE, op=0.7))
-    return d
-
-
-def card_end(d, tint):
-    d.add(R(4, 4, 372, 292, 40, "none", dk(tint, 0.7), 6))
-    return d
-
-
-def union(geos, fill, outline=INK, ow=6):
-    """Several overlapping shapes drawn as one outlined blob."""
-    out = [el(t, gg, outline, outline, ow * 2) for t, gg in geos]
-    out += [el(t, gg, fill) for t, gg in geos]
-    return "".join(out)
-
-
-def cg(cx, cy, r):
-    return ("circle", {"cx": cx, "cy": cy, "r": r})
-
-
-def face(cx, cy, r, skin, adult=False, lashes=False, brows=None, smile=True, cheeks=True, eyes=True,
-         head=True):
-    out = []
-    if head:
-        out.append(circ(cx, cy, r, skin, INK, 6, hl=(cx - r * 0.45, cy - r * 0.5, r * 0.2, r * 0.09, -35),
-                        hl_op=0.35, shade=dk(skin, 0.9)))
-    er = r * (0.13 if adult else 0.17)
-    ey = cy + r * 0.1
-    for sx in (-1, 1):
-        ex = cx + sx * r * 0.36
-        if eyes:
-            out.append(E(ex, ey, er * 0.78, er, INK2))
-            out.append(C(ex - er * 0.28, ey - er * 0.38, er * 0.36, WHITE))
-            out.append(C(ex + er * 0.28, ey + er * 0.36, er * 0.16, WHITE))
-            if lashes:
-                bx, by = ex + sx * er * 0.62, ey - er * 0.72
-                out.append(P("M%s,%s L%s,%s M%s,%s L%s,%s" % (
-                    n(bx), n(by), n(bx + sx * er * 0.55), n(by - er * 0.45),
-                    n(bx - sx * er * 0.15), n(by - er * 0.2), n(bx + sx * er * 0.2), n(by - er * 0.8)),
-                    "none", INK, 5))
-        if brows:
-            by = ey - er * 1.7
-            out.append(P("M%s,%s Q%s,%s %s,%s" % (n(ex - er), n(by + 2), n(ex), n(by - er * 0.5), n(ex + er),
-                                                  n(by + 2)), "none", brows, 7))
-        if cheeks:
-            out.append(E(cx + sx * r * 0.58, cy + r * 0.4, r * 0.16, r * 0.1, PINK, op=0.45))
-    if smile:
-        out.append(P("M%s,%s Q%s,%s %s,%s" % (n(cx - r * 0.15), n(cy + r * 0.43), n(cx), n(cy + r * 0.58),
-                                              n(cx + r * 0.15), n(cy + r * 0.43)), "none", INK, 5))
-    return "".join(out)
-
-
-def lvl_mackup():
-    t = "#ffe3ef"
-    d = card(t, "#fff1f6")
-    hc = HAIR[1]
-    d.add(blob("M88,150 C88,62 140,40 190,40 C240,40 292,62 292,150 L296,250 C296,262 286,268 274,266 "
-               "H106 C94,268 84,262 84,250 Z", hc, (84, 40, 296, 268), INK, 6))
-    d.add(P("M108,294 C108,262 140,246 190,246 C240,246 272,262 272,294 Z", PINK, INK, 6))
-    d.add(P("M150,252 Q190,282 230,252", "none", WHITE, 6, op=0.8))
-    d.add(R(170, 214, 40, 42, 16, dk(SKIN[0], 0.93), INK, 6))
-    d.add(face(190, 150, 90, SKIN[0], lashes=True, smile=False))
-    d.add(blob("M100,142 C102,82 146,58 190,58 C236,58 278,84 280,142 C256,128 228,110 214,86 "
-               "C196,114 150,134 100,142 Z", hc, (100, 58, 280, 142), INK, 6, hl=(150, 76, 22, 7, -14),
-               hl_op=0.3))
-    d.add(P("M170,196 Q180,188 190,194 Q200,188 210,196 Q202,214 190,214 Q178,214 170,196 Z", PINK_D, INK, 5))
-    d.add(E(182, 200, 5, 2.5, WHITE, op=0.6))
-    # lipstick
-    lip = [blob("M304,150 V126 C304,118 330,106 334,110 V150 Z", PINK_D, (304, 106, 334, 150), INK, 6,
-                hl=(312, 130, 3, 9, 0)),
-           rrect(298, 146, 42, 20, 6, "#ffe08a", INK, 6, hl=None),
-           rrect(292, 164, 54, 74, 12, PINK, INK, 6, hl=(306, 182, 4, 16, 0))]
-    d.add(g(lip, "rotate(14 319 190)"))
-    # brush
-    br = [rrect(50, 176, 20, 96, 10, PERI, INK, 6, hl=(56, 200, 3, 14, 0)),
-          R(47, 152, 26, 28, 7, "#e4e6f0", INK, 6),
-          P("M45,154 C38,124 50,98 60,98 C70,98 82,124 75,154 Z", PINK_L, INK, 6),
-          P("M52,128 C52,114 56,106 60,104", "none", WHITE, 5, op=0.7)]
-    d.add(g(br, "rotate(-18 60 190)"))
-    d.add(sparkle(72, 58, 18))
-    d.add(sparkle(318, 60, 14))
-    return write("shell/levels/mackup", card_end(d, t))
-
-
-def lvl_girl():
-    t = "#efe5ff"
-    d = card(t, "#f8f3ff")
-    d.add(P("M34,56 H346", "none", INK, 18))
-    d.add(P("M34,56 H346", "none", "#ffe08a", 6))
-    d.add(P("M190,92 V70 C190,50 214,48 214,64", "none", INK, 12))
-    d.add(P("M190,92 V70 C190,50 214,48 214,64", "none", "#dfe3ee", 5))
-    d.add(P("M124,116 L190,88 L256,116", "none", INK, 16))
-    d.add(P("M124,116 L190,88 L256,116", "none", "#c98b4b", 7))
-    dress = ("M148,98 C156,116 172,122 190,122 C208,122 224,116 232,98 L250,106 C252,132 242,152 234,170 "
-             "C264,202 286,240 294,272 C254,292 126,292 86,272 C94,240 116,202 146,170 "
-             "C138,152 128,132 130,106 Z")
-    d.add(blob(dress, PINK, (86, 98, 294, 292), INK, 6, hl=(146, 128, 5, 18, 8)))
-    for x, y in ((140, 220), (190, 240), (240, 220), (116, 258), (166, 266), (214, 266), (264, 258),
-                 (190, 196), (164, 150), (216, 150)):
-        d.add(C(x, y, 6, "#ffd3e5"))
-    d.add(P("M146,172 Q190,188 234,172", "none", INK, 6))
-    d.add(P("M190,178 L162,164 L164,196 Z M190,178 L218,164 L216,196 Z", YELLOW, INK, 5))
-    d.add(C(190, 179, 8, "#ffe58a", INK, 5))
-    d.add(P("M94,270 Q110,280 126,276 Q142,284 158,280 Q174,286 190,282 Q206,286 222,280 Q238,284 254,276 "
-            "Q270,280 286,270", "none", WHITE, 6, op=0.85))
-    d.add(sparkle(70, 130, 18))
-    d.add(sparkle(318, 150, 16))
-    d.add(heart(320, 230, 16, PINK_L, dk(PINK, 0.6), 5))
-    d.add(heart(60, 214, 13, PINK_L, dk(PINK, 0.6), 5))
-    return write("shell/levels/girl", card_end(d, t))
-
-
-def lvl_boy():
-    t = "#dcefff"
-    d = card(t, "#eef7ff")
-    skin = SKIN[2]
-    d.add(blob("M72,294 C74,250 112,224 150,220 H230 C268,224 306,250 308,294 Z", TEAL, (72, 220, 308, 294),
-               INK, 6, hl=(110, 250, 12, 5, -20)))
-    d.add(R(168, 190, 44, 40, 16, dk(skin, 0.92), INK, 6))
-    d.add(P("M160,218 L190,248 L168,262 L146,230 Z", WHITE, INK, 6))
-    d.add(P("M220,218 L190,248 L212,262 L234,230 Z", WHITE, INK, 6))
-    d.add(P("M190,262 V294", "none", INK, 4, op=0.7))
-    d.add(C(190, 278, 4, WHITE, INK, 3))
-    d.add(blob("M190,244 L156,228 C148,240 148,254 156,264 Z", PINK_D, (148, 228, 190, 264), INK, 6))
-    d.add(blob("M190,244 L224,228 C232,240 232,254 224,264 Z", PINK_D, (190, 228, 232, 264), INK, 6))
-    d.add(rrect(180, 234, 20, 20, 7, PINK, INK, 5, hl=None))
-    for sx in (-1, 1):
-        d.add(circ(190 + sx * 78, 132, 16, skin, INK, 6, hl=None))
-    d.add(face(190, 124, 78, skin, brows=INK))
-    d.add(blob("M112,118 C110,68 146,44 190,44 C236,44 270,68 268,118 C258,102 240,94 226,88 "
-               "C212,100 188,104 168,96 C150,106 126,106 112,118 Z", HAIR[0], (110, 44, 270, 118), INK, 6,
-               hl=(150, 62, 20, 6, -14), hl_op=0.3))
-    d.add(P("M180,50 C176,32 194,22 206,30 C198,34 196,42 200,50 Z", HAIR[0], INK, 6))
-    d.add(P("M174,180 Q190,194 206,180", "none", INK, 5))
-    d.add(star(56, 70, 18, YELLOW, sw=5))
-    d.add(star(326, 84, 14, YELLOW, sw=5))
-    d.add(sparkle(330, 210, 14))
-    return write("shell/levels/boy", card_end(d, t))
-
-
-def lvl_kids():
-    t = "#fff0bd"
-    d = card(t, "#fff8dc")
-    skin, hc = SKIN[3], HAIR[5]
-    # balloon in the raised hand
-    d.add(P("M322,108 C314,130 300,138 268,152", "none", "#b79fb0", 4))
-    d.add(blob("M322,30 C344,30 356,48 356,68 C356,90 338,106 322,108 C306,106 288,90 288,68 C288,48 300,30 "
-               "322,30 Z", PERI, (288, 30, 356, 108), dk(PERI, 0.55), 6, hl=(306, 52, 6, 11, 25)))
-    d.add(P("M316,114 L328,114 L322,104 Z", PERI, dk(PERI, 0.55), 4))
-    # arms
-    d.add(tube("M160,180 C148,196 138,206 124,214", skin, 14))
-    d.add(tube("M220,178 C236,172 250,162 264,150", skin, 14))
-    d.add(circ(122, 216, 11, skin, INK, 5, hl=None))
-    d.add(circ(266, 150, 11, skin, INK, 5, hl=None))
-    # legs and shoes
-    d.add(R(164, 236, 18, 36, 8, skin, INK, 6))
-    d.add(R(198, 236, 18, 36, 8, skin, INK, 6))
-    d.add(ell(168, 276, 20, 12, PINK_D, INK, 6, hl=None))
-    d.add(ell(212, 276, 20, 12, PINK_D, INK, 6, hl=None))
-    # dress
-    d.add(blob("M162,158 H218 C224,186 244,218 254,240 C220,254 160,254 126,240 C136,218 156,186 162,158 Z",
-               MINT, (126, 158, 254, 254), INK, 6, hl=(156, 186, 4, 14, 18)))
-    d.add(P("M134,236 Q190,252 246,236", "none", WHITE, 6, op=0.8))
-    for x, y in ((174, 200), (206, 200), (160, 226), (190, 222), (220, 226)):
-        d.add(C(x, y, 5, WHITE, op=0.8))
-    # pigtails and head
-    for sx in (-1, 1):
-        px = 190 + sx * 70
-        d.add(circ(px, 82, 26, hc, INK, 6, hl=None))
-        d.add(P("M%d,62 L%d,48 L%d,74 Z" % (px, px + 18, px + 14), PINK, INK, 5))
-        d.add(P("M%d,62 L%d,50 L%d,76 Z" % (px, px - 16, px - 12), PINK, INK, 5))
-        d.add(C(px, 62, 6, PINK_D, INK, 4))
-    d.add(face(190, 100, 62, skin))
-    d.add(blob("M130,92 C130,56 156,38 190,38 C224,38 250,56 250,92 C236,80 222,72 212,62 C198,78 160,86 130,92 Z",
-               hc, (130, 38, 250, 92), INK, 6, hl=(164, 52, 14, 5, -14), hl_op=0.3))
-    d.add(sparkle(62, 62, 16))
-    d.add(sparkle(80, 250, 12))
-    return write("shell/levels/kids", card_end(d, t))
-
-
-def lvl_beard():
-    t = "#dcf5ea"
-    d = card(t, "#effbf5")
-    skin, hc = SKIN[1], HAIR[4]
-    d.add(blob("M84,294 C86,260 116,240 170,238 C224,240 254,260 256,294 Z", PERI, (84, 238, 256, 294), INK, 6))
-    for sx in (-1, 1):
-        d.add(circ(170 + sx * 86, 138, 16, skin, INK, 6, hl=None))
-    d.add(face(170, 132, 86, skin, adult=True, brows=dk(hc, 0.8), smile=False, cheeks=True))
-    d.add(blob("M90,104 C84,56 122,34 170,34 C218,34 256,56 250,104 C242,90 232,80 220,74 "
-               "C196,82 148,80 124,66 C110,76 98,88 90,104 Z",
-               hc, (84, 34, 256, 104), INK, 6, hl=(130, 50, 18, 5, -18), hl_op=0.3))
-    d.add(P("M124,66 C150,58 186,56 212,70", "none", dk(hc, 0.78), 5))
-    beard = ("M84,128 C84,206 112,270 170,274 C228,270 256,206 256,128 C246,150 238,168 222,178 "
-             "C206,162 134,162 118,178 C102,168 94,150 84,128 Z")
-    d.add(blob(beard, hc, (84, 128, 256, 274), INK, 6, hl=(108, 196, 5, 14, 18), hl_op=0.35))
-    d.add(P("M118,224 Q126,232 134,228 M206,228 Q214,232 222,224 M160,250 Q170,256 180,250", "none",
-            dk(hc, 0.78), 5))
-    d.add(P("M154,206 Q170,222 186,206 Z", "#c0506a", INK, 5))
-    d.add(blob("M170,186 C156,174 130,176 120,196 C138,192 152,198 170,194 C188,198 202,192 220,196 "
-               "C210,176 184,174 170,186 Z", hc, (120, 174, 220, 198), INK, 6))
-    # shaving foam on one cheek
-    d.add(union([cg(112, 196, 15), cg(126, 214, 14), cg(104, 220, 13), cg(118, 234, 11)], WHITE, "#9fcdea", 3))
-    # razor
-    metal = d.lin([(0, "#f4f7ff"), (0.5, "#c9d2e6"), (1, "#eef2fb")])
-    rz = [rrect(302, 150, 22, 112, 11, PERI, INK, 6, hl=(308, 176, 3, 14, 0)),
-          P("M304,206 H322 M304,222 H322 M304,238 H322", "none", dk(PERI, 0.7), 4),
-          R(298, 132, 30, 22, 6, "#dfe3ee", INK, 6),
-          R(268, 104, 90, 32, 12, metal, INK, 6),
-          P("M280,120 H346", "none", "#9aa6c2", 4)]
-    d.add(g(rz, "rotate(12 313 190)"))
-    d.add(sparkle(330, 62, 16))
-    d.add(sparkle(56, 60, 12))
-    return write("shell/levels/beard", card_end(d, t))
-
-
-def lvl_bath():
-    t = "#d7efff"
-    d = card(t, None, dots=False)
-    for x in range(40, 376, 48):
-        d.add(P("M%d,8 V200" % x, "none", WHITE, 4, op=0.6))
-    for y in range(40, 200, 48):
-        d.add(P("M8,%d H372" % y, "none", WHITE, 4, op=0.6))
-    d.add(P("M4,200 H376 V256 A40,40 0 0 1 336,296 H44 A40,40 0 0 1 4,256 Z", "#ffe3ef", dk("#ffe3ef", 0.8), 6))
-    # faucet
-    d.add(P("M334,176 V112 C334,96 320,90 306,98", "none", INK, 18))
-    d.add(P("M334,176 V112 C334,96 320,90 306,98", "none", "#dfe3ee", 7))
-    d.add(ell(306, 104, 9, 7, "#dfe3ee", INK, 5, hl=None))
-    # foam on top of the tub
-    foam = [cg(70, 152, 22), cg(104, 138, 28), cg(146, 130, 30), cg(190, 140, 26), cg(228, 128, 28),
-            cg(266, 140, 26), cg(300, 150, 22), cg(130, 156, 20), cg(250, 158, 20)]
-    d.add(union(foam, WHITE, "#8fc4e6", 3))
-    for cx, cy in ((98, 128), (140, 118), (222, 116)):
-        d.add(E(cx, cy, 8, 4, "#e3f3ff", tr="rotate(-30 %d %d)" % (cx, cy)))
-    # rubber duck riding the foam
-    d.add(ell(206, 110, 30, 20, YELLOW, INK, 6, hl=(194, 100, 8, 4, -20)))
-    d.add(circ(226, 82, 17, YELLOW, INK, 6, hl=None))
-    d.add(P("M240,82 Q256,82 254,90 Q246,94 238,90 Z", ORANGE, INK, 5))
-    d.add(C(228, 78, 4, INK2))
-    d.add(C(227, 77, 1.5, WHITE))
-    d.add(P("M188,108 Q200,118 214,108", "none", dk(YELLOW, 0.7), 5))
-    # tub
-    d.add(R(96, 262, 22, 26, 10, "#ffd27a", INK, 6))
-    d.add(R(262, 262, 22, 26, 10, "#ffd27a", INK, 6))
-    d.add(blob("M46,170 H334 C334,236 298,272 240,272 H140 C82,272 46,236 46,170 Z", WHITE, (46, 170, 334, 272),
-               INK, 6, shade="#e8eef8"))
-    d.add(rrect(34, 158, 312, 26, 13, PINK_L, INK, 6, hl=(90, 164, 30, 3, 0)))
-    # floating bubbles
-    for cx, cy, r in ((70, 90, 14), (110, 56, 10), (300, 52, 16), (350, 100, 9), (160, 34, 8), (60, 230, 10)):
-        d.add(C(cx, cy, r, "#f2fbff", "#7cc4f0", 5, op=0.95))
-        d.add(P("M%s,%s A%s,%s 0 0 1 %s,%s" % (n(cx - r * 0.55), n(cy - r * 0.05), n(r * 0.55), n(r * 0.55),
-                                               n(cx - r * 0.05), n(cy - r * 0.55)), "none", WHITE, 3))
-    return write("shell/levels/bath", card_end(d, t))
-
-
-def lvl_facespa():
-    t = "#e2f6da"
-    d = card(t, "#f1fbec")
-    skin = SKIN[3]  # the girl of the face spa
-    d.add(blob("M92,294 C94,258 132,238 190,236 C248,238 286,258 288,294 Z", WHITE, (92, 236, 288, 294), INK, 6,
-               shade="#e9e2ee"))
-    d.add(P("M154,242 L190,286 L226,242", "none", "#d8cde6", 6))
-    d.add(R(168, 214, 44, 36, 16, dk(skin, 0.92), INK, 6))
-    d.add(face(190, 156, 88, skin, eyes=False, smile=False, cheeks=False))
-    # green mask
-    d.add(P("M116,164 C116,120 150,110 190,110 C230,110 264,120 264,164 C264,214 230,236 190,236 "
-            "C150,236 116,214 116,164 Z", "#b6e59d", op=0.95))
-    d.add(E(160, 132, 16, 6, WHITE, op=0.45, tr="rotate(-15 160 132)"))
-    d.add(E(140, 200, 13, 8, PINK, op=0.4))
-    d.add(E(240, 200, 13, 8, PINK, op=0.4))
-    d.add(P("M172,206 Q190,222 208,206", "none", INK, 5))
-    # cucumber slices
-    for cx in (156, 224):
-        d.add(C(cx, 162, 26, "#6cbf55", INK, 6))
-        d.add(C(cx, 162, 19, "#dcf5b8"))
-        for a in range(0, 360, 60):
-            x = cx + 9 * math.cos(math.radians(a))
-            y = 162 + 9 * math.sin(math.radians(a))
-            d.add(E(x, y, 3.2, 2, "#a6d97e", tr="rotate(%d %s %s)" % (a, n(x), n(y))))
-        d.add(E(cx - 8, 154, 6, 3, WHITE, op=0.7, tr="rotate(-35 %s 154)" % n(cx - 8)))
-    # towel wrap
-    d.add(circ(232, 40, 26, PINK_L, INK, 6, hl=None))
-    d.add(P("M216,36 C222,24 240,24 246,36 C248,46 236,50 230,44", "none", dk(PINK_L, 0.75), 5))
-    d.add(blob("M96,150 C86,70 136,26 190,26 C244,26 294,70 284,150 C270,124 240,104 190,104 "
-               "C140,104 110,124 96,150 Z", PINK_L, (86, 26, 294, 150), INK, 6, hl=(136, 54, 20, 7, -28)))
-    d.add(P("M108,112 C140,70 196,50 250,56", "none", dk(PINK_L, 0.78), 5))
-    d.add(P("M150,40 C190,58 240,84 272,118", "none", dk(PINK_L, 0.78), 5))
-    d.add(P("M118,128 C150,110 230,110 262,128", "none", "#ffd7e6", 6))
-    d.add(sparkle(62, 80, 16))
-    d.add(sparkle(318, 74, 14))
-    d.add(flower(322, 232, 20, "#ffc2dc", "#fff1b0", INK, 5))
-    d.add(flower(56, 232, 16, "#d5dcff", "#fff1b0", INK, 5))
-    return write("shell/levels/facespa", card_end(d, t))
-
-
-def lvl_bedroom():
-    t = "#ffe8dc"
-    d = card(t, None, dots=False)
-    for x in range(30, 380, 40):
-        d.add(R(x, 8, 18, 190, 9, WHITE, op=0.35))
-    d.add(P("M4,196 H376 V256 A40,40 0 0 1 336,296 H44 A40,40 0 0 1 4,256 Z", "#f5d9bf", "#dcb896", 6))
-    d.add(P("M70,200 L56,296 M160,200 L154,296 M250,200 L254,296 M330,200 L344,270", "none", "#e6c7a8", 4))
-    # window
-    sky = d.lin([(0, "#c4e6ff"), (1, "#eef8ff")])
-    d.add(R(190, 34, 92, 84, 16, sky, INK, 6))
-    d.add(cloud(232, 70, 12, WHITE, "#cfe0f2", 4))
-    d.add(P("M236,36 V116 M192,76 H280", "none", INK, 5))
-    # bed
-    d.add(rrect(20, 110, 34, 128, 16, PERI, INK, 6, hl=(30, 130, 3, 12, 0)))
-    d.add(R(40, 214, 14, 28, 6, dk(PERI, 0.8), INK, 5))
-    d.add(R(160, 214, 14, 28, 6, dk(PERI, 0.8), INK, 5))
-    d.add(rrect(36, 170, 150, 50, 18, PAPER, INK, 6, hl=None))
-    d.add(ell(78, 164, 30, 15, WHITE, INK, 6, hl=None))
-    d.add(blob("M96,162 H170 C180,162 186,170 186,180 V206 C186,214 180,220 172,220 H96 C88,220 84,214 84,206 "
-               "V176 C84,168 88,162 96,162 Z", PINK, (84, 162, 186, 220), INK, 6, hl=(110, 172, 10, 3, 0)))
-    for x, y in ((110, 190), (136, 200), (162, 186)):
-        d.add(P(heart_path(x, y, 6), "#ffd3e5"))
-    # toys on the floor
-    for (x, y, s, col, rot) in ((56, 262, 30, SKY, -10), (94, 270, 26, YELLOW, 12)):
-        d.add(g([rrect(x - s / 2, y - s / 2, s, s, 7, col, INK, 5, hl=None),
-                 C(x, y, s * 0.2, WHITE, op=0.7)], "rotate(%d %d %d)" % (rot, x, y)))
-    # teddy
-    tb = "#c98b4b"
-    d.add(ell(222, 248, 26, 24, tb, INK, 6, hl=None))
-    d.add(E(222, 254, 14, 12, "#f1d2a8"))
-    for sx in (-1, 1):
-        d.add(circ(222 + sx * 26, 268, 10, tb, INK, 5, hl=None))
-        d.add(circ(222 + sx * 17, 192, 9, tb, INK, 5, hl=None))
-    d.add(circ(222, 210, 23, tb, INK, 6, hl=(212, 200, 6, 3, -30)))
-    d.add(E(222, 218, 10, 7, "#f1d2a8"))
-    d.add(C(222, 215, 3.5, INK2))
-    d.add(C(214, 205, 3, INK2))
-    d.add(C(230, 205, 3, INK2))
-    # ball
-    d.add(circ(276, 268, 20, CORAL, INK, 6, hl=None))
-    d.add(P("M258,262 Q276,254 294,262 V272 Q276,280 258,274 Z", YELLOW))
-    d.add(C(276, 268, 20, "none", INK, 6))
-    d.add(E(268, 257, 5, 3, WHITE, op=0.7, tr="rotate(-30 268 257)"))
-    # broom leaning on the wall
-    d.add(tube("M300,34 L334,206", "#c98b4b", 9))
-    d.add(g([blob("M322,204 H350 L364,262 C364,268 360,272 354,272 H318 C312,272 308,268 308,262 Z", YELLOW,
-                  (308, 204, 364, 272), INK, 6),
-             P("M322,222 L318,268 M336,222 L336,268 M348,222 L354,268", "none", dk(YELLOW, 0.75), 4),
-             rrect(318, 196, 36, 16, 7, PINK, INK, 5, hl=None)], "rotate(-11 336 234)"))
-    d.add(sparkle(120, 40, 14))
-    d.add(sparkle(330, 30, 10))
-    return write("shell/levels/bedroom", card_end(d, t))
-
-
-def lvl_cooking():
-    """The cooking station: a cake served on a plate on the worktop, a teddy watching from its shelf."""
-    t = "#fff0d4"
-    d = card(t, None, dots=False)
-    # kitchen wall tiles and the honey-wood worktop, as in the level
-    for x in range(36, 380, 44):
-        for y in range(28, 220, 44):
-            d.add(R(x - 16, y - 16, 32, 32, 8, WHITE, op=0.4))
-    d.add(P("M4,226 H376 V256 A40,40 0 0 1 336,296 H44 A40,40 0 0 1 4,256 Z", "#f2b97c"))
-    d.add(R(4, 226, 372, 12, 0, "#f9d3a6"))
-    d.add(P("M4,226 H376", "none", "#d9925a", 6))
-    # shelf with a teddy
-    d.add(rrect(20, 110, 130, 14, 6, "#f2b97c", "#d9925a", 5, hl=None))
-    fur, edge = "#c98b4b", dk("#c98b4b", 0.6)
-    for sx in (-1, 1):
-        d.add(circ(84 + sx * 26, 46, 12, fur, edge, 5, hl=None))
-    d.add(ell(84, 94, 30, 20, fur, edge, 5, hl=None))
-    d.add(circ(84, 66, 30, fur, edge, 5, hl=None))
-    d.add(E(84, 76, 12, 9, "#f6c9a0"))
-    for sx in (-1, 1):
-        d.add(C(84 + sx * 11, 62, 4.5, INK2))
-        d.add(C(84 + sx * 11 - 1.5, 60.5, 1.6, WHITE))
-        d.add(E(84 + sx * 20, 74, 5, 3, PINK, op=0.5))
-    d.add(C(84, 72, 3.5, INK2))
-    # plate and cake
-    d.add(E(226, 250, 118, 24, WHITE, "#b8cde0", 6))
-    d.add(E(226, 248, 92, 15, "#f3f8ff"))
-    d.add(rrect(160, 150, 132, 96, 18, "#ffc2d6", dk(PINK, 0.62), 6, hl=None, shade="#f7a9c3"))
-    d.add(R(163, 196, 126, 10, 5, "#fffaf2"))
-    d.add(P("M158,148 H294 C302,148 302,170 294,172 C288,190 278,190 274,172 C266,186 256,186 250,172 "
-            "C242,190 230,190 226,172 C218,186 208,186 202,172 C194,190 182,190 178,172 C170,186 160,186 158,172 "
-            "C150,170 150,148 158,148 Z", "#fffaf2", "#d9c3a8", 5))
-    for x, r in ((190, -12), (226, 4), (262, 14)):
-        d.add(g([P("M0,22 C-20,8 -16,-14 0,-12 C16,-14 20,8 0,22 Z", "#ff5d73", dk("#ff5d73", 0.62), 5),
-                 P("M-10,-12 L0,-20 L10,-12", "none", GREEN, 5)], "translate(%d 130) rotate(%d)" % (x, r)))
-    d.add(sparkle(330, 60, 16))
-    d.add(sparkle(170, 40, 12))
-    d.add(heart(330, 150, 14, PINK_L, dk(PINK, 0.6), 5))
-    return write("shell/levels/cooking", card_end(d, t))
-
-
-def lvl_milkshake():
-    t = "#ffe3ee"
-    d = card(t, "#fff2f7")
-    # straw behind the cream
-    straw = [R(-9, -96, 18, 170, 8, SKY)]
-    for y in range(-90, 74, 22):
-        straw.append(R(-9, y, 18, 10, 0, WHITE))
-    straw.append(R(-9, -96, 18, 170, 8, "none", INK, 6))
-    d.add(g(straw, "translate(250 96) rotate(24)"))
-    # glass and shake
-    d.add(P("M132,132 H248 L238,266 C237,274 232,278 224,278 H156 C148,278 143,274 142,266 Z", PINK_L))
-    d.add(P("M136,180 H244 M140,230 H240", "none", "#ffc8de", 10))
-    glass = d.lin([(0, "#ffffff", 0.35), (1, "#dff2ff", 0.35)], 0, 0, 1, 0)
-    d.add(P("M120,104 H260 L244,270 C243,282 236,288 224,288 H156 C144,288 137,282 136,270 Z", glass, INK, 6))
-    d.add(P("M138,118 L150,262", "none", WHITE, 8, op=0.7))
-    d.add(P("M232,128 L228,170", "none", WHITE, 5, op=0.6))
-    # whipped cream
-    cream = [cg(142, 108, 24), cg(172, 96, 26), cg(210, 96, 26), cg(238, 108, 24), cg(190, 74, 26),
-             cg(168, 116, 18), cg(214, 116, 18)]
-    d.add(union(cream, "#fffaf4", INK, 6))
-    d.add(E(176, 78, 10, 5, WHITE, tr="rotate(-30 176 78)"))
-    for x, y, c, r in ((150, 104, SKY, 20), (200, 92, YELLOW, -30), (226, 108, GREEN, 40), (176, 104, PERI, 70),
-                       (212, 72, CORAL, -10)):
-        d.add(g([R(x - 7, y - 2.5, 14, 5, 2.5, c)], "rotate(%d %d %d)" % (r, x, y)))
-    # cherry
-    d.add(P("M194,50 C196,36 206,26 220,22", "none", INK, 9))
-    d.add(P("M194,50 C196,36 206,26 220,22", "none", GREEN, 3))
-    d.add(circ(192, 56, 16, PINK_D, INK, 6))
-    d.add(heart(80, 90, 14, PINK_L, dk(PINK, 0.6), 5))
-    d.add(sparkle(310, 210, 16))
-    d.add(sparkle(72, 230, 12))
-    return write("shell/levels/milkshake", card_end(d, t))
-
-
-def scoop_path(cx, cy, r, drips=4):
-    """An ice cream scoop: round top, wavy drippy bottom edge."""
-    d = "M%s,%s A%s,%s 0 0 1 %s,%s " % (n(cx - r), n(cy), n(r), n(r), n(cx + r), n(cy))
-    w = 2.0 * r / drips
-    x = cx + r
-    for i in range(drips):
-        x2 = x - w
-        dip = r * (0.34 if i % 2 == 0 else 0.22)
-        d += "C%s,%s %s,%s %s,%s " % (n(x - w * 0.1), n(cy + dip * 1.2), n(x2 + w * 0.1), n(cy + dip * 1.2), n(x2), n(cy))
-        x = x2
-    return d + "Z"
-
-
-def lvl_icecream():
-    t = "#e0f2ff"
-    d = card(t, "#f0f8ff")
-    # cone with waffle lines
-    d.add(P("M138,170 L242,170 L194,284 C192,290 188,290 186,284 Z", ORANGE, INK, 6))
-    for k in range(1, 6):
-        x = 138 + k * 104 / 6.0
-        tt = (242 - x) / 104.0
-        d.add(P("M%s,170 L%s,%s" % (n(x), n(x + 52 * tt), n(170 + 120 * tt)), "none", dk(ORANGE, 0.8), 4))
-        x2 = 242 - k * 104 / 6.0
-        tt = (x2 - 138) / 104.0
-        d.add(P("M%s,170 L%s,%s" % (n(x2), n(x2 - 52 * tt), n(170 + 120 * tt)), "none", dk(ORANGE, 0.8), 4))
-    d.add(P("M138,170 L242,170 L194,284 C192,290 188,290 186,284 Z", "none", INK, 6))
-    # scoops, bottom first
-    for cx, cy, r, col in ((190, 168, 54, MINT), (190, 118, 48, PINK), (190, 74, 38, YELLOW)):
-        sp = scoop_path(cx, cy, r)
-        d.add(blob(sp, col, (cx - r, cy - r, cx + r, cy + r * 0.4), INK, 6,
-                   hl=(cx - r * 0.45, cy - r * 0.5, r * 0.22, r * 0.1, -35)))
-    for x, y, c, rot in ((162, 150, PINK_D, 30), (214, 154, PERI, -20), (190, 146, YELLOW, 70),
-                         (168, 104, WHITE, -30), (210, 100, SKY, 20), (196, 120, GREEN, -60),
-                         (178, 64, PINK_D, 10), (204, 70, TEAL, -40)):
-        d.add(g([R(x - 7, y - 2.5, 14, 5, 2.5, c)], "rotate(%d %d %d)" % (rot, x, y)))
-    d.add(P("M192,34 C194,22 202,14 214,10", "none", INK, 9))
-    d.add(P("M192,34 C194,22 202,14 214,10", "none", GREEN, 3))
-    d.add(circ(190, 38, 13, PINK_D, INK, 6))
-    d.add(sparkle(78, 70, 16))
-    d.add(sparkle(304, 120, 14))
-    d.add(heart(300, 236, 14, PINK_L, dk(PINK, 0.6), 5))
-    d.add(star(78, 220, 15, YELLOW, sw=5))
-    return write("shell/levels/icecream", card_end(d, t))
-
-
-def level_files():
-    return [lvl_mackup(), lvl_girl(), lvl_boy(), lvl_kids(), lvl_beard(), lvl_bath(), lvl_facespa(),
-            lvl_bedroom(), lvl_cooking(), lvl_milkshake(), lvl_icecream()]
-
-
-def main():
-    made = shell_files() + studio_ui_files() + icons() + effects() + level_files()
-    for m in made:
-        print(m)
-    return made
+def pictures():
+    return shell_files() + studio_ui_files() + icons() + effects()
 
 
 if __name__ == "__main__":
-    main()
+    sys.exit(run_alone(__file__, pictures))

@@ -1,11 +1,12 @@
 #!/usr/bin/env python3
-"""Generator for the face spa's pictures (assets/art/spa).
+"""Generator for the face spa's pictures (spa/**) and its carousel card (shell/levels/facespa).
 
-Run from the repository root:  python3 tools/art/spa_art.py
-It rewrites every SVG under assets/art/spa.  The drawing helpers and the
-palette are the shell generator's (tools/art/shell_art.py), so the spa keeps
-the house style: flat shapes, one soft highlight toward the top-left, one
-soft shade toward the bottom-right, rounded 5-7 unit outlines, never black.
+Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
+Alone, into a folder of its own: python3 tools/art/spa_art.py OUT_DIR
+
+It draws with the kit's flat shapes (svgkit.flat), so the spa keeps the
+house style: flat shapes, one soft highlight toward the top-left, one soft
+shade toward the bottom-right, rounded 5-7 unit outlines, never black.
 
 The girl is drawn in one face system of 760 x 1000 units (the base picture);
 every other face picture is placed by the scene at a local position of the
@@ -14,21 +15,21 @@ face's centre.  A point (sx, sy) of the face system sits at local
 origin lies in the face system, so the parts line up.
 """
 import math
-import os
 import sys
 
-sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from shell_art import (  # noqa: E402
-    INK, INK2, PINK, PINK_L, PINK_D, CORAL, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC,
-    CREAM, PAPER, SAND, SKIN, HAIR, WHITE,
-    dk, lt, mix, n, Doc, el, g, C, E, R, P, line, tube, shaded, circ, ell, rrect, blob, shadow,
-    sparkle_path, heart_path, sparkle, heart, star, flower, write,
-)
+from palette import (
+    INK, INK2, PINK, PINK_L, PINK_D, ORANGE, YELLOW, MINT, GREEN, TEAL, SKY, PERI, LILAC, CREAM, PAPER, SAND,
+    SKINS, HAIRS, WHITE, dk, lt)
+from svgkit.card import card, card_end
+from svgkit.files import run_alone
+from svgkit.flat import (
+    n, Doc, g, C, E, R, P, line, tube, circ, ell, rrect, blob, shadow, sparkle_path, heart_path, sparkle,
+    flower, face, picture)
 
-SK = SKIN[3]                 # warm brown skin
+SK = SKINS[3]                 # warm brown skin
 SK_LINE = dk(SK, 0.62)
 SK_SHADE = dk(SK, 0.9)
-HAIR_C = HAIR[0]
+HAIR_C = HAIRS[0]
 MASK = "#a9df8e"
 MASK_LINE = "#6aa457"
 TURBAN = PINK_L
@@ -112,7 +113,7 @@ def face_base():
     for sx in (-1, 1):
         d.add(E(380 + sx * 140, 626, 50, 28, PINK, op=0.42))
         d.add(C(380 + sx * 128, 616, 5, WHITE, op=0.4))
-    return write("spa/face/base", d)
+    return picture("spa/face/base", d)
 
 
 EYE_DX = 90          # eyes at local (+-90, -10): face system (290 / 470, 510)
@@ -137,7 +138,7 @@ def face_eyes():
         d.add(P("M%s,%s L%s,%s M%s,%s L%s,%s" % (n(bx), n(cy - 30), n(bx + side * 14), n(cy - 44),
                                                 n(bx - side * 12), n(cy - 42), n(bx - side * 4), n(cy - 58)),
                 "none", INK, 5))
-    return write("spa/face/eyes", d)
+    return picture("spa/face/eyes", d)
 
 
 def face_eyes_closed():
@@ -153,7 +154,7 @@ def face_eyes_closed():
             x = cx + side * (14 + k * 11)
             y = cy + 20 - k * 6
             d.add(P("M%s,%s L%s,%s" % (n(x), n(y), n(x + side * 5), n(y + 12)), "none", INK, 5))
-    return write("spa/face/eyes_closed", d)
+    return picture("spa/face/eyes_closed", d)
 
 
 def face_brows():
@@ -165,7 +166,7 @@ def face_brows():
                 "none", dk(HAIR_C, 0.8), 18))
         d.add(P("M%s,%s Q%s,%s %s,%s" % (n(cx - side * 40), n(44), n(cx - side * 2), n(14), n(cx + side * 40), n(32)),
                 "none", HAIR_C, 9))
-    return write("spa/face/brows", d)
+    return picture("spa/face/brows", d)
 
 
 def face_hairs():
@@ -174,7 +175,7 @@ def face_hairs():
         d = Doc(26, 58)
         d.add(P(path, "none", dk(HAIR_C, 0.75), 9))
         d.add(P(path, "none", "#5a4030", 4))
-        out.append(write("spa/face/hair_%d" % i, d))
+        out.append(picture("spa/face/hair_%d" % i, d))
     return out
 
 
@@ -183,7 +184,7 @@ def face_mouths():
     d = Doc(150, 80)
     d.add(P("M44,30 Q75,60 106,30", "none", INK, 7))
     d.add(P("M58,48 Q75,56 92,48", "none", PINK_D, 4, op=0.5))
-    out.append(write("spa/face/mouth_calm", d))
+    out.append(picture("spa/face/mouth_calm", d))
     d = Doc(150, 80)
     d.add(P("M30,22 Q75,30 120,22 Q116,74 75,74 Q34,74 30,22 Z", "#b5485a", INK, 6))
     d.add(P("M38,26 Q75,34 112,26 L110,34 Q75,42 40,34 Z", WHITE))
@@ -192,7 +193,7 @@ def face_mouths():
     for cx in (22, 128):
         d.add(P("M%s,14 Q%s,22 %s,30" % (n(cx - 6 if cx < 75 else cx + 6), n(cx), n(cx - 6 if cx < 75 else cx + 6)),
                 "none", INK, 5))
-    out.append(write("spa/face/mouth_smile", d))
+    out.append(picture("spa/face/mouth_smile", d))
     return out
 
 
@@ -221,7 +222,7 @@ def face_mask():
     d.add(P("M120,400 C150,430 200,444 240,446", "none", dk(MASK, 0.82), 8, op=0.6))
     d.add(E(120, 130, 40, 14, WHITE, op=0.35, tr="rotate(-32 120 130)"))
     d.add(P(shape, "none", MASK_LINE, 5, extra='fill-rule="evenodd"'))
-    return write("spa/face/mask", d)
+    return picture("spa/face/mask", d)
 
 
 def face_pimple():
@@ -230,7 +231,7 @@ def face_pimple():
     d.add(circ(28, 28, 16, "#e2574f", "#a5383a", 5, hl=None))
     d.add(C(23, 23, 5, "#ffb3a8"))
     d.add(C(22, 22, 2.2, WHITE))
-    return write("spa/face/pimple", d)
+    return picture("spa/face/pimple", d)
 
 
 def face_dirt():
@@ -252,7 +253,7 @@ def face_dirt():
         for k in range(5):
             x, y = rnd.uniform(w * 0.2, w * 0.8), rnd.uniform(h * 0.25, h * 0.75)
             d.add(C(x, y, rnd.uniform(3, 6), "#5b4f47", op=0.6))
-        out.append(write("spa/face/dirt_%d" % i, d))
+        out.append(picture("spa/face/dirt_%d" % i, d))
     return out
 
 
@@ -277,7 +278,7 @@ def face_turban():
     # a few soft terry dots
     for x, y in ((240, 200), (320, 160), (420, 230), (540, 240), (300, 260), (600, 280), (190, 290)):
         d.add(C(x, y, 5, WHITE, op=0.45))
-    return write("spa/face/turban", d)
+    return picture("spa/face/turban", d)
 
 
 def pillow():
@@ -295,7 +296,7 @@ def pillow():
         d.add(C(x, y, 10, lt(LILAC, 0.3), dk(LILAC, 0.65), 5))
     for x, y in ((190, 180), (710, 190), (160, 400), (740, 390)):
         d.add(P(sparkle_path(x, y, 16), lt(LILAC, 0.55)))
-    return write("spa/pillow", d)
+    return picture("spa/pillow", d)
 
 
 def tray():
@@ -313,7 +314,7 @@ def tray():
         d.add(C(cx, cy, 80, dk(CREAM, 0.92)))
         d.add(C(cx - 3, cy - 4, 76, CREAM))
         d.add(C(cx, cy, 80, "none", dk(wood, 0.75), 5))
-    return write("spa/tray", d)
+    return picture("spa/tray", d)
 
 
 # ================================================================ tools (150 x 150)
@@ -467,8 +468,8 @@ def tools():
     out = []
     for name, fn in (("brush", brush), ("soap", soap), ("shower", shower), ("towel", towel), ("pen", pen),
                      ("tweezers", tweezers), ("cucumber", cucumber)):
-        out.append(write("spa/tools/%s" % name, fn(False)))
-        out.append(write("spa/tools/%s_drag" % name, fn(True)))
+        out.append(picture("spa/tools/%s" % name, fn(False)))
+        out.append(picture("spa/tools/%s_drag" % name, fn(True)))
     return out
 
 
@@ -484,16 +485,16 @@ def effects():
         d.add(C(cx, cy, r, WHITE))
     d.add(C(25, 17, 3.5, "#eef8ff"))
     d.add(C(14, 22, 2.5, "#eef8ff"))
-    out.append(write("spa/fx/foam", d))
+    out.append(picture("spa/fx/foam", d))
     d = Doc(48, 48)
     drop = "M24,6 C30,16 38,24 38,31 C38,39 31,44 24,44 C17,44 10,39 10,31 C10,24 18,16 24,6 Z"
     water = d.lin([(0, "#d6f0ff"), (1, "#8fd3ff")])
     d.add(P(drop, water, "#5fb4e6", 5))
     d.add(E(19, 30, 3.5, 6, WHITE, op=0.85, tr="rotate(20 19 30)"))
-    out.append(write("spa/fx/drop", d))
+    out.append(picture("spa/fx/drop", d))
     d = Doc(32, 32)
     d.add(E(16, 16, 6, 12, "#e6f6ff", "#7cc4f0", 5))
-    out.append(write("spa/fx/spray", d))
+    out.append(picture("spa/fx/spray", d))
     return out
 
 
@@ -574,17 +575,60 @@ def background():
         d.add(P(heart_path(x, y, r), "#ffd0e4"))
     for x, y in ((680, 90), (1900, 80), (700, 1000), (1880, 1000), (560, 520), (2000, 760)):
         d.add(P(sparkle_path(x, y, 18), "#ffffff", op=0.85))
-    return write("spa/background", d)
+    return picture("spa/background", d)
 
 
-def main():
+# ================================================================ carousel card
+
+def level_card():
+    """The carousel card: the spa's girl in a green mask, cucumber slices on her eyes, hair in a towel."""
+    t = "#e2f6da"
+    d = card(t, "#f1fbec")
+    skin = SKINS[3]  # the girl of the face spa
+    d.add(blob("M92,294 C94,258 132,238 190,236 C248,238 286,258 288,294 Z", WHITE, (92, 236, 288, 294), INK, 6,
+               shade="#e9e2ee"))
+    d.add(P("M154,242 L190,286 L226,242", "none", "#d8cde6", 6))
+    d.add(R(168, 214, 44, 36, 16, dk(skin, 0.92), INK, 6))
+    d.add(face(190, 156, 88, skin, eyes=False, smile=False, cheeks=False))
+    # green mask
+    d.add(P("M116,164 C116,120 150,110 190,110 C230,110 264,120 264,164 C264,214 230,236 190,236 "
+            "C150,236 116,214 116,164 Z", "#b6e59d", op=0.95))
+    d.add(E(160, 132, 16, 6, WHITE, op=0.45, tr="rotate(-15 160 132)"))
+    d.add(E(140, 200, 13, 8, PINK, op=0.4))
+    d.add(E(240, 200, 13, 8, PINK, op=0.4))
+    d.add(P("M172,206 Q190,222 208,206", "none", INK, 5))
+    # cucumber slices
+    for cx in (156, 224):
+        d.add(C(cx, 162, 26, "#6cbf55", INK, 6))
+        d.add(C(cx, 162, 19, "#dcf5b8"))
+        for a in range(0, 360, 60):
+            x = cx + 9 * math.cos(math.radians(a))
+            y = 162 + 9 * math.sin(math.radians(a))
+            d.add(E(x, y, 3.2, 2, "#a6d97e", tr="rotate(%d %s %s)" % (a, n(x), n(y))))
+        d.add(E(cx - 8, 154, 6, 3, WHITE, op=0.7, tr="rotate(-35 %s 154)" % n(cx - 8)))
+    # towel wrap
+    d.add(circ(232, 40, 26, PINK_L, INK, 6, hl=None))
+    d.add(P("M216,36 C222,24 240,24 246,36 C248,46 236,50 230,44", "none", dk(PINK_L, 0.75), 5))
+    d.add(blob("M96,150 C86,70 136,26 190,26 C244,26 294,70 284,150 C270,124 240,104 190,104 "
+               "C140,104 110,124 96,150 Z", PINK_L, (86, 26, 294, 150), INK, 6, hl=(136, 54, 20, 7, -28)))
+    d.add(P("M108,112 C140,70 196,50 250,56", "none", dk(PINK_L, 0.78), 5))
+    d.add(P("M150,40 C190,58 240,84 272,118", "none", dk(PINK_L, 0.78), 5))
+    d.add(P("M118,128 C150,110 230,110 262,128", "none", "#ffd7e6", 6))
+    d.add(sparkle(62, 80, 16))
+    d.add(sparkle(318, 74, 14))
+    d.add(flower(322, 232, 20, "#ffc2dc", "#fff1b0", INK, 5))
+    d.add(flower(56, 232, 16, "#d5dcff", "#fff1b0", INK, 5))
+    return picture("shell/levels/facespa", card_end(d, t))
+
+
+
+def pictures():
     made = [face_base(), face_eyes(), face_eyes_closed(), face_brows(), face_mask(), face_pimple(),
             face_turban(), pillow(), tray(), background()]
     made += face_hairs() + face_mouths() + face_dirt() + tools() + effects()
-    for m in made:
-        print(m)
+    made.append(level_card())
     return made
 
 
 if __name__ == "__main__":
-    main()
+    sys.exit(run_alone(__file__, pictures))
