@@ -87,6 +87,8 @@ public sealed class ProgramFolderTests
         { "~/ in --data-dir", new[] { "--data-dir", "~/pw" }, 1, "No display" },
         { "no home folder", Array.Empty<string>(), 1,
             "No home folder (HOME is unset or not an existing folder): the settings, caches and pictures are kept in " },
+        { "a relative home folder", Array.Empty<string>(), 1,
+            "No home folder (HOME is unset or not an existing folder): the settings, caches and pictures are kept in " },
         { "no home folder, and the stand-in's name taken by a link", Array.Empty<string>(), 1,
             "is not usable: it is a symbolic link; nothing is kept after this run" },
         { "no home folder, and ~ in --data-dir", new[] { "--data-dir", "~/pw" }, 2, "--data-dir '~/pw': there is no home folder for ~ to mean" },
@@ -103,6 +105,7 @@ public sealed class ProgramFolderTests
             var work = Directory.CreateDirectory(Path.Combine(root, "work")).FullName;
             var temp = Directory.CreateDirectory(Path.Combine(root, "tmp")).FullName;
             var home = setup.StartsWith("no home", StringComparison.Ordinal) ? Path.Combine(root, "no-such-home")
+                : setup == "a relative home folder" ? "."
                 : Directory.CreateDirectory(Path.Combine(root, "home")).FullName;
             var theirs = Directory.CreateDirectory(Path.Combine(root, "theirs")).FullName;
             var standIn = Path.Combine(temp, "plumwick-" + GetEffectiveUser());
@@ -124,7 +127,7 @@ public sealed class ProgramFolderTests
                 case "~/ in --data-dir":
                     Assert.True(Directory.Exists(Path.Combine(home, "pw")));
                     break;
-                case "no home folder":
+                case "no home folder" or "a relative home folder":
                     Assert.Equal((UnixFileMode)0b111_000_000, File.GetUnixFileMode(standIn));
                     Assert.True(Directory.Exists(Path.Combine(standIn, "config", "plumwick")));
                     Assert.True(Directory.Exists(Path.Combine(standIn, "cache", "plumwick", DesktopProgram.CompileProfileFolder)));
