@@ -64,19 +64,25 @@ public static class GuardedFiles
         if (entry.Kind != UnixFiles.Kind.Regular) return Refused(FileRefusal.NotRegular, $"it is {KindName(entry.Kind)}, not a regular file");
         if (entry.Size > maxBytes) return TooLarge(maxBytes);
         if (!read) return new GuardedFile(FileRefusal.None, null, "");
-        try { return ReadLimited(handle, maxBytes); }
+        try { return ReadLimited(handle, entry.Size, maxBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Refused(FileRefusal.Unreadable, e.Message); }
     }
 
-    private static GuardedFile ReadLimited(Microsoft.Win32.SafeHandles.SafeFileHandle handle, long maxBytes)
+    /// <param name="size">the file's size when it was looked at; a file that grew since is read on up to the limit</param>
+    private static GuardedFile ReadLimited(Microsoft.Win32.SafeHandles.SafeFileHandle handle, long size, long maxBytes)
     {
-        // one byte over the limit tells a file that grew since the look at its size
-        var buffer = new byte[(int)Math.Min(Math.Max(maxBytes, 0) + 1, Array.MaxLength)];
+        var buffer = new byte[(int)Math.Min(Math.Min(size, maxBytes), Array.MaxLength)];
         int n = 0, got;
         while (n < buffer.Length && (got = RandomAccess.Read(handle, buffer.AsSpan(n), n)) > 0) n += got;
-        if (n > maxBytes) return TooLarge(maxBytes);
-        Array.Resize(ref buffer, n);
-        return new GuardedFile(FileRefusal.None, buffer, "");
+        if (n < buffer.Length) return new GuardedFile(FileRefusal.None, buffer[..n], "");
+        Span<byte> probe = stackalloc byte[1];
+        if (RandomAccess.Read(handle, probe, n) == 0) return new GuardedFile(FileRefusal.None, buffer, "");
+        using var more = new MemoryStream();
+        more.Write(buffer);
+        more.Write(probe);
+        var chunk = new byte[64 * 1024];
+        while (more.Length <= maxBytes && (got = RandomAccess.Read(handle, chunk, more.Length)) > 0) more.Write(chunk, 0, got);
+        return more.Length > maxBytes ? TooLarge(maxBytes) : new GuardedFile(FileRefusal.None, more.ToArray(), "");
     }
 
     // elsewhere the look comes before the open, which narrows the gap but does not close it
@@ -91,7 +97,7 @@ public static class GuardedFiles
             if (info.Length > maxBytes) return TooLarge(maxBytes);
             if (!read) return new GuardedFile(FileRefusal.None, null, "");
             using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            return ReadLimited(handle, maxBytes);
+            return ReadLimited(handle, info.Length, maxBytes);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return Refused(FileRefusal.Missing, "it does not exist"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Refused(FileRefusal.Unreadable, e.Message); }
