@@ -47,6 +47,8 @@ public static class GuardedFiles
 
     private static GuardedFile Open(string path, long maxBytes, bool read)
     {
+        // the C library would end the name at the NUL and open another file
+        if (path.Contains('\0')) return Refused(FileRefusal.Unreadable, "its name holds a NUL character");
         if (!UnixFiles.Available) return OpenByPath(path, maxBytes, read);
         using var handle = UnixFiles.OpenForReading(path, out int errno);
         if (handle == null)
@@ -157,6 +159,7 @@ public static class GuardedFiles
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         var aside = path + "." + tag + "-" + stamp;
+        if (path.Contains('\0') || tag.Contains('\0')) throw new IOException("the name holds a NUL character");
         if (UnixFiles.Available)
         {
             if (!UnixFiles.RenameEntry(path, aside, out int errno)) throw new IOException(UnixFiles.Describe(errno));
@@ -175,6 +178,7 @@ public static class GuardedFiles
     /// link, owned by this user and not writable by others. Nobody else can then swap what lies in it.</summary>
     public static string? OwnFolderProblem(string folder)
     {
+        if (folder.Contains('\0')) return "its name holds a NUL character";
         if (UnixFiles.Available)
         {
             if (!UnixFiles.StatEntry(folder, out var entry, out int errno))
