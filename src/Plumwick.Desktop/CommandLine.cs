@@ -36,7 +36,11 @@ public static class CommandLine
         """;
 
     /// <summary>Parses the arguments; on failure returns null and the reason.</summary>
-    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error) =>
+        Parse(args, out error, Plumwick.Engine.UserFolders.Home());
+
+    /// <param name="home">what "~" at the start of a path option means; null: there is no home folder</param>
+    internal static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error, string? home)
     {
         error = null;
         var o = new DesktopOptions();
@@ -61,7 +65,8 @@ public static class CommandLine
                     break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) { error = "--data-dir needs a folder"; return null; }
-                    o = o with { DataDir = dir };
+                    if (InHome(a, dir, home, out error) is not { } dataDir) return null;
+                    o = o with { DataDir = dataDir };
                     break;
                 case "--scene":
                     if (Value() is not { Length: > 0 } scene) { error = "--scene needs a scene name"; return null; }
@@ -79,7 +84,8 @@ public static class CommandLine
                     break;
                 case "--screenshot":
                     if (Value() is not { Length: > 0 } file) { error = "--screenshot needs a file name"; return null; }
-                    o = o with { Screenshot = file };
+                    if (InHome(a, file, home, out error) is not { } shot) return null;
+                    o = o with { Screenshot = shot };
                     break;
                 case "--size":
                     if (!TryParseSize(Value(), out var w, out var h))
@@ -93,6 +99,15 @@ public static class CommandLine
         }
         if (o.Screenshot != null && o.Frames == null) { error = "--screenshot needs --frames N"; return null; }
         return o;
+    }
+
+    /// <summary>"~" and "~/" at the start of a path option mean the home folder, as a shell would have made them
+    /// had the path not been quoted.</summary>
+    private static string? InHome(string option, string path, string? home, out string? error)
+    {
+        var expanded = Plumwick.Engine.UserFolders.ExpandHome(path, home);
+        error = expanded == null ? $"{option} '{Plumwick.Engine.EngineLog.Printable(path)}': there is no home folder for ~ to mean" : null;
+        return expanded;
     }
 
     private static bool TryParseSize(string? text, out int width, out int height)

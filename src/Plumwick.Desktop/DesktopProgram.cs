@@ -34,15 +34,19 @@ public static class DesktopProgram
             return 0;
         }
 
-        var rasters = new RasterDiskCache(Path.Combine(RasterDiskCache.DefaultDirectory(), "rasters"));
         if (options.Log) log.Sink = line => { lock (stderr) stderr.WriteLine(line); };
-        StartCompileProfile(Path.Combine(RasterDiskCache.DefaultDirectory(), CompileProfileFolder), log);
+        var cacheDir = RasterDiskCache.DefaultDirectory();
+        var dataDir = options.DataDir ?? JsonFileSettings.DefaultDirectory();
+        if (!HomeOrStandIn(dataDir, cacheDir, DesktopJavaBridge.DefaultPicturesRoot(), log, stderr)) return 1;
+        var rasters = new RasterDiskCache(Path.Combine(cacheDir, "rasters")) { Log = log };
+        StartCompileProfile(cacheDir, log);
+        DriverShaderCache.Prepare(log);
 
         var assetsRoot = AssetStore.FindDefaultRoot();
         var artRoot = Path.Combine(assetsRoot, "art");
         if (!Directory.Exists(artRoot))
         {
-            stderr.WriteLine($"Plumwick: the assets folder is missing: {artRoot}");
+            stderr.WriteLine($"Plumwick: the assets folder is missing: {P(artRoot)}");
             return 1;
         }
 
@@ -51,7 +55,6 @@ public static class DesktopProgram
         // tens of milliseconds, and GL stays on this thread. A scene name that does not exist closes the window again
         // before anything is drawn. Without a display the checks come in their old order (a bad name first).
         bool timed = options.Frames != null;
-        var dataDir = options.DataDir ?? JsonFileSettings.DefaultDirectory();
         var noDisplay = DisplayProbe.Problem(out var screen, out var probeConnection);
         var (width, height) = noDisplay == null ? FitWindow(options.Width, options.Height, screen, "the screen", log) : (options.Width, options.Height);
         var building = Task.Run(() =>
@@ -96,23 +99,80 @@ public static class DesktopProgram
         finally { rasters.WaitWrites(TimeSpan.FromSeconds(2)); }
     }
 
+    // paths and messages from outside reach the terminal escaped
+    private static string P(string? text) => EngineLog.Printable(text, 300);
+
+    /// <summary>With no home folder the folders that would be in it are in a temporary folder of this user's own: one
+    /// log line says so; when no such folder can be made the program says why and does not start.</summary>
+    private static bool HomeOrStandIn(string dataDir, string cacheDir, string picturesRoot, EngineLog log, TextWriter stderr)
+    {
+        var moved = new List<string>();
+        if (UserFolders.InStandIn(dataDir)) moved.Add("settings");
+        if (UserFolders.InStandIn(cacheDir)) moved.Add("caches");
+        if (UserFolders.InStandIn(picturesRoot)) moved.Add("pictures");
+        if (moved.Count == 0) return true;
+        var what = moved.Count switch
+        {
+            1 => moved[0],
+            2 => $"{moved[0]} and {moved[1]}",
+            _ => $"{moved[0]}, {moved[1]} and {moved[2]}",
+        };
+        if (UserFolders.StandInProblem is { } problem)
+        {
+            stderr.WriteLine($"Plumwick: there is no home folder (HOME is unset or not an existing folder), and no folder of this user's own for the {what}: {problem}");
+            return false;
+        }
+        var note = UserFolders.StandInNote is { } n ? $" ({n}; nothing is kept after this run)" : "";
+        log.Write($"No home folder (HOME is unset or not an existing folder): the {what} are kept in {P(UserFolders.StandInPath)} for this run{note}");
+        return true;
+    }
+
     /// <summary>Folder of the cache that keeps the start-up compile profile, and the profile's file name.</summary>
     public const string CompileProfileFolder = "jit", CompileProfileFile = "start.profile";
 
+    /// <summary>Largest profile handed to the runtime (one of a start is about 40 kB); a larger one is set aside.</summary>
+    public const long MaxCompileProfileBytes = 16L << 20;
+
     /// <summary>The methods the last start compiled are compiled again on spare cores ahead of their first call (the
     /// runtime's own profile; it matters most without ahead-of-time code). A missing, old or unreadable profile
-    /// only means they are compiled on first call, as without it.</summary>
-    private static void StartCompileProfile(string dir, EngineLog log)
+    /// only means they are compiled on first call, as without it. The runtime opens the profile its own way, following
+    /// links and waiting on a FIFO, so it gets only a folder the game made and owns (nobody else can swap what is in
+    /// it), and only when what lies under the profile's name is a regular file or nothing; anything else is set aside
+    /// first.</summary>
+    private static void StartCompileProfile(string cacheDir, EngineLog log)
     {
+        var dir = Path.Combine(cacheDir, CompileProfileFolder);
+        var problem = GuardedFiles.MakeOwnFolder(dir) is { } inside ? $"{P(dir)}: {inside}"
+            : GuardedFiles.OwnFolderProblem(cacheDir) is { } above ? $"{P(cacheDir)}: {above}"
+            : null;
+        if (problem != null)
+        {
+            log.Write($"Start-up compile profile not used ({problem}); starting without it");
+            return;
+        }
+        var file = Path.Combine(dir, CompileProfileFile);
+        var found = GuardedFiles.CheckRegularFile(file, MaxCompileProfileBytes);
+        if (!found.IsRead && !found.IsMissing)
+        {
+            try
+            {
+                var aside = GuardedFiles.MoveAside(file, "refused");
+                log.Write($"Start-up compile profile {P(file)} set aside ({found.Reason}) as {P(aside)}; a new one is written for the next start");
+            }
+            catch (IOException e)
+            {
+                log.Write($"Start-up compile profile {P(file)} not used ({found.Reason}) nor set aside ({P(e.Message)}); starting without it");
+                return;
+            }
+        }
         try
         {
-            Directory.CreateDirectory(dir);
             System.Runtime.ProfileOptimization.SetProfileRoot(dir);
             System.Runtime.ProfileOptimization.StartProfile(CompileProfileFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"Start-up compile profile not kept: {e.Message}");
+            log.Write($"Start-up compile profile not kept: {P(e.Message)}");
         }
     }
 
@@ -220,7 +280,7 @@ public static class DesktopProgram
         if (screenshot == null) return 0;
         if (shot == null)
         {
-            stderr.WriteLine($"Plumwick: the last frame could not be read for {screenshot}");
+            stderr.WriteLine($"Plumwick: the last frame could not be read for {P(screenshot)}");
             return 1;
         }
         try
@@ -228,12 +288,12 @@ public static class DesktopProgram
             var full = Path.GetFullPath(screenshot);
             if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
             File.WriteAllBytes(full, shot.EncodeToPNG());
-            host.World.Log.Write($"Screenshot saved: {full}");
+            host.World.Log.Write($"Screenshot saved: {P(full)}");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            stderr.WriteLine($"Plumwick: the screenshot could not be saved to {screenshot}: {e.Message}");
+            stderr.WriteLine($"Plumwick: the screenshot could not be saved to {P(screenshot)}: {P(e.Message)}");
             return 1;
         }
     }

@@ -10,8 +10,9 @@ public static class ProgramRun
 
     public static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "Plumwick.Desktop.dll");
 
+    /// <param name="env">variables set for the program (a null value removes one), after all the others</param>
     public static Result Run(IEnumerable<string> args, string? display, string? workingDir = null, string? dll = null,
-        int timeoutMs = 120_000, string? wayland = null)
+        int timeoutMs = 120_000, string? wayland = null, IReadOnlyDictionary<string, string?>? env = null)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -28,6 +29,11 @@ public static class ProgramRun
         psi.Environment["XDG_CACHE_HOME"] = CacheHome;
         if (display == null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in env ?? new Dictionary<string, string?>())
+        {
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        }
         using var p = Process.Start(psi)!;
         var stdout = new StringBuilder();
         var stderr = new StringBuilder();

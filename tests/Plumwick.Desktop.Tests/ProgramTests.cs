@@ -99,6 +99,46 @@ public sealed class ProgramTests
         Assert.True(r.Stderr.Length < 4000, $"{r.Stderr.Length} characters of error output");
     }
 
+    /// <summary>Path options, the home folder, and the folder, the file or the error they give.</summary>
+    public static TheoryData<string[], string?, string?, string?, string?> PathOptions() => new()
+    {
+        { new[] { "--data-dir", "~/pw" }, "/h", "/h/pw", null, null },
+        { new[] { "--data-dir", "~" }, "/h", "/h", null, null },
+        { new[] { "--frames", "1", "--screenshot", "~/shots/a.png" }, "/h", null, "/h/shots/a.png", null },
+        { new[] { "--data-dir", "~pw" }, "/h", "~pw", null, null }, // another user's home is not guessed at
+        { new[] { "--data-dir", "pw/~/x" }, "/h", "pw/~/x", null, null },
+        { new[] { "--data-dir", "~/pw" }, null, null, null, "--data-dir '~/pw': there is no home folder for ~ to mean" },
+        { new[] { "--frames", "1", "--screenshot", "~" }, null, null, null, "--screenshot '~': there is no home folder for ~ to mean" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PathOptions))]
+    public void ATildeAtTheStartOfAPathOptionMeansTheHomeFolder(string[] args, string? home, string? dataDir, string? screenshot, string? error)
+    {
+        var options = CommandLine.Parse(args, out var why, home);
+        Assert.Equal(error, why);
+        Assert.Equal(dataDir, options?.DataDir);
+        Assert.Equal(screenshot, options?.Screenshot);
+    }
+
+    [SkippableFact]
+    public void AScreenshotPathThatCannotBeWrittenIsNamedEscaped()
+    {
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
+        var dir = ProgramRun.TempDir();
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "a-file"), "in the way");
+            var shot = Path.Combine(dir, "a-file", "\u001b[2Jshot\nPlumwick: saved.png");
+            var r = ProgramRun.Run(new[] { "--frames", "2", "--screenshot", shot, "--data-dir", dir }, _display.Name);
+            Assert.Equal(1, r.ExitCode);
+            var line = Assert.Single(r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith($"Plumwick: the screenshot could not be saved to {dir}/a-file/\\x1b[2Jshot\\x0aPlumwick: saved.png: ", line);
+            Assert.DoesNotContain(line, c => char.IsControl(c) && c != '\r');
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     [Fact]
     public void EverySceneLoadIsLoggedNotOnlyTheFirst()
     {

@@ -178,6 +178,63 @@ public sealed class RasterTests : IDisposable
         }
     }
 
+    /// <summary>What another program or a shared account leaves under an entry's name, what the one log line says,
+    /// and whether the next write of the picture replaces it.</summary>
+    public static TheoryData<string, string, bool> PlantedEntries() => new()
+    {
+        { "a link to an endless file", "(it is a symbolic link)", true },
+        { "a link to a good entry elsewhere", "(it is a symbolic link)", true },
+        { "a FIFO", "(it is a FIFO, not a regular file)", true },
+        { "a file larger than its picture can be", "(it is larger than ", true },
+        { "a folder", "(it is a folder)", false },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(PlantedEntries))]
+    public void A_planted_cache_entry_is_passed_over_at_once_with_one_line_and_drawn_again(string planted, string reason, bool replaced)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "links to devices and FIFOs are planted the Linux way");
+        var cacheDir = Path.Combine(_dir, "cache");
+        using var host = new HeadlessHost(assetsRoot: _dir);
+        var sprite = host.World.Assets.GetSprite("t/card")!;
+        var first = new RasterDiskCache(cacheDir);
+        host.World.Assets.DiskCache = first;
+        var pixels = host.World.Assets.RasterizeForScreen(sprite, 2f)!.Pixels!.ToArray();
+        Assert.True(first.WaitWrites(TimeSpan.FromSeconds(10)));
+        var entry = Assert.Single(Directory.GetFiles(cacheDir, "*.png"));
+        var elsewhere = Path.Combine(_dir, "elsewhere.png");
+        File.Move(entry, elsewhere);
+        var good = File.ReadAllBytes(elsewhere);
+        switch (planted)
+        {
+            case "a link to an endless file": File.CreateSymbolicLink(entry, "/dev/zero"); break;
+            case "a link to a good entry elsewhere": File.CreateSymbolicLink(entry, elsewhere); break;
+            case "a FIFO": System.Diagnostics.Process.Start("mkfifo", entry).WaitForExit(); break;
+            case "a file larger than its picture can be":
+                using (var big = File.Create(entry)) big.SetLength(64L << 20);
+                break;
+            case "a folder": Directory.CreateDirectory(entry); break;
+        }
+
+        var log = new EngineLog();
+        var cache = new RasterDiskCache(cacheDir) { Log = log };
+        host.World.Assets.DiskCache = cache;
+        var reading = Task.Run(() => host.World.Assets.RasterizeForScreen(sprite, 2f)!);
+        Assert.True(reading.Wait(TimeSpan.FromSeconds(10)), "reading the entry hung");
+        Assert.False(reading.Result.FromDiskCache);
+        Assert.Equal(pixels, reading.Result.Pixels!.ToArray());
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(Path.GetFileName(entry), line);
+        Assert.Contains(reason, line);
+        Assert.Equal(1, cache.Rejected);
+
+        Assert.True(cache.WaitWrites(TimeSpan.FromSeconds(10)));
+        Assert.Equal(good, File.ReadAllBytes(elsewhere));
+        if (!replaced) return;
+        Assert.Null(new FileInfo(entry).LinkTarget);
+        Assert.True(host.World.Assets.RasterizeForScreen(sprite, 2f)!.FromDiskCache);
+    }
+
     [Fact]
     public void The_key_changes_with_the_svg_text_and_the_size()
     {

@@ -100,7 +100,9 @@ public class SettingsTests : IDisposable
         { "the data folder is a file", "is a file, not a folder. Choices are kept until the game closes.", 1, false },
         { "the data folder is read-only", "Settings cannot be saved in", 1, false },
         { "settings.json is a folder", "could not be read (it is a folder); moved to", 1, true },
-        { "settings.json is a FIFO", "could not be read (it is empty or not a regular file); moved to", 1, true },
+        { "settings.json is a FIFO", "could not be read (it is a FIFO, not a regular file); moved to", 1, true },
+        { "settings.json is a link to another file", "could not be read (it is a symbolic link); moved to", 1, true },
+        { "settings.json.tmp is a link to another file", null, 1, true },
         { "settings.json is over 1 MB", "could not be read (it is larger than 1024 kB); moved to", 1, true },
         { "a number written as text", null, 0, true },
         { "text where a number belongs", "'Sounds' holds \"loud\", not a whole number; reading the default 1", 1, true },
@@ -130,6 +132,14 @@ public class SettingsTests : IDisposable
             case "settings.json is a FIFO":
                 Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "FIFOs are a Unix thing");
                 System.Diagnostics.Process.Start("mkfifo", File_).WaitForExit();
+                break;
+            case "settings.json is a link to another file":
+                File.WriteAllText(Victim, "{ \"Sounds\": 0 }");
+                File.CreateSymbolicLink(File_, Victim);
+                break;
+            case "settings.json.tmp is a link to another file":
+                File.WriteAllText(Victim, "{ \"Sounds\": 0 }");
+                File.CreateSymbolicLink(File_ + ".tmp", Victim);
                 break;
             case "settings.json is over 1 MB":
                 File.WriteAllText(File_, "{ \"Sounds\": 0, \"pad\": \"" + new string('x', 2 << 20) + "\" }");
@@ -168,6 +178,35 @@ public class SettingsTests : IDisposable
         else Assert.False(File.Exists(File_));
         if (place == "settings.json is a folder")
             Assert.Equal("mine", File.ReadAllText(Path.Combine(Assert.Single(Directory.GetDirectories(_dir, "settings.json.corrupt-*")), "keep.txt")));
+        // what a link points at is neither read nor written
+        if (File.Exists(Victim)) Assert.Equal("{ \"Sounds\": 0 }", File.ReadAllText(Victim));
+        if (persists) Assert.Null(new FileInfo(File_).LinkTarget);
+    }
+
+    private string Victim => Path.Combine(_dir, "someone-elses.json");
+
+    [Fact]
+    public void Paths_from_outside_reach_the_log_escaped()
+    {
+        // a folder name can hold a newline and a terminal's escape sequence, and so can the messages that name it
+        var folder = Path.Combine(_dir, "evil\n\u001b[2JSettings saved in /home again");
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, "settings.json");
+        File.WriteAllText(file, "{ broken");
+        var log = new EngineLog();
+        var s = new JsonFileSettings(file, log);
+        File.Delete(file);
+        Directory.Delete(folder, true);
+        File.WriteAllText(folder, "in the way");
+        s.SetInt("Sounds", 0);
+        s.FlushNow();
+
+        Assert.True(log.Lines.Count >= 3, string.Join("\n", log.Lines));
+        foreach (var line in log.Lines)
+        {
+            Assert.DoesNotContain(line, char.IsControl);
+            Assert.Contains("evil\\x0a\\x1b[2JSettings", line);
+        }
     }
 
     [Fact]

@@ -140,4 +140,30 @@ public class ShellPlatformTests
         Assert.False(opener.Open("market://details?id=Plumwick"));
         Assert.Contains(log.Lines, l => l.StartsWith("Could not open market://details?id=Plumwick with xdg-open"));
     }
+
+    /// <summary>How the rate link is opened: an opener that starts, one that fails, no opener at all.</summary>
+    public static TheoryData<string> Openers() => new() { "started", "failing", "none" };
+
+    [Theory]
+    [MemberData(nameof(Openers))]
+    public void A_product_name_from_the_settings_reaches_the_log_escaped(string opener)
+    {
+        // a newline and a terminal escape in a hand-edited setting would clear the screen and fake a second line
+        const string product = "Plumwick\u001b[2J\nOpening market://details?id=Plumwick";
+        using var shell = new ShellHost(settings: s => s.SetString("ProductName", product));
+        shell.Load("MainMenu");
+        shell.World.Platform.UrlOpener = opener switch
+        {
+            "started" => new DesktopUrlOpener(shell.World.Log, _ => null),
+            "failing" => new DesktopUrlOpener(shell.World.Log, _ => throw new Win32Exception(2, "No such file or directory")),
+            _ => null,
+        };
+        int before = shell.Log.Count;
+
+        shell.Get<MainScreenManager>().reateUs();
+
+        var line = Assert.Single(shell.Log.Skip(before));
+        Assert.Contains("market://details?id=Plumwick\\x1b[2J\\x0aOpening market", line);
+        Assert.DoesNotContain(line, char.IsControl);
+    }
 }

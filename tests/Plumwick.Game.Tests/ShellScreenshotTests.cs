@@ -272,7 +272,7 @@ public class ShellDesktopBridgeTests
     [InlineData("~", "{home}")]
     [InlineData("$HOME/Images", "{home}/Images")]
     [InlineData("/srv/photos", "/srv/photos")]
-    [InlineData("~other/Pictures", "~other/Pictures")] // another user's home is not guessed at
+    [InlineData("~other/Pictures", "{home}/Pictures")] // another user's home is not guessed at, and a relative folder is none
     [InlineData(null, "{home}/Pictures")]
     public void The_pictures_folder_comes_from_XDG_PICTURES_DIR_with_the_home_folder_expanded(string? xdg, string expected)
     {
@@ -284,6 +284,30 @@ public class ShellDesktopBridgeTests
             Assert.Equal(expected.Replace("{home}", home), DesktopJavaBridge.DefaultPicturesRoot());
         }
         finally { Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", before); }
+    }
+
+    /// <summary>The XDG variables and the home folder, and the settings, cache and pictures roots they give (null:
+    /// the folder standing in for a missing home).</summary>
+    public static TheoryData<string, string?, string?, string?, string?> FolderRoots() => new()
+    {
+        { "", "/h", "/h/.config", "/h/.cache", "/h/Pictures" },
+        { "XDG_CONFIG_HOME=/c XDG_CACHE_HOME=/k XDG_PICTURES_DIR=/p", "/h", "/c", "/k", "/p" },
+        // relative folders would lie in the working folder
+        { "XDG_CONFIG_HOME=c XDG_CACHE_HOME=k XDG_PICTURES_DIR=p", "/h", "/h/.config", "/h/.cache", "/h/Pictures" },
+        { "", null, null, null, null },
+        { "XDG_PICTURES_DIR=$HOME/Pictures XDG_CACHE_HOME=/k", null, null, "/k", null },
+        { "XDG_PICTURES_DIR=~/Bilder", null, null, null, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(FolderRoots))]
+    public void The_folders_come_from_XDG_variables_then_the_home_folder_and_never_from_the_working_folder(
+        string env, string? home, string? config, string? cache, string? pictures)
+    {
+        var vars = env.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(v => v.Split('=')).ToDictionary(v => v[0], v => v[1]);
+        string? Env(string name) => vars.GetValueOrDefault(name);
+        Assert.Equal((config, cache, pictures),
+            (UserFolders.ConfigRoot(Env, home), UserFolders.CacheRoot(Env, home), UserFolders.PicturesRoot(Env, home)));
     }
 
     [Fact]

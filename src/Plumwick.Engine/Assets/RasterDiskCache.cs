@@ -10,8 +10,10 @@ namespace Plumwick.Engine;
 /// the hash of the SVG's text as drawn (recolours applied) and the raster's pixel size, and carries that key, the
 /// crop and the opaque rectangle in a private PNG chunk; an entry that does not decode or whose chunk does not match
 /// is ignored (and rewritten by the next raster of it). Files are written under a temporary name and renamed, so a
-/// crash never leaves half a file under a real name. The pixels are stored as the GPU takes them (premultiplied,
-/// bottom row first): the files are a cache, not pictures to look at.
+/// crash never leaves half a file under a real name. An entry is read only when it is a regular file, not a link, no
+/// larger than a PNG of its picture can be (see <see cref="GuardedFiles"/>); anything else under its name is passed
+/// over with a log line, and the next write of the picture replaces it. The pixels are stored as the GPU takes them
+/// (premultiplied, bottom row first): the files are a cache, not pictures to look at.
 /// </summary>
 public sealed class RasterDiskCache
 {
@@ -28,16 +30,21 @@ public sealed class RasterDiskCache
     /// <summary>Entries found but not usable (corrupt, foreign, or of another key).</summary>
     public int Rejected => _rejected;
 
+    /// <summary>Where entries found but refused are named (one line each).</summary>
+    public EngineLog? Log { get; init; }
+
     public RasterDiskCache(string directory) { Directory = directory; }
 
-    /// <summary>$XDG_CACHE_HOME/plumwick, else ~/.cache/plumwick.</summary>
-    public static string DefaultDirectory()
+    /// <summary>$XDG_CACHE_HOME/plumwick, else ~/.cache/plumwick (see <see cref="UserFolders"/>).</summary>
+    public static string DefaultDirectory() => Path.Combine(UserFolders.CacheRoot(), "plumwick");
+
+    /// <summary>Largest entry a picture of <paramref name="width"/> x <paramref name="height"/> pixels can have: its
+    /// rows unfiltered and stored without compression (a filter byte and 4 bytes a pixel), with room for the zlib
+    /// blocks' and PNG chunks' own bytes (far under 1/256 of it) and for the header chunks.</summary>
+    public static long MaxEntryBytes(int width, int height)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return Path.Combine(root, "plumwick");
+        long raw = (long)Math.Max(height, 0) * (1 + 4L * Math.Max(width, 0));
+        return raw + raw / 256 + 4096;
     }
 
     /// <summary>Whether the folder holds any entry (a first start has none).</summary>
@@ -59,10 +66,16 @@ public sealed class RasterDiskCache
     /// <summary>The raster stored under <paramref name="key"/>, or null when there is none usable.</summary>
     public SpriteRaster? TryRead(string key, int fullWidth, int fullHeight)
     {
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(PathOf(key)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-        var raster = Decode(bytes, key, fullWidth, fullHeight);
+        var path = PathOf(key);
+        var file = GuardedFiles.ReadRegularFile(path, MaxEntryBytes(fullWidth, fullHeight));
+        if (file.IsMissing) return null;
+        if (!file.IsRead)
+        {
+            Interlocked.Increment(ref _rejected);
+            Log?.Write($"Raster cache entry {EngineLog.Printable(path, 300)} passed over ({file.Reason}); the picture is drawn again");
+            return null;
+        }
+        var raster = Decode(file.Bytes!, key, fullWidth, fullHeight);
         if (raster == null) Interlocked.Increment(ref _rejected);
         else Interlocked.Increment(ref _reads);
         return raster;
@@ -172,10 +185,7 @@ public sealed class RasterDiskCache
             var bytes = Encode(key, raster, px);
             if (bytes == null) return;
             System.IO.Directory.CreateDirectory(Directory);
-            var final = PathOf(key);
-            var tmp = Path.Combine(Directory, "." + key + "." + Guid.NewGuid().ToString("N") + ".tmp");
-            File.WriteAllBytes(tmp, bytes);
-            File.Move(tmp, final, overwrite: true);
+            GuardedFiles.ReplaceFile(PathOf(key), bytes, flushToDisk: false);
             Interlocked.Increment(ref _writes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }

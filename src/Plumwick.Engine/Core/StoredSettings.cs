@@ -21,7 +21,9 @@ public interface IStoredSettings
 /// <summary>
 /// Settings kept in one JSON object file. Changes are written through at the end of the frame that made them,
 /// by writing a temporary file, flushing it to disk and renaming it over the old one, so a crash mid-write
-/// leaves the previous file whole. A file that cannot be read is moved aside and defaults are used. When the file
+/// leaves the previous file whole. The file is read only when it is a regular file within <see cref="MaxFileBytes"/>,
+/// never through a symbolic link (see <see cref="GuardedFiles"/>); one that cannot be read, or is anything else, is
+/// moved aside and defaults are used. When the file
 /// cannot be written, the changes stay in memory and the write is tried again after 1 s, then after longer waits;
 /// each cause is logged once, and a folder that cannot be written is named once when the settings open.
 /// </summary>
@@ -65,37 +67,24 @@ public sealed class JsonFileSettings : IStoredSettings
     private static int _serializerWarmed;
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
-    public static string DefaultDirectory()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        var root = !string.IsNullOrEmpty(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return Path.Combine(root, "plumwick");
-    }
+    /// <summary>$XDG_CONFIG_HOME/plumwick, else ~/.config/plumwick (see <see cref="UserFolders"/>).</summary>
+    public static string DefaultDirectory() => Path.Combine(UserFolders.ConfigRoot(), "plumwick");
+
+    // paths come from the command line and the environment: they reach the log escaped
+    private static string P(string? text) => EngineLog.Printable(text, 300);
 
     private void Load()
     {
-        if (Directory.Exists(FilePath)) { MoveAside("it is a folder"); return; }
-        var info = new FileInfo(FilePath);
-        if (!info.Exists) return;
-        // a FIFO, a socket or a device has no length, and opening a FIFO blocks until someone writes to it:
-        // only a file with content is opened (an empty one is as unreadable as a broken one)
-        if (info.Length == 0) { MoveAside("it is empty or not a regular file"); return; }
-        if (info.Length > MaxFileBytes) { MoveAside($"it is larger than {MaxFileBytes / 1024} kB"); return; }
+        // never through a link, never waiting on a FIFO, never more than the limit
+        var file = GuardedFiles.ReadRegularFile(FilePath, MaxFileBytes);
+        if (file.IsMissing) return;
+        if (!file.IsRead) { MoveAside(file.Reason); return; }
+        if (file.Bytes!.Length == 0) { MoveAside("it is empty"); return; }
         try
         {
             string text;
-            using (var fs = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read))
-            {
-                if (!fs.CanSeek) throw new IOException("it is not a regular file");
-                var buffer = new byte[MaxFileBytes + 1];
-                int n = 0, got;
-                while (n < buffer.Length && (got = fs.Read(buffer, n, buffer.Length - n)) > 0) n += got;
-                if (n > MaxFileBytes) throw new IOException($"it is larger than {MaxFileBytes / 1024} kB");
-                using var reader = new StreamReader(new MemoryStream(buffer, 0, n), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            using (var reader = new StreamReader(new MemoryStream(file.Bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
                 text = reader.ReadToEnd();
-            }
             if (JsonNode.Parse(text) is not JsonObject obj) throw new JsonException("settings root is not an object");
             var ignored = new List<string>();
             foreach (var (key, node) in obj)
@@ -106,30 +95,28 @@ public sealed class JsonFileSettings : IStoredSettings
                     ignored.Add(key);
             }
             if (ignored.Count > 0)
-                _log?.Write($"Settings file {FilePath}: {ignored.Count} value(s) that are neither text nor a whole number were ignored: "
+                _log?.Write($"Settings file {P(FilePath)}: {ignored.Count} value(s) that are neither text nor a whole number were ignored: "
                     + EngineLog.Printable(string.Join(", ", ignored), 200));
         }
         // a key written twice surfaces as ArgumentException when the object is read
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException or ArgumentException)
+        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or FormatException or ArgumentException)
         {
             _values.Clear();
-            MoveAside(e.Message);
+            MoveAside(P(e.Message));
         }
     }
 
+    /// <param name="reason">already printable</param>
     private void MoveAside(string reason)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = FilePath + ".corrupt-" + stamp;
         try
         {
-            if (Directory.Exists(FilePath)) Directory.Move(FilePath, aside);
-            else File.Move(FilePath, aside, overwrite: true);
-            _log?.Write($"Settings file {FilePath} could not be read ({reason}); moved to {aside}, using defaults");
+            var aside = GuardedFiles.MoveAside(FilePath, "corrupt");
+            _log?.Write($"Settings file {P(FilePath)} could not be read ({reason}); moved to {P(aside)}, using defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log?.Write($"Settings file {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); using defaults");
+            _log?.Write($"Settings file {P(FilePath)} could not be read ({reason}) nor moved aside ({P(e.Message)}); using defaults");
         }
     }
 
@@ -141,7 +128,7 @@ public sealed class JsonFileSettings : IStoredSettings
         {
             _reportedCauses.Add(e.Message);
             _failing = true;
-            _log?.Write($"Settings cannot be saved in {Folder}: {e.Message} Choices are kept until the game closes.");
+            _log?.Write($"Settings cannot be saved in {P(Folder)}: {P(e.Message)} Choices are kept until the game closes.");
         }
     }
 
@@ -196,7 +183,7 @@ public sealed class JsonFileSettings : IStoredSettings
     public void FlushNow()
     {
         if (!_dirty) return;
-        if (!TryWrite()) _log?.Write($"Settings could not be saved in {Folder}; this session's changes are lost.");
+        if (!TryWrite()) _log?.Write($"Settings could not be saved in {P(Folder)}; this session's changes are lost.");
     }
 
     private bool TryWrite()
@@ -208,7 +195,7 @@ public sealed class JsonFileSettings : IStoredSettings
             WriteFile(JsonSerializer.SerializeToUtf8Bytes(obj, WriteOptions));
             _dirty = false;
             _retryDelay = TimeSpan.Zero;
-            if (_failing) _log?.Write($"Settings saved in {Folder} again");
+            if (_failing) _log?.Write($"Settings saved in {P(Folder)} again");
             _failing = false;
             return true;
         }
@@ -220,7 +207,7 @@ public sealed class JsonFileSettings : IStoredSettings
                 : TimeSpan.FromTicks(Math.Min(_retryDelay.Ticks * 2, MaxRetryDelay.Ticks));
             _retryAfter = _time.GetTimestamp() + (long)(_retryDelay.TotalSeconds * _time.TimestampFrequency);
             if (_reportedCauses.Add(e.Message))
-                _log?.Write($"Settings could not be written to {FilePath}: {e.Message} Choices are kept until the game closes; trying again later.");
+                _log?.Write($"Settings could not be written to {P(FilePath)}: {P(e.Message)} Choices are kept until the game closes; trying again later.");
             return false;
         }
     }
@@ -240,16 +227,14 @@ public sealed class JsonFileSettings : IStoredSettings
         }
         if (Directory.Exists(FilePath)) throw new IOException($"{FilePath} is a folder.");
         var tmp = FilePath + ".tmp";
-        // a leftover is removed, not opened (it could be a FIFO, which would block, or a link); the new one is made fresh
-        if (File.Exists(tmp)) File.Delete(tmp);
-        using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096,
-                   content == null ? FileOptions.DeleteOnClose : FileOptions.None))
+        if (content != null)
         {
-            if (content == null) return;
-            fs.Write(content);
-            fs.Flush(flushToDisk: true);
+            GuardedFiles.ReplaceFile(FilePath, content, flushToDisk: true, tempPath: tmp);
+            return;
         }
-        File.Move(tmp, FilePath, overwrite: true);
+        // the probe: a leftover is removed, not opened (it could be a FIFO, which would block, or a link)
+        File.Delete(tmp);
+        using (new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.DeleteOnClose)) { }
     }
 }
 

@@ -14,7 +14,7 @@ public static class Application
     public static void OpenURL(string url)
     {
         var opener = World.Current.Platform.UrlOpener;
-        if (opener == null) { Log.Write($"No way to open {url} on this platform"); return; }
+        if (opener == null) { Log.Write($"No way to open {EngineLog.Printable(url, 300)} on this platform"); return; }
         opener.Open(url);
     }
 }

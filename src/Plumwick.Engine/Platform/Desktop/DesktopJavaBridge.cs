@@ -32,7 +32,7 @@ public sealed class DesktopJavaBridge : IJavaBridge
     /// <param name="now">the clock that names the files (tests pin it)</param>
     public DesktopJavaBridge(string picturesRoot, EngineLog? log = null, Func<DateTime>? now = null)
     {
-        // absolute, so the file's URI can always be made (a relative $XDG_PICTURES_DIR or an empty $HOME)
+        // absolute, so the file's URI can always be made (a caller may give a relative folder)
         PicturesFolder = Path.GetFullPath(Path.Combine(picturesRoot, "Plumwick"));
         _log = log;
         _now = now ?? (() => DateTime.Now);
@@ -44,20 +44,8 @@ public sealed class DesktopJavaBridge : IJavaBridge
     /// <summary>Handles handed out and not yet released.</summary>
     public int LiveHandles => _live.Count;
 
-    /// <summary>$XDG_PICTURES_DIR, else ~/Pictures.</summary>
-    public static string DefaultPicturesRoot()
-    {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var xdg = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
-        if (!string.IsNullOrWhiteSpace(xdg))
-        {
-            // user-dirs.dirs writes the folder relative to $HOME; people write it with a ~ as in a shell
-            if (xdg.StartsWith("$HOME", StringComparison.Ordinal)) xdg = home + xdg["$HOME".Length..];
-            else if (xdg == "~" || xdg.StartsWith("~/", StringComparison.Ordinal)) xdg = home + xdg[1..];
-            return xdg;
-        }
-        return Path.Combine(home, "Pictures");
-    }
+    /// <summary>$XDG_PICTURES_DIR, else ~/Pictures (see <see cref="UserFolders.PicturesRoot()"/>).</summary>
+    public static string DefaultPicturesRoot() => UserFolders.PicturesRoot();
 
     public JavaObject FindClass(string className)
     {
@@ -146,7 +134,7 @@ public sealed class DesktopJavaBridge : IJavaBridge
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            _log?.Write($"Pictures folder {PicturesFolder} cannot be made: {e.Message}");
+            _log?.Write($"Pictures folder {EngineLog.Printable(PicturesFolder, 300)} cannot be made: {EngineLog.Printable(e.Message, 300)}");
             return null;
         }
 
@@ -176,7 +164,7 @@ public sealed class DesktopJavaBridge : IJavaBridge
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log?.Write($"Picture could not be stored in {PicturesFolder}: {e.Message}");
+            _log?.Write($"Picture could not be stored in {EngineLog.Printable(PicturesFolder, 300)}: {EngineLog.Printable(e.Message, 300)}");
             try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
             return null;
         }

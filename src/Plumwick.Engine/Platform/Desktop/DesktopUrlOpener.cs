@@ -29,12 +29,13 @@ public sealed class DesktopUrlOpener : IUrlOpener
         try
         {
             using var process = _start(info);
-            _log.Write($"Opening {url}");
+            // the URL holds a stored setting (the product name): it reaches the log escaped
+            _log.Write($"Opening {EngineLog.Printable(url, 300)}");
             return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            _log.Write($"Could not open {url} with {Opener}: {e.Message}");
+            _log.Write($"Could not open {EngineLog.Printable(url, 300)} with {Opener}: {EngineLog.Printable(e.Message, 300)}");
             return false;
         }
     }
