@@ -618,6 +618,12 @@ def ui_panels():
     d.add(circ(156, 34, 26, MINT, dk(TEAL, 0.7), 5))
     d.add(P("M143,35 L153,45 L170,25", "none", WHITE, 8))
     out.append(picture("studio/ui/worn_ring", d))
+    # the mark on the category whose panel is open: a warm halo round its tile, with a little dot beneath
+    d = Doc(180, 180)
+    d.add(C(90, 86, 80, "none", WHITE, 12, op=0.85))
+    d.add(C(90, 86, 80, "none", ORANGE, 6))
+    d.add(circ(90, 168, 9, ORANGE, dk(ORANGE, 0.7), 4, hl=None))
+    out.append(picture("studio/ui/open_ring", d))
     return out
 
 

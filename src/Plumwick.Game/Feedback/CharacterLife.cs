@@ -63,11 +63,17 @@ public sealed class Cheer : Behaviour
 
     public bool IsCheering => _left > 0;
 
-    /// <summary>Smiles (and hops) now; a second call while smiling starts the moment again.</summary>
-    public void Play()
+    /// <summary>Smiles (and hops) now; a second call while smiling starts the moment again. With
+    /// <paramref name="smiling"/> false it only hops: the happy closed eyes would hide a new eye colour.</summary>
+    public void Play(bool smiling = true)
     {
         if (hopper != null && _hopAge >= hopSeconds) _rest = hopper.Transform.LocalPosition;
         _hopAge = 0;
+        if (!smiling)
+        {
+            if (_left > 0) Settle(keepHop: true);
+            return;
+        }
         _left = seconds;
         smile?.SetActive(true);
         calm?.SetActive(false);
@@ -90,10 +96,13 @@ public sealed class Cheer : Behaviour
         if (_left <= 0) Settle();
     }
 
-    private void Settle()
+    private void Settle(bool keepHop = false)
     {
-        if (hopper != null && _hopAge < hopSeconds) hopper.Transform.LocalPosition = _rest;
-        _hopAge = float.MaxValue;
+        if (!keepHop)
+        {
+            if (hopper != null && _hopAge < hopSeconds) hopper.Transform.LocalPosition = _rest;
+            _hopAge = float.MaxValue;
+        }
         _left = 0;
         smile?.SetActive(false);
         calm?.SetActive(true);

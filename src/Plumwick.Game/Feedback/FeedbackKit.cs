@@ -41,14 +41,14 @@ public static class FeedbackKit
         return true;
     }
 
-    /// <summary>A finished step: a chime, the character's happy moment and, where there is one, a burst (with its
-    /// sparkle when asked).</summary>
-    public static void StepDone(Cheer? cheer = null, ParticleEffect? burst = null, bool sparkle = false)
+    /// <summary>A finished step: a chime, the character's happy moment (a hop alone when its closed eyes would hide
+    /// what changed) and, where there is one, a burst (with its sparkle when asked).</summary>
+    public static void StepDone(Cheer? cheer = null, ParticleEffect? burst = null, bool sparkle = false, bool smiling = true)
     {
         Guide.LevelGuide.Current?.Progress();
         Sfx.Play(Cue.Chime);
         if (sparkle) Sfx.Play(Cue.Sparkle, 0.5f);
-        if (cheer is { IsDestroyed: false }) cheer.Play();
+        if (cheer is { IsDestroyed: false }) cheer.Play(smiling);
         Replay(burst);
     }
 

@@ -83,3 +83,37 @@ public sealed class TapAnswer : Behaviour, IPointerClickHandler
         _t = -1f;
     }
 }
+
+/// <summary>Little sparkles that light up one after another and go out again (a mirror's magic, a clean window's
+/// shine): each child in turn, one every <see cref="every"/> seconds.</summary>
+public sealed class Twinkles : Behaviour
+{
+    public float every = 0.45f, lit = 0.9f;
+    /// <summary>Size of a sparkle at its brightest.</summary>
+    public float size = 1f;
+
+    private float _t;
+
+    protected override void OnEnable()
+    {
+        _t = 0f;
+        foreach (var c in SceneObject.Children) c.Transform.LocalScale = Vector3.Zero;
+    }
+
+    protected override void Update()
+    {
+        int n = SceneObject.ChildCount;
+        if (n == 0 || every <= 0f) return;
+        _t += World.Clock.DeltaTime;
+        float cycle = n * every;
+        for (int i = 0; i < n; i++)
+        {
+            float age = (_t - i * every) % cycle;
+            if (age < 0) age += cycle;
+            float k = age < lit ? MathF.Sin(age / lit * MathF.PI) : 0f;
+            var child = SceneObject.GetChild(i);
+            child.Transform.LocalScale = new Vector3(size * k);
+            child.Transform.LocalEulerAngles = new Vector3(0, 0, 40f * age);
+        }
+    }
+}

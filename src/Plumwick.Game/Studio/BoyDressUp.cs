@@ -36,7 +36,9 @@ public sealed class BoyDressUp : DressUpStudioView
     public override void SetAssets(int id, string item)
     {
         var row = StudioChoices.Choose(Studio, StudioChoices.Boy, mackUpAssetsData, GameManager.instance?._boyDressUpItems, id, item);
-        if (row != null) StudioChoices.PlayEffect(Studio, particaleSystem, particaleSystem1, row.Effect);
+        if (row == null) return;
+        StudioChoices.PlayEffect(Studio, particaleSystem, particaleSystem1, row.Effect);
+        Picked(row.Category);
     }
 
     public override void UpdateAvatar() =>

@@ -28,8 +28,11 @@ public sealed class DressupView : DressUpStudioView
         return s;
     }
 
-    public override void SetAssets(int id, string item) =>
-        StudioChoices.Choose(Studio, StudioChoices.GirlDressUp, mackUpAssetsData, GameManager.instance?._charecterItems, id, item);
+    public override void SetAssets(int id, string item)
+    {
+        if (StudioChoices.Choose(Studio, StudioChoices.GirlDressUp, mackUpAssetsData, GameManager.instance?._charecterItems, id, item) is { } row)
+            Picked(row.Category);
+    }
 
     public override void UpdateAvatar() =>
         StudioChoices.Restore(Studio, StudioChoices.GirlDressUp, StudioChoices.GirlRestore, mackUpAssetsData, GameManager.instance?._charecterItems);

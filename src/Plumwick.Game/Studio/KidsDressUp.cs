@@ -37,7 +37,9 @@ public sealed class KidsDressUp : DressUpStudioView
     public override void SetAssets(int id, string item)
     {
         var row = StudioChoices.Choose(Studio, StudioChoices.Kids, mackUpAssetsData, GameManager.instance?._kidsCharecterDressUpItems, id, item);
-        if (row != null) StudioChoices.PlayEffect(Studio, particaleSystem, particaleSystem1, row.Effect);
+        if (row == null) return;
+        StudioChoices.PlayEffect(Studio, particaleSystem, particaleSystem1, row.Effect);
+        Picked(row.Category);
     }
 
     public override void UpdateAvatar() =>

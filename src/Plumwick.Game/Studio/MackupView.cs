@@ -11,6 +11,7 @@ public sealed class MackupView : StudioView
     public SceneObject? playAreaCanvas;
 
     private protected override SceneObject? PanelParent => playAreaCanvas;
+    private protected override SceneObject? CategoryPanel => bottumpanel;
 
     protected override void Start()
     {
@@ -67,8 +68,11 @@ public sealed class MackupView : StudioView
         return s;
     }
 
-    public override void SetAssets(int id, string item) =>
-        StudioChoices.Choose(Studio, StudioChoices.Makeup, mackUpAssetsData, GameManager.instance?._charecterItems, id, item);
+    public override void SetAssets(int id, string item)
+    {
+        if (StudioChoices.Choose(Studio, StudioChoices.Makeup, mackUpAssetsData, GameManager.instance?._charecterItems, id, item) is { } row)
+            Picked(row.Category);
+    }
 
     public override void UpdateAvatar() =>
         StudioChoices.Restore(Studio, StudioChoices.Makeup, StudioChoices.MakeupRestore, mackUpAssetsData, GameManager.instance?._charecterItems);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plumwick.Engine;
+using Plumwick.Game.Feedback;
 using Plumwick.Game.Scenes;
 using static Plumwick.Game.Scenes.SceneKit;
 using static Plumwick.Game.Studio.StudioScenes;
@@ -11,7 +12,20 @@ public static class MakeupStudio
 {
     internal static readonly StudioLook Look = new("Makeup", "MackupView", "studio/ui/bg_makeup", "PlayAreaCanvas",
         ButtonListner.Scene.MackUp, SideButtonListner.Scene.MackUp,
-        HeadCategories, 9, BuildFace, Bar: true, CategoryTile: 140f, GridColumns: 0, MakeupSide);
+        HeadCategories, 9, BuildFace, Bar: true, CategoryTile: 140f, GridColumns: 0, MakeupSide, Decor: MirrorMagic);
+
+    /// <summary>Sparkles that twinkle in the mirror's glass, one after another: something to watch while the face
+    /// is on its way, and a little life once it is there. In the background's frame (the mirror is drawn there).</summary>
+    private static void MirrorMagic(SceneObject canvas)
+    {
+        var magic = Marker("MirrorMagic", canvas, 0, 70);
+        foreach (var (x, y) in new[] { (-230f, 230f), (250f, 180f), (-280f, -110f), (200f, -220f), (40f, 300f), (300f, 40f), (-120f, -280f) })
+            Picture("Sparkle", magic, "fx/sparkle_bright", x, y);
+        var twinkles = magic.AddComponent<Twinkles>();
+        twinkles.every = 0.32f;
+        twinkles.lit = 1.1f;
+        twinkles.size = 2.6f;
+    }
 
     public static readonly Level Level = new("Mackup", PlayScene.Name, "mackup", Page: 0)
     {

@@ -8,9 +8,12 @@ namespace Plumwick.Game.Studio;
 /// happy moment, and (where the studio has one) a sparkle at the changed slot. None of it stores anything.</summary>
 internal static class PickFeedback
 {
+    /// <summary>Items the child looks at in the eyes: the character hops without closing them.</summary>
+    private static readonly HashSet<string> EyeItems = new(StringComparer.Ordinal) { "eyecolor", "eyeshadow", "eyelash" };
+
     internal static void Celebrate(Image slot, string item)
     {
-        FeedbackKit.StepDone(slot.SceneObject.GetComponentInParent<Cheer>());
+        FeedbackKit.StepDone(slot.SceneObject.GetComponentInParent<Cheer>(), smiling: !EyeItems.Contains(item));
         slot.SceneObject.GetComponentInParent<PickSparkles>()?.Play(item);
     }
 }

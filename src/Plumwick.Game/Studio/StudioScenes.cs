@@ -109,7 +109,8 @@ public static class StudioScenes
         float CategoryTile,
         int GridColumns,
         Vector2 SidePanel,
-        Action<StudioView, SceneObject>? Effects = null);
+        Action<StudioView, SceneObject>? Effects = null,
+        Action<SceneObject>? Decor = null);
 
     // ---- catalogues: read-only records shared by every load of the play scene in one world ----
 
@@ -156,7 +157,7 @@ public static class StudioScenes
     /// reference point; then the studio's item effects over the stage.</summary>
     internal static T BuildView<T>(World world, StudioLook look, Func<Catalogues, MackUpAssetsData> catalogue) where T : StudioView, new()
     {
-        var (view, canvas, playArea, panels) = ViewFrame(look.ViewName, look.Background, look.PanelsName);
+        var (view, canvas, playArea, panels) = ViewFrame(look.ViewName, look.Background, look.PanelsName, look.Decor);
         var v = view.AddComponent<T>();
         v.mackUpAssetsData = catalogue(CataloguesFor(world));
         v.canvasobject = canvas;
@@ -170,17 +171,19 @@ public static class StudioScenes
                 break;
         }
         look.Effects?.Invoke(v, Rect("Effects", Stage(canvas), 0, 0, 1920, 1080));
+        v.finaleConfetti = Confetti("FinaleConfetti", Rect("Celebration", Stage(canvas), 0, 0, 1920, 1080));
         return v;
     }
 
     /// <summary>A view object (switched off) with its canvas, background, play area and panel parent.</summary>
-    internal static (SceneObject view, SceneObject canvas, SceneObject playArea, SceneObject panels) ViewFrame(string name, string background, string panelsName)
+    internal static (SceneObject view, SceneObject canvas, SceneObject playArea, SceneObject panels) ViewFrame(string name, string background, string panelsName, Action<SceneObject>? decor)
     {
         var view = new SceneObject(name);
         view.SetActive(false);
         var canvas = NewCanvas("Canvas", view, sortingOrder: 0);
         // the background is wider than any window; the studio itself shrinks to fit a narrow one
         Picture("Background", canvas, background, 0, 0);
+        decor?.Invoke(canvas);
         var stage = Rect("Stage", canvas, 0, 0, 1920, 1080);
         stage.AddComponent<FitWidth>().designWidth = StageWidth;
         var playArea = Rect("PlayArea", stage, 0, 0, 1920, 1080);
@@ -324,6 +327,9 @@ public static class StudioScenes
         listener.scene = look.CategoryScene;
         listener.id = art.Index;
         Picture("Icon", tile, $"studio/icons/{art.Icon}", 0, 0, size * 0.8f, size * 0.8f);
+        // the ring round the category whose panel is open
+        var open = Picture("Open", tile, "studio/ui/open_ring", 0, 0, size * 1.2f, size * 1.2f);
+        open.SetActive(false);
     }
 
     /// <summary>Side panel: backing with a scroll view / viewport / category host.</summary>

@@ -1,4 +1,7 @@
+using System.Globalization;
 using Plumwick.Engine;
+using Plumwick.Game.Feedback;
+using Plumwick.Game.Guide;
 
 namespace Plumwick.Game.Studio;
 
@@ -6,17 +9,32 @@ namespace Plumwick.Game.Studio;
 /// What the four studio views share: the catalogue, the canvas and play area, the side panel and its category
 /// panels. Each studio keeps its own scene-build timeline and choice table.
 /// </summary>
-public abstract class StudioView : Behaviour
+public abstract class StudioView : Behaviour, IGuidedLevel
 {
+    /// <summary>A studio is free play: after this many picks, or one in every category, it counts as done and shows
+    /// the way on, and the child may go on choosing.</summary>
+    public const int PicksForDone = 5;
+
     public MackUpAssetsData? mackUpAssetsData;
     public SceneObject? canvasobject;
     public SceneObject? playArea;
     public Dictionary<string, SceneObject> Panels = new();
+    /// <summary>Confetti for the moment the studio is done.</summary>
+    public ParticleEffect? finaleConfetti;
     private protected SceneObject? charecter;
     private protected SceneObject? sidepanel;
 
+    private readonly HashSet<int> _pickedCategories = new();
+    private int _picks, _openCategory = -1;
+
     /// <summary>Where the studio's panels are put (its play area canvas).</summary>
     private protected abstract SceneObject? PanelParent { get; }
+
+    /// <summary>The panel holding the category buttons.</summary>
+    private protected abstract SceneObject? CategoryPanel { get; }
+
+    /// <summary>The category whose panel was opened last, or -1.</summary>
+    public int OpenCategory => _openCategory;
 
     /// <summary>The studio's name in log lines.</summary>
     private protected string Studio => GetType().Name;
@@ -29,8 +47,49 @@ public abstract class StudioView : Behaviour
             DeActivePanels();
             sidepanel = StudioPanels.BeginOpen(Studio, sidepanel, mackUpAssetsData, PanelParent, index);
             SidePanelAnimations(index);
+            MarkOpen(index);
         });
         return s;
+    }
+
+    /// <summary>The open category's button wears its ring; the others do not.</summary>
+    private void MarkOpen(int index)
+    {
+        _openCategory = index;
+        if (StudioPanels.ItemStrip(CategoryPanel) is not { } strip) return;
+        foreach (var tile in strip.Children)
+        {
+            bool open = tile.GetComponent<ButtonListner>() is { } b && b.id == index;
+            if (tile.Find("Open") is { } ring && ring.ActiveSelf != open) ring.SetActive(open);
+        }
+    }
+
+    /// <summary>A picture of a category went on the character: after enough of them the studio is done.</summary>
+    private protected void Picked(int category)
+    {
+        _picks++;
+        _pickedCategories.Add(category);
+        int categories = mackUpAssetsData?.categories.Count(c => c.mackupcategary != null) ?? 0;
+        if (_picks < PicksForDone && _pickedCategories.Count < categories) return;
+        if (LevelGuide.Current is { IsDone: true }) return;
+        FeedbackKit.Finale(this, 1f, charecter?.GetComponent<Cheer>(), new[] { finaleConfetti });
+    }
+
+    /// <summary>The next step: a picture of the open category while none of it was chosen yet, else the next
+    /// category not chosen from; nothing before the character is there or once the studio is done.</summary>
+    public HintStep? NextHint()
+    {
+        if (charecter == null || charecter.IsDestroyed || LevelGuide.Current is { IsDone: true }) return null;
+        if (StudioPanels.ItemStrip(CategoryPanel) is not { } strip) return null;
+        if (_openCategory >= 0 && !_pickedCategories.Contains(_openCategory)
+            && Panels.TryGetValue(_openCategory.ToString(CultureInfo.InvariantCulture), out var panel) && panel.ActiveInHierarchy)
+        {
+            foreach (var button in panel.Children)
+                if (button.GetComponent<SideButtonListner>() is { } pick && !IsWorn(pick.item.ToString(), pick.id)) return new HintStep(button);
+        }
+        foreach (var tile in strip.Children)
+            if (tile.ActiveInHierarchy && tile.GetComponent<ButtonListner>() is { } b && !_pickedCategories.Contains(b.id)) return new HintStep(tile);
+        return null;
     }
 
     public Sequence SidePanelAnimations(int indexno)
@@ -63,6 +122,7 @@ public abstract class DressUpStudioView : StudioView
 #pragma warning restore CS0414
 
     private protected override SceneObject? PanelParent => canvasPlayArea;
+    private protected override SceneObject? CategoryPanel => menupanel;
 
     protected override void Start()
     {
