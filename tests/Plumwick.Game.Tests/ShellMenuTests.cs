@@ -115,6 +115,49 @@ public class ShellMenuTests
         Assert.Equal(0, ring.fillAmount);
     }
 
+    private sealed class NoStoreHere : IUrlOpener
+    {
+        public List<string> Opened { get; } = new();
+        public bool Open(string url) { Opened.Add(url); return true; }
+        public bool? CanOpen(string url) => !url.StartsWith("market:", StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Where_nothing_opens_the_store_page_the_rate_button_looks_unavailable_and_only_says_not_yet()
+    {
+        using var shell = MenuHost();
+        var urls = new NoStoreHere();
+        shell.World.Platform.UrlOpener = urls;
+        shell.Host.StepSeconds(0.8f);
+        var rate = shell.Obj("RateUs");
+        Assert.Equal(Guide.NotYet.FadedAlpha, rate.GetComponent<Image>()!.color.a, 3);
+        int boops = shell.World.Audio.RecentOneShots.Count(n => n == Sfx.ClipName(Cue.Boop));
+        shell.Host.Hold(rate, 3f);
+        Assert.Empty(urls.Opened);
+        Assert.False(shell.Obj("HoldRing").GetComponent<Image>()!.enabled);
+        Assert.Equal(boops + 1, shell.World.Audio.RecentOneShots.Count(n => n == Sfx.ClipName(Cue.Boop)));
+    }
+
+    [Fact]
+    public void The_desktop_opens_web_pages_and_another_scheme_only_where_a_program_takes_it()
+    {
+        var asked = new List<string>();
+        var opener = new DesktopUrlOpener(new EngineLog(), hasHandler: scheme => { lock (asked) asked.Add(scheme); return scheme == "mailto"; });
+        Assert.True(opener.CanOpen("https://example.org/"));
+        Assert.False(opener.CanOpen("no scheme here"));
+        bool? market = opener.CanOpen("market://details?id=Plumwick"), mail = opener.CanOpen("mailto:a@b");
+        for (int i = 0; i < 200 && (market == null || mail == null); i++)
+        {
+            Thread.Sleep(5);
+            market = opener.CanOpen("market://details?id=Plumwick");
+            mail = opener.CanOpen("MAILTO:a@b");
+        }
+        Assert.False(market);
+        Assert.True(mail);
+        // each scheme is asked about once
+        Assert.Equal(new[] { "mailto", "market" }, asked.OrderBy(a => a));
+    }
+
     [Fact]
     public void The_ring_fills_while_held_and_a_finger_sliding_off_cancels()
     {

@@ -10,7 +10,14 @@ public interface IInterstitialAdverts
 
 public interface IRuntimePermissions { bool Request(string permission); }
 
-public interface IUrlOpener { bool Open(string url); }
+public interface IUrlOpener
+{
+    bool Open(string url);
+
+    /// <summary>Whether a program here opens this kind of URL: true, false, or null while that is being found out
+    /// (a button that could do nothing looks unavailable).</summary>
+    bool? CanOpen(string url) => true;
+}
 
 /// <summary>Captures the current frame into a new texture.</summary>
 public interface IScreenCapture { Texture2D? Capture(); }

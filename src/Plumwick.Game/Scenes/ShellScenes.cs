@@ -67,6 +67,8 @@ public static partial class ShellScenes
         hold.ring = ring;
         hold.holdSeconds = 2f;
         hold.onHeld.AddListener(menu.reateUs);
+        // faded where no program opens the store page
+        rate.AddComponent<Guide.NotYet>().ready = () => menu.CanRate;
         // a button with nothing bound: only for the press dip every button shows
         rate.AddComponent<Button>();
 

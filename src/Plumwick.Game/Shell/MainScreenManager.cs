@@ -40,7 +40,22 @@ public sealed class MainScreenManager : Behaviour
         if (ac != null) ac.mute = !isOn;
     }
 
-    public void reateUs() => Application.OpenURL("market://details?id=" + Application.productName);
+    public void reateUs() => Application.OpenURL(RateUrl);
+
+    private static string RateUrl => "market://details?id=" + Application.productName;
+
+    private bool? _canRate;
+
+    /// <summary>Whether the store page can open here; true while that is not known yet (no flicker to faded).</summary>
+    public bool CanRate => _canRate != false;
+
+    protected override void Update()
+    {
+        if (_canRate != null) return;
+        _canRate = World.Platform.UrlOpener is { } opener ? opener.CanOpen(RateUrl) : false;
+        // a button that can do nothing here only says "not yet": its hold never fills
+        if (_canRate == false && RateUs?.GetComponent<HoldButton>() is { } hold) hold.Enabled = false;
+    }
 
     public void LoadLevelScren() => SceneManager.LoadScene("LevelScreen");
 }

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 
 namespace Plumwick.Engine;
 
@@ -8,12 +10,51 @@ public sealed class DesktopUrlOpener : IUrlOpener
     public const string Opener = "xdg-open";
     private readonly EngineLog _log;
     private readonly Func<ProcessStartInfo, Process?> _start;
+    private readonly Func<string, bool> _hasHandler;
+    private readonly ConcurrentDictionary<string, Task<bool>> _handlers = new(StringComparer.Ordinal);
 
     /// <param name="start">starts the process (tests watch what would be started)</param>
-    public DesktopUrlOpener(EngineLog log, Func<ProcessStartInfo, Process?>? start = null)
+    /// <param name="hasHandler">whether the desktop has a program for a URL scheme (tests answer it themselves)</param>
+    public DesktopUrlOpener(EngineLog log, Func<ProcessStartInfo, Process?>? start = null, Func<string, bool>? hasHandler = null)
     {
         _log = log;
         _start = start ?? Process.Start;
+        _hasHandler = hasHandler ?? HasHandler;
+    }
+
+    /// <summary>Web pages always open; another scheme ("market:") only when the desktop names a program for it,
+    /// asked once per scheme on a worker.</summary>
+    public bool? CanOpen(string url)
+    {
+        var m = Scheme.Match(url ?? "");
+        if (!m.Success) return false;
+        var scheme = m.Groups[1].Value.ToLowerInvariant();
+        if (scheme is "http" or "https") return true;
+        var work = _handlers.GetOrAdd(scheme, s => Task.Run(() => _hasHandler(s)));
+        return work.IsCompleted ? work.Result : null;
+    }
+
+    private static readonly Regex Scheme = new("^([A-Za-z][A-Za-z0-9+.-]{0,31}):", RegexOptions.CultureInvariant);
+
+    /// <summary>Asks the desktop's database which program opens the scheme (an empty answer: none).</summary>
+    private static bool HasHandler(string scheme)
+    {
+        try
+        {
+            var info = new ProcessStartInfo("xdg-mime") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            info.ArgumentList.Add("query");
+            info.ArgumentList.Add("default");
+            info.ArgumentList.Add("x-scheme-handler/" + scheme);
+            using var p = Process.Start(info);
+            if (p == null) return false;
+            var answer = p.StandardOutput.ReadToEnd();
+            if (!p.WaitForExit(3000)) { try { p.Kill(); } catch (InvalidOperationException) { } return false; }
+            return p.ExitCode == 0 && answer.Trim().Length > 0;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return false;
+        }
     }
 
     public bool Open(string url)
