@@ -69,13 +69,10 @@ static class BathBench
         if (session == null) return 1;
         var (world, host) = (session.World, session.Host);
 
-        world.LoadSceneNow(ShellScenes.LevelScreen);
-        for (int i = 0; i < 60; i++) host.Frame(Dt);
-        Tap(host, "Next", null);
-        for (int i = 0; i < 40; i++) host.Frame(Dt);
+        BenchKit.ShowPageOf(host, BathScenes.Entry);
 
         var entry = new Phase();
-        Tap(host, "BathView", entry);
+        Tap(host, BathScenes.Entry.Name, entry);
         for (int i = 0; i < 150; i++) entry.Frame(host);
         if (world.ActiveSceneName != BathScenes.BathView) { Console.WriteLine($"bath: the card opened '{world.ActiveSceneName}'"); return 1; }
 

@@ -31,12 +31,9 @@ static class BeardBench
         var xvfb = XServerCpu.Find();
 
         // ---- entering from the carousel
-        world.LoadSceneNow(ShellScenes.LevelScreen);
-        for (int i = 0; i < 60; i++) host.Frame(Dt);
-        Tap(host, "Next", null, "");
-        for (int i = 0; i < 40; i++) host.Frame(Dt);
+        BenchKit.ShowPageOf(host, BeardScenes.Entry);
         var entry = new List<Sample>();
-        Tap(host, BeardScenes.Level, entry, "tap");
+        Tap(host, BeardScenes.Entry.Name, entry, "tap");
         for (int f = 0; f < 240; f++) Timed(host, entry, "build");
         Report("beard entry from the carousel", entry, null);
 

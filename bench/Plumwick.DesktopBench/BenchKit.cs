@@ -28,6 +28,24 @@ static class BenchKit
         }
     }
 
+    /// <summary>Loads the carousel, lets it come in for a second, and turns its pages with the next arrow to the
+    /// level's page, read from the level's entry in the list of levels, giving each page 40 frames to grow in.</summary>
+    public static void ShowPageOf(DesktopHost host, Level level)
+    {
+        const float dt = 1f / 60f;
+        var world = host.World;
+        var finger = new Finger(world, () => host.Frame(dt), dt);
+        world.LoadSceneNow(ShellScenes.LevelScreen);
+        finger.Step(60);
+        for (int page = 0; page < level.Page; page++)
+        {
+            var next = world.AllObjects().FirstOrDefault(o => o.Name == "Next" && o.ActiveInHierarchy)
+                ?? throw new InvalidOperationException("the carousel has no next arrow");
+            finger.Tap(next);
+            finger.Step(40);
+        }
+    }
+
     /// <summary>Null (and a line) when no window opens.</summary>
     public static Session? Open(string name, int width = 1280, int height = 720)
     {

@@ -44,16 +44,13 @@ static class CleaningBench
         using var session = BenchKit.Open("cleaning");
         if (session == null) return 1;
         var (world, host) = (session.World, session.Host);
-        world.LoadSceneNow(ShellScenes.LevelScreen);
-        for (int i = 0; i < 60; i++) host.Frame(Dt);
-        Tap(host, Find(world, "Next")!, null);
-        for (int i = 0; i < 40; i++) host.Frame(Dt);
+        BenchKit.ShowPageOf(host, CleaningScenes.Entry);
 
         // entering the room from its card
         var entering = new Phase("entering the cleaning room from the carousel");
         Measure(entering, () =>
         {
-            Tap(host, Find(world, CleaningScenes.Level)!, entering);
+            Tap(host, Find(world, CleaningScenes.Entry.Name)!, entering);
             for (int f = 0; f < 180; f++) Timed(host, entering);
         });
         if (world.ActiveSceneName != CleaningScenes.Scene) { Console.WriteLine("cleaning: the card did not open the room"); return 1; }

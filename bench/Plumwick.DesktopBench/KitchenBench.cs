@@ -13,12 +13,12 @@ using Plumwick.Game.Scenes;
 /// </summary>
 static class KitchenBench
 {
-    private static readonly string[] Levels = { CookingScenes.Scene, IceCreamScenes.Scene };
+    private static readonly Level[] Kitchens = { CookingScenes.Entry, IceCreamScenes.Entry };
     private const float Dt = 1f / 60f;
 
     public static void Run()
     {
-        foreach (var level in Levels) BenchKit.RunChild("kitchen-one", level);
+        foreach (var level in Kitchens) BenchKit.RunChild("kitchen-one", level.Name);
     }
 
     private readonly record struct FrameCost(double WallMs, double CpuMs);
@@ -28,17 +28,17 @@ static class KitchenBench
         using var session = BenchKit.Open("kitchen");
         if (session == null) return 1;
         var (world, host) = (session.World, session.Host);
-        world.LoadSceneNow(ShellScenes.LevelScreen);
-        for (int i = 0; i < 60; i++) host.Frame(Dt);
-        for (int i = 0; i < 2; i++) { Tap(host, Find(world, "Next"), null); for (int f = 0; f < 40; f++) host.Frame(Dt); }
+        var entry = Levels.Named(level);
+        if (entry == null) { Console.WriteLine($"kitchen {level}: no such level"); return 1; }
+        BenchKit.ShowPageOf(host, entry);
 
         var carousel = new List<FrameCost>();
         for (int f = 0; f < 120; f++) Timed(host, carousel);
 
-        var entry = new List<FrameCost>();
-        Tap(host, Find(world, level), entry);
-        for (int f = 0; f < 120; f++) Timed(host, entry);
-        if (world.ActiveSceneName != level) { Console.WriteLine($"kitchen {level}: the level did not open"); return 1; }
+        var entering = new List<FrameCost>();
+        Tap(host, Find(world, entry.Name), entering);
+        for (int f = 0; f < 120; f++) Timed(host, entering);
+        if (world.ActiveSceneName != entry.Scene) { Console.WriteLine($"kitchen {level}: the level did not open"); return 1; }
 
         var still = new List<FrameCost>();
         for (int f = 0; f < 300; f++) Timed(host, still);
@@ -50,8 +50,8 @@ static class KitchenBench
 
         Console.WriteLine($"kitchen {level}, 1280x720:");
         Print("  carousel standing still (baseline)", carousel, null);
-        Print("  entering from the card, 2 s", entry, carousel);
-        Console.WriteLine($"    frames over 50 ms: {entry.Count(c => c.WallMs > 50)}");
+        Print("  entering from the card, 2 s", entering, carousel);
+        Console.WriteLine($"    frames over 50 ms: {entering.Count(c => c.WallMs > 50)}");
         Print("  level standing still (baseline)", still, null);
         Print("  " + what, play, still);
         Console.WriteLine($"    frames over 16.7 ms: {play.Count(c => c.WallMs > 1000.0 / 60)} of {play.Count}; drawn quads a frame: {host.Renderer.DrawnItems}");

@@ -38,15 +38,13 @@ static class MilkshakeBench
         using var session = BenchKit.Open("milkshake", W, H);
         if (session == null) return 1;
         var (world, host) = (session.World, session.Host);
-        world.LoadSceneNow(ShellScenes.LevelScreen);
-        for (int i = 0; i < 60; i++) host.Frame(Dt);
-        for (int i = 0; i < 2; i++) { Tap(host, Find(world, "Next")!, null); for (int f = 0; f < 40; f++) host.Frame(Dt); }
+        BenchKit.ShowPageOf(host, MilkshakeScenes.Entry);
 
         var baseline = new Phase("carousel standing still (baseline)");
         for (int f = 0; f < 240; f++) Timed(host, baseline, () => { });
 
         var enter = new Phase("entering from the carousel (tap and 2 s)");
-        Tap(host, Find(world, "Milkshake")!, enter);
+        Tap(host, Find(world, MilkshakeScenes.Entry.Name)!, enter);
         for (int f = 0; f < 120; f++) Timed(host, enter, () => { });
         if (world.ActiveSceneName != MilkshakeScenes.Scene) { Console.WriteLine("milkshake: the level did not open"); return 1; }
 

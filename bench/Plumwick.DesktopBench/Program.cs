@@ -23,7 +23,7 @@ if (which == "bare-start") return Bare.Start();
 if (which == "bare-idle") return Bare.Idle(double.Parse(args[1]), Size.Parse(args[2]));
 using var display = BenchDisplay.Ensure();
 if (display.Problem is { } problem) { Console.WriteLine(problem); return 1; }
-if (which == "studio-one") return StudioEntry.RunOne(args[1], int.Parse(args[2]));
+if (which == "studio-one") return StudioEntry.RunOne(args[1]);
 if (which == "bath-one") return BathBench.RunOne();
 if (which == "spa-one") return SpaBench.RunOne();
 if (which == "milkshake-one") return MilkshakeBench.RunOne();

@@ -48,14 +48,11 @@ static partial class SpaBench
         var (world, host) = (session.World, session.Host);
         var bench = new Runner(host);
 
-        world.LoadSceneNow(ShellScenes.LevelScreen);
-        bench.Frames(60);
-        bench.Tap("Next");
-        bench.Frames(40);
+        BenchKit.ShowPageOf(host, SpaScenes.Entry);
         var idle = bench.Timed(180, "carousel");
 
         var enter = bench.Timed(0, "");
-        bench.Tap(SpaScenes.Scene, enter);
+        bench.Tap(SpaScenes.Entry.Name, enter);
         bench.Timed(180, "first 3 s", enter);
 
         // soap until the foam is full, then the shower held still over the face

@@ -10,18 +10,17 @@ using Plumwick.Game.Scenes;
 /// </summary>
 static class StudioEntry
 {
-    private static readonly (string level, int page)[] Studios =
-        { ("Mackup", 0), ("GirlDressUp", 0), ("BoyDressUp", 0), ("KidsDressUp", 0) };
+    private static readonly Level[] Studios = { MakeupStudio.Level, GirlStudio.Level, BoyStudio.Level, KidsStudio.Level };
 
     public static void Run()
     {
-        foreach (var (level, page) in Studios)
+        foreach (var level in Studios.Select(s => s.Name))
         {
             // three fresh processes per studio; the figures are the medians of the three runs
             var runs = new List<double[]>();
             for (int run = 0; run < 3; run++)
             {
-                var r = Stats.Child(new[] { Stats.BenchDll, "studio-one", level, page.ToString() });
+                var r = Stats.Child(new[] { Stats.BenchDll, "studio-one", level });
                 var m = System.Text.RegularExpressions.Regex.Match(r.stdout, @"median ([\d.]+) ms, p99 ([\d.]+) ms, worst ([\d.]+) ms .*over 50 ms: (\d+), wall ([\d.]+) s, CPU ([\d.]+) s");
                 if (!m.Success) { Console.Write(r.stdout + r.stderr); continue; }
                 runs.Add(Enumerable.Range(1, 6).Select(g => double.Parse(m.Groups[g].Value)).ToArray());
@@ -33,15 +32,15 @@ static class StudioEntry
         }
     }
 
-    public static int RunOne(string level, int page)
+    public static int RunOne(string level)
     {
+        var entry = Levels.Named(level);
+        if (entry == null) { Console.WriteLine($"studio {level}: no such level"); return 1; }
         using var session = BenchKit.Open("studio");
         if (session == null) return 1;
         var (world, host) = (session.World, session.Host);
-        world.LoadSceneNow(ShellScenes.LevelScreen);
         const float dt = 1f / 60f;
-        for (int i = 0; i < 60; i++) host.Frame(dt);
-        for (int i = 0; i < page; i++) { Tap(host, "Next", dt, null); for (int f = 0; f < 40; f++) host.Frame(dt); }
+        BenchKit.ShowPageOf(host, entry);
 
         var times = new List<(double ms, string at)>();
         var visit = Stopwatch.StartNew();

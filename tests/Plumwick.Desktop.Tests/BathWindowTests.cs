@@ -16,44 +16,22 @@ public sealed class BathWindowTests
 
     public BathWindowTests(Display display, ITestOutputHelper output) { _display = display; _out = output; }
 
-    private static SceneObject Find(World world, string name) =>
-        world.AllObjects().First(o => o.Name == name && !o.IsDestroyed);
-
-    private static Vector2 ScreenOf(World world, SceneObject o)
-    {
-        var rt = o.RectTransform!;
-        return RectTransformUtility.WorldToScreenPoint(Canvas.Of(o), rt.TransformPoint(new Vector3(rt.Rect.Center, 0)));
-    }
-
-    private static void Frames(DesktopHost host, float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Round(seconds / Dt); i++) host.Frame(Dt);
-    }
-
-    private static void Tap(DesktopHost host, string name)
-    {
-        var p = ScreenOf(host.World, Find(host.World, name));
-        host.World.Input.SetPointer(p, true); host.Frame(Dt);
-        host.World.Input.SetPointer(p, false); host.Frame(Dt);
-    }
-
     /// <summary>Picks the tool up and rubs circles over the face; the returned picture is taken mid-rub.</summary>
-    private static Texture2D Rub(DesktopHost host, string tool, float seconds)
+    private static Texture2D Rub(WindowDriver driver, string tool, float seconds)
     {
-        var world = host.World;
-        var from = ScreenOf(world, Find(world, tool));
-        var face = ScreenOf(world, Find(world, "FaceTarget"));
-        world.Input.SetPointer(from, true); host.Frame(Dt);
+        var from = driver.ScreenOf(driver.Obj(tool));
+        var face = driver.ScreenOf(driver.Obj("FaceTarget"));
+        driver.Press(from);
         Texture2D? mid = null;
         int frames = (int)(seconds / Dt);
         for (int f = 1; f <= frames; f++)
         {
             var p = f < 15 ? Vector2.Lerp(from, face, f / 15f) : face + 40 * new Vector2(MathF.Cos(f * 0.5f), MathF.Sin(f * 0.5f));
-            world.Input.SetPointer(p, true);
-            if (f == frames / 2) mid = host.Frame(Dt, capture: true);
-            else host.Frame(Dt);
+            driver.PointerTo(p, true);
+            if (f == frames / 2) mid = driver.Shot();
+            else driver.Step();
         }
-        world.Input.SetPointer(face, false); host.Frame(Dt);
+        driver.Lift(face);
         return mid!;
     }
 
@@ -87,32 +65,33 @@ public sealed class BathWindowTests
             host.ReadDeviceInput = false;
             Levels.RegisterAll(world);
             world.LoadSceneNow(BathScenes.BathView);
+            var driver = new WindowDriver(host);
             var shots = new Dictionary<string, Texture2D>();
             void Shot(string phase)
             {
-                var t = host.Frame(Dt, capture: true)!;
+                var t = driver.Shot();
                 shots[phase] = t;
                 File.WriteAllBytes(Path.Combine(dir, phase + ".png"), t.EncodeToPNG());
             }
 
-            Frames(host, 0.5f);
+            driver.StepSeconds(0.5f);
             Shot("1-dirty");
-            Tap(host, "ShampooBottle");
-            Frames(host, 2.9f);
+            driver.Tap("ShampooBottle");
+            driver.StepSeconds(2.9f);
             Shot("2-shampoo");
-            Frames(host, 1.3f);
-            Tap(host, "ShowerButton");
-            Frames(host, 1.2f);
+            driver.StepSeconds(1.3f);
+            driver.Tap("ShowerButton");
+            driver.StepSeconds(1.2f);
             Shot("3-shower-on");
-            Frames(host, 8.5f);
+            driver.StepSeconds(8.5f);
             Shot("4-clean-hair");
-            shots["5-towel"] = Rub(host, "Towel", 2.5f);
+            shots["5-towel"] = Rub(driver, "Towel", 2.5f);
             File.WriteAllBytes(Path.Combine(dir, "5-towel.png"), shots["5-towel"].EncodeToPNG());
-            Rub(host, "Shop", 2.5f);
-            Frames(host, 2f);
+            Rub(driver, "Shop", 2.5f);
+            driver.StepSeconds(2f);
             Shot("6-soap-foam");
-            Tap(host, "ShowerButton");
-            Frames(host, 10f);
+            driver.Tap("ShowerButton");
+            driver.StepSeconds(10f);
             Shot("7-clean-face");
 
             var shower = ShowerControlller.instance!;

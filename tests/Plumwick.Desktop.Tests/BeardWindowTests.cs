@@ -25,21 +25,22 @@ public sealed class BeardWindowTests
 
     private sealed class Session
     {
-        private readonly DesktopHost _host;
         private readonly string? _shots;
         private int _shot;
-        public Session(DesktopHost host, string? shots) { _host = host; _shots = shots; }
-        public World World => _host.World;
+        public Session(DesktopHost host, string? shots) { Driver = new WindowDriver(host); _shots = shots; }
+        public WindowDriver Driver { get; }
+        public World World => Driver.World;
         public BeardSalon Salon => GameManager.instance!._beardSalon!;
         public BeardSalonCharecterItems Man => Salon.charecter!.GetComponent<BeardSalonCharecterItems>()!;
 
-        public void Frames(int n) { for (int i = 0; i < n; i++) _host.Frame(Dt); }
-        public void Seconds(float s) => Frames((int)MathF.Ceiling(s / Dt));
+        public void Frames(int n) => Driver.Step(n);
+        public void Seconds(float s) => Driver.StepSeconds(s);
 
         /// <summary>Draws a frame and keeps it (and saves it when asked).</summary>
-        public Plumwick.Engine.Texture2D Shot(string name)
+        public Plumwick.Engine.Texture2D Shot(string name) => Keep(name, Driver.Shot());
+
+        private Plumwick.Engine.Texture2D Keep(string name, Plumwick.Engine.Texture2D t)
         {
-            var t = _host.Frame(Dt, capture: true)!;
             if (_shots != null) File.WriteAllBytes(Path.Combine(_shots, $"{++_shot:00}-{name}.png"), t.EncodeToPNG());
             return t;
         }
@@ -51,38 +52,19 @@ public sealed class BeardWindowTests
         /// the middle of the stroke under <paramref name="midShot"/>.</summary>
         public void Scrub(string tool, IReadOnlyList<Vector2> path, string? midShot = null, float speed = 700f, bool release = true)
         {
-            var o = Tool(tool);
-            var rt = o.RectTransform!;
-            var start = RectTransformUtility.WorldToScreenPoint(Plumwick.Engine.Canvas.Of(o), rt.TransformPoint(new Vector3(rt.Rect.Center, 0)));
-            var full = new List<Vector2> { start };
+            var full = new List<Vector2> { Driver.ScreenOf(Tool(tool)) };
             full.AddRange(path);
-            var lengths = new float[full.Count];
-            for (int i = 1; i < full.Count; i++) lengths[i] = lengths[i - 1] + Vector2.Distance(full[i - 1], full[i]);
-            int frames = Math.Max(18, (int)(lengths[^1] / speed / Dt));
-            World.Input.SetPointer(start, true);
-            Frames(1);
-            for (int f = 1; f <= frames; f++)
+            float length = 0;
+            for (int i = 1; i < full.Count; i++) length += Vector2.Distance(full[i - 1], full[i]);
+            int frames = Math.Max(18, (int)(length / speed / Dt));
+            Driver.DragPath(full, frames * Dt, release, (f, n) =>
             {
-                float d = lengths[^1] * f / frames;
-                int k = 1;
-                while (k < full.Count - 1 && lengths[k] < d) k++;
-                float seg = lengths[k] - lengths[k - 1];
-                var p = Vector2.Lerp(full[k - 1], full[k], seg <= 0 ? 1 : Math.Clamp((d - lengths[k - 1]) / seg, 0, 1));
-                World.Input.SetPointer(p, true);
-                if (midShot != null && f == frames / 2) Shot(midShot); else Frames(1);
-            }
-            if (!release) return;
-            World.Input.SetPointer(full[^1], false);
-            Frames(2);
+                if (midShot != null && f == n / 2) Driver.CaptureNextFrame(t => Keep(midShot, t));
+            });
+            if (release) Frames(1);
         }
 
-        public void Tap(SceneObject o)
-        {
-            var rt = o.RectTransform!;
-            var p = RectTransformUtility.WorldToScreenPoint(Plumwick.Engine.Canvas.Of(o), rt.TransformPoint(new Vector3(rt.Rect.Center, 0)));
-            World.Input.SetPointer(p, true); Frames(1);
-            World.Input.SetPointer(p, false); Frames(1);
-        }
+        public void Tap(SceneObject o) => Driver.Tap(o);
     }
 
     private static (int r, int g, int b) At(Plumwick.Engine.Texture2D shot, Vector2 screen) => shot.Rgb((int)screen.X, (int)screen.Y);
@@ -206,12 +188,11 @@ public sealed class BeardWindowTests
             Levels.RegisterAll(world);
             var s = new Session(host, null);
 
-            // the carousel's second page: the salon's card shows the ginger man
-            world.LoadSceneNow(ShellScenes.LevelScreen);
-            s.Seconds(1f);
-            s.Tap(world.AllObjects().Single(o => o.Name == "Next" && o.ActiveInHierarchy));
-            s.Seconds(1f);
-            var card = world.AllObjects().Single(o => o.Name == BeardScenes.Level && o.ActiveInHierarchy);
+            // the salon's page of the carousel: its card shows the ginger man
+            s.Driver.OpenCarousel();
+            s.Driver.ShowPageOf(BeardScenes.Entry);
+            s.Seconds(0.4f);
+            var card = s.Driver.Card(BeardScenes.Entry);
             var shot = host.Frame(Dt, capture: true)!;
             if (shots != null) File.WriteAllBytes(Path.Combine(shots, $"card-{width}x{height}.png"), shot.EncodeToPNG());
             var rt = card.RectTransform!;
@@ -223,8 +204,8 @@ public sealed class BeardWindowTests
             Assert.True(ginger > 200, $"the card shows {ginger} ginger samples");
 
             // in the salon, the wall reaches every edge of the window: no flat bars at any shape
-            s.Tap(card);
-            s.Seconds(4f);
+            s.Driver.TapCard(BeardScenes.Entry);
+            s.Seconds(0.3f);
             shot = host.Frame(Dt, capture: true)!;
             if (shots != null) File.WriteAllBytes(Path.Combine(shots, $"salon-{width}x{height}.png"), shot.EncodeToPNG());
             foreach (var (x, y) in new[] { (1, 1), (width - 2, 1), (1, height - 2), (width - 2, height - 2), (width / 2, 1), (1, height / 2), (width - 2, height / 2) })

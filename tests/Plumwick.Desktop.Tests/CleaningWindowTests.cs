@@ -35,63 +35,47 @@ public sealed class CleaningWindowTests
             Assert.True(world.LoadSceneNow(CleaningScenes.Scene));
             for (int i = 0; i < 20; i++) host.Frame(Dt);
 
-            SceneObject Obj(string name) => world.AllObjects().First(o => o.Name == name && !o.IsDestroyed);
+            // most frames are stepped without drawing: only the frames looked at are drawn
+            var driver = new WindowDriver(host, drawn: false);
+            SceneObject Obj(string name) => driver.Obj(name);
             var root = Obj("RoomCanvas");
             Vector2 Screen(Vector2 canvas) =>
                 RectTransformUtility.WorldToScreenPoint(root.GetComponent<Plumwick.Engine.Canvas>(), root.Transform.TransformPoint(new Vector3(canvas, 0)));
-            Vector2 ScreenOf(SceneObject o)
-            {
-                var rt = o.RectTransform!;
-                return RectTransformUtility.WorldToScreenPoint(Plumwick.Engine.Canvas.Of(o), rt.TransformPoint(new Vector3(rt.Rect.Center, 0)));
-            }
             void Shot(string name, Texture2D? frame) => File.WriteAllBytes(Path.Combine(dir, name + ".png"), frame!.EncodeToPNG());
-            // most frames are stepped without drawing: only the frames looked at are drawn
-            void Step(int frames) { for (int i = 0; i < frames; i++) world.Step(Dt); }
-            void Press(Vector2 at) { world.Input.SetPointer(at, true); Step(1); }
-            void Move(Vector2 from, Vector2 to, int frames)
-            {
-                for (int f = 1; f <= frames; f++) { world.Input.SetPointer(Vector2.Lerp(from, to, f / (float)frames), true); Step(1); }
-            }
+            void Step(int frames) => driver.Step(frames);
+            // the finger brings a tool from its tray to a point in half a second and keeps it down
+            void Bring(SceneObject tool, Vector2 to) => driver.DragPath(new[] { driver.ScreenOf(tool), to }, 0.5f, release: false);
             void Rub(Vector2 at, float seconds, Action? atHalf = null)
             {
                 int frames = (int)(seconds / Dt);
                 for (int f = 1; f <= frames; f++)
                 {
                     float a = f * Dt / 0.4f * MathF.Tau;
-                    world.Input.SetPointer(at + 40 * new Vector2(MathF.Cos(a), MathF.Sin(a)), true);
+                    driver.PointerTo(at + 40 * new Vector2(MathF.Cos(a), MathF.Sin(a)), true);
                     if (f == frames / 2 && atHalf != null) atHalf(); else Step(1);
                 }
             }
-            void Lift(Vector2 at) { world.Input.SetPointer(at, false); Step(1); }
-            void Carry(SceneObject item, Vector2 to)
-            {
-                var from = ScreenOf(item);
-                Press(from);
-                Move(from, to, 30);
-                Lift(to);
-            }
+            void Carry(SceneObject item, Vector2 to) => driver.DragPath(new[] { driver.ScreenOf(item), to }, 0.5f);
             Vector2 Spot(int i) => Screen(CleaningScenes.Spots[i].at);
 
-            var messy = host.Frame(Dt, capture: true)!;
+            var messy = driver.Shot();
             Shot("1-messy-room", messy);
 
             // a tool in use: the towel on the window, the tray gone
-            var towel = Obj("Towel");
-            Press(ScreenOf(towel));
-            Move(ScreenOf(towel), Spot(3), 30);
-            Rub(Spot(3), 11f, atHalf: () => Shot("2-towel-in-use", host.Frame(Dt, capture: true)));
-            Lift(Spot(3));
+            Bring(Obj("Towel"), Spot(3));
+            Rub(Spot(3), 11f, atHalf: () => Shot("2-towel-in-use", driver.Shot()));
+            driver.Lift(Spot(3));
 
-            Press(ScreenOf(Obj("Broom"))); Move(ScreenOf(Obj("Broom")), Spot(0), 30);
-            Rub(Spot(0), 11f, atHalf: () => Shot("2b-broom-in-use", host.Frame(Dt, capture: true)));
-            Lift(Spot(0));
+            Bring(Obj("Broom"), Spot(0));
+            Rub(Spot(0), 11f, atHalf: () => Shot("2b-broom-in-use", driver.Shot()));
+            driver.Lift(Spot(0));
             var overPuddle = Spot(1);
-            Press(ScreenOf(Obj("Mob"))); Move(ScreenOf(Obj("Mob")), overPuddle, 30);
-            Rub(overPuddle, 11f, atHalf: () => Shot("2c-mop-in-use", host.Frame(Dt, capture: true)));
-            Lift(overPuddle);
+            Bring(Obj("Mob"), overPuddle);
+            Rub(overPuddle, 11f, atHalf: () => Shot("2c-mop-in-use", driver.Shot()));
+            driver.Lift(overPuddle);
             Carry(Obj("DustCleaner"), Spot(2));
             Step(300);
-            Shot("2d-dust-cleaner-at-work", host.Frame(Dt, capture: true));
+            Shot("2d-dust-cleaner-at-work", driver.Shot());
             Step(320);
 
             // junk: the first one is seen on its way into the basket
@@ -99,7 +83,7 @@ public sealed class CleaningWindowTests
             for (int i = 0; i < CleaningScenes.Junk.Length; i++)
             {
                 Carry(Obj(CleaningScenes.Junk[i].Name), mouth);
-                if (i == 0) { Step(14); Shot("4-junk-into-the-basket", host.Frame(Dt, capture: true)); }
+                if (i == 0) { Step(14); Shot("4-junk-into-the-basket", driver.Shot()); }
                 Step(190);
             }
 
@@ -107,13 +91,13 @@ public sealed class CleaningWindowTests
             for (int i = 0; i < CleaningScenes.Toys.Length; i++)
             {
                 Carry(Obj(CleaningScenes.Toys[i].Name), Screen(CleaningScenes.Toys[i].Place));
-                if (i == 0) { Step(8); Shot("3-toy-on-its-place", host.Frame(Dt, capture: true)); }
+                if (i == 0) { Step(8); Shot("3-toy-on-its-place", driver.Shot()); }
             }
             for (int i = 0; i < 40; i++) host.Frame(Dt);
-            Shot("5-room-done", host.Frame(Dt, capture: true));
+            Shot("5-room-done", driver.Shot());
             Step(300);
             for (int i = 0; i < 10; i++) host.Frame(Dt);
-            var clean = host.Frame(Dt, capture: true)!;
+            var clean = driver.Shot();
             Shot("6-clean-room", clean);
             _out.WriteLine($"frames kept in {dir}");
 

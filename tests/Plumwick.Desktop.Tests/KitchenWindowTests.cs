@@ -20,39 +20,21 @@ public sealed class KitchenWindowTests
 
     private sealed class Session
     {
-        public required DesktopHost Host;
+        public required WindowDriver Driver;
         public required string Prefix;
-        public World World => Host.World;
+        public World World => Driver.World;
         public int W => World.Screen.Width;
         public int H => World.Screen.Height;
 
-        public SceneObject Obj(string name) => World.AllObjects().Single(o => o.Name == name && o.ActiveInHierarchy);
-
-        public Vector2 Point(SceneObject o)
-        {
-            var rt = o.RectTransform!;
-            return RectTransformUtility.WorldToScreenPoint(Canvas.Of(o), rt.TransformPoint(new Vector3(rt.Rect.Center, 0)));
-        }
-
-        public void Frames(int n) { for (int i = 0; i < n; i++) Host.Frame(1f / 60f); }
-
-        public void Tap(string name)
-        {
-            var p = Point(Obj(name));
-            World.Input.SetPointer(p, true); Frames(1);
-            World.Input.SetPointer(p, false); Frames(1);
-        }
-
-        public void TapChild(string parent, string child)
-        {
-            var p = Point(Obj(parent).Find(child)!);
-            World.Input.SetPointer(p, true); Frames(1);
-            World.Input.SetPointer(p, false); Frames(1);
-        }
+        public SceneObject Obj(string name) => Driver.Obj(name);
+        public Vector2 Point(SceneObject o) => Driver.ScreenOf(o);
+        public void Frames(int n) => Driver.Step(n);
+        public void Tap(string name) => Driver.Tap(name);
+        public void TapChild(string parent, string child) => Driver.Tap(Obj(parent).Find(child)!);
 
         public Texture2D Shot(string name)
         {
-            var t = Host.Frame(1f / 60f, capture: true)!;
+            var t = Driver.Shot();
             Directory.CreateDirectory(Shots);
             File.WriteAllBytes(Path.Combine(Shots, $"{Prefix}-{name}.png"), t.EncodeToPNG());
             return t;
@@ -98,13 +80,9 @@ public sealed class KitchenWindowTests
                 using var host = DesktopHost.Open(world, width, height, "Plumwick test", audio: false, vsync: false)
                     ?? throw new InvalidOperationException("the window did not open");
                 host.ReadDeviceInput = false;
-                var s = new Session { Host = host, Prefix = $"{level.ToLowerInvariant()}-{width}x{height}" };
-                world.LoadSceneNow(ShellScenes.LevelScreen);
-                s.Frames(50);
-                for (int i = 0; i < 2; i++) { s.Tap("Next"); s.Frames(40); }
-                s.Tap(level);
-                Assert.Equal(level, world.ActiveSceneName);
-                s.Frames(40);
+                var s = new Session { Driver = new WindowDriver(host), Prefix = $"{level.ToLowerInvariant()}-{width}x{height}" };
+                s.Driver.EnterFromCarousel(level);
+                s.Frames(10); // the level's pictures arrive
                 play(s);
                 Assert.DoesNotContain(world.Log.Lines, l => l.StartsWith("Drawing failed", StringComparison.Ordinal) || l.StartsWith("Sprite not found", StringComparison.Ordinal));
             }
@@ -148,12 +126,11 @@ public sealed class KitchenWindowTests
             var from = s.Point(s.Obj("Item"));
             var over = s.Point(s.Obj("Panel3").Find("Picture1")!);
             var beforeDrag = s.Shot("before-drag");
-            s.World.Input.SetPointer(from, true); s.Frames(1);
-            for (int f = 1; f <= 30; f++) { s.World.Input.SetPointer(Vector2.Lerp(from, over, f / 30f), true); s.Frames(1); }
+            s.Driver.DragPath(new[] { from, over }, 30 * WindowDriver.FrameSeconds, release: false);
             var dragging = s.Shot("dragging");
             var around = ((int)over.X - 20, (int)over.Y + 10, (int)over.X + 20, (int)over.Y + 50);
             Assert.True(Change(beforeDrag, dragging, around) > 20, "the dragged dish is not drawn under the finger");
-            s.World.Input.SetPointer(over, false); s.Frames(2);
+            s.Driver.Lift(over); s.Frames(1);
             var dropped = s.Shot("dropped");
             Assert.True(Change(beforeDrag, dropped, plate) < 2, "the dish is not back on the plate");
         });

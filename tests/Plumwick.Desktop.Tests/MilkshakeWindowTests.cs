@@ -23,28 +23,14 @@ public sealed class MilkshakeWindowTests
 
     private static Vector2 Screen(Vector2 canvas) => new(W / 2f + canvas.X * Px, H / 2f + canvas.Y * Px);
 
-    private static void Frames(DesktopHost host, int n) { for (int i = 0; i < n; i++) host.Frame(1f / 60f); }
+    /// <summary>Drags from one canvas point to another in 24 frames and lets go.</summary>
+    private static void Drag(WindowDriver driver, Vector2 fromCanvas, Vector2 toCanvas) =>
+        driver.Drag(Screen(fromCanvas), Screen(toCanvas), 24 * WindowDriver.FrameSeconds);
 
-    private static void Drag(DesktopHost host, Vector2 fromCanvas, Vector2 toCanvas)
+    private static Vector2 CanvasOf(WindowDriver driver, string name)
     {
-        var input = host.World.Input;
-        Vector2 from = Screen(fromCanvas), to = Screen(toCanvas);
-        input.SetPointer(from, true);
-        host.Frame(1f / 60f);
-        for (int f = 1; f <= 24; f++)
-        {
-            input.SetPointer(Vector2.Lerp(from, to, f / 24f), true);
-            host.Frame(1f / 60f);
-        }
-        input.SetPointer(to, false);
-        host.Frame(1f / 60f);
-    }
-
-    private static Vector2 CanvasOf(DesktopHost host, string name)
-    {
-        var o = host.World.AllObjects().First(x => x.Name == name && x.ActiveInHierarchy);
-        var canvas = host.World.AllObjects().First(x => x.Name == "MilkshakeCanvas");
-        var p = canvas.Transform.InverseTransformPoint(o.Transform.Position);
+        var o = driver.Obj(name);
+        var p = driver.Obj("MilkshakeCanvas").Transform.InverseTransformPoint(o.Transform.Position);
         return new Vector2(p.X, p.Y);
     }
 
@@ -88,23 +74,24 @@ public sealed class MilkshakeWindowTests
                 host.ReadDeviceInput = false;
                 Assert.True(world.LoadSceneNow(S.Scene));
                 host.Frame(1f / 60f, complete: true);
+                var driver = new WindowDriver(host);
                 // low in the jar, left of the banana's middle: glass at first
                 var low = S.Mouth + new Vector2(-100, -290);
                 var empty = host.FrameAndCapture();
                 Keep(empty, "milkshake-0-start");
 
-                Drag(host, CanvasOf(host, "banana"), S.Mouth + new Vector2(0, -150));
-                Frames(host, 70);
-                Drag(host, CanvasOf(host, "milkBox"), S.Mouth + new Vector2(170, 150));
-                Frames(host, 150);
+                Drag(driver, CanvasOf(driver, "banana"), S.Mouth + new Vector2(0, -150));
+                driver.Step(70);
+                Drag(driver, CanvasOf(driver, "milkBox"), S.Mouth + new Vector2(170, 150));
+                driver.Step(150);
                 var pouring = host.FrameAndCapture();
                 Keep(pouring, "milkshake-1-pouring");
                 // the stream falls from the spout between the box and the jar's mouth
-                var stream = CanvasOf(host, "Milk") + new Vector2(0, -150);
+                var stream = CanvasOf(driver, "Milk") + new Vector2(0, -150);
                 var s = Patch(pouring, stream);
                 Assert.True(s.r > 235 && s.g > 235 && s.b > 225, $"no milk falling at {stream}: {s}");
 
-                Frames(host, 220);
+                driver.Step(220);
                 var full = host.FrameAndCapture();
                 Keep(full, "milkshake-2-full");
                 Assert.DoesNotContain(world.AllObjects(), o => o.Name == "milkBox" && o.ActiveInHierarchy);
@@ -114,14 +101,12 @@ public sealed class MilkshakeWindowTests
                 Assert.True(milk.r + milk.g + milk.b > before.r + before.g + before.b + 6 && milk.b > 215,
                     $"the jar's bottom went from {before} to {milk}: no milk in it");
 
-                Drag(host, CanvasOf(host, "Closer"), S.Mouth + new Vector2(20, -40));
+                Drag(driver, CanvasOf(driver, "Closer"), S.Mouth + new Vector2(20, -40));
                 var button = Screen(S.Mouth + S.MixButtonAt);
-                world.Input.SetPointer(button, true);
-                host.Frame(1f / 60f);
-                world.Input.SetPointer(button, false);
-                Frames(host, 12);
+                driver.TapPoint(button);
+                driver.Step(11);
                 Keep(host.FrameAndCapture(), "milkshake-3-mixing");
-                Frames(host, 90);
+                driver.Step(90);
                 var shake = host.FrameAndCapture();
                 Keep(shake, "milkshake-4-shake");
                 var yellow = Patch(shake, low);

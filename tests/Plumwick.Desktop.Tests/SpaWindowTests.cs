@@ -22,19 +22,13 @@ public sealed class SpaWindowTests
 
     private sealed class Player
     {
-        private readonly DesktopHost _host;
+        private readonly WindowDriver _driver;
         private readonly string? _shots;
         private int _shot;
-        public Player(DesktopHost host, string? shots) { _host = host; _shots = shots; }
-        private World World => _host.World;
+        public Player(DesktopHost host, string? shots) { _driver = new WindowDriver(host); _shots = shots; }
 
-        public SceneObject Obj(string name) => World.AllObjects().First(o => o.Name == name && !o.IsDestroyed);
-
-        public Vector2 ScreenOf(SceneObject o)
-        {
-            var rt = o.RectTransform!;
-            return RectTransformUtility.WorldToScreenPoint(Plumwick.Engine.Canvas.Of(o), rt.TransformPoint(new Vector3(rt.Rect.Center, 0)));
-        }
+        public SceneObject Obj(string name) => _driver.Obj(name);
+        public Vector2 ScreenOf(SceneObject o) => _driver.ScreenOf(o);
 
         /// <summary>A point of the face, in canvas units from its centre, on screen.</summary>
         public Vector2 FacePoint(float x, float y)
@@ -43,11 +37,11 @@ public sealed class SpaWindowTests
             return RectTransformUtility.WorldToScreenPoint(Plumwick.Engine.Canvas.Of(face), face.Transform.TransformPoint(new Vector3(x, y, 0)));
         }
 
-        public void Frames(int n) { for (int i = 0; i < n; i++) _host.Frame(Dt); }
+        public void Frames(int n) => _driver.Step(n);
 
         public Texture2D Shot(string stage)
         {
-            var shot = _host.Frame(Dt, capture: true)!;
+            var shot = _driver.Shot();
             if (_shots != null)
             {
                 Directory.CreateDirectory(_shots);
@@ -56,27 +50,20 @@ public sealed class SpaWindowTests
             return shot;
         }
 
-        public void Press(string tool)
-        {
-            World.Input.SetPointer(ScreenOf(Obj(tool)), true);
-            Frames(1);
-        }
+        public void Press(string tool) => _driver.Press(ScreenOf(Obj(tool)));
 
+        /// <summary>Small circles round a point, one move a frame (the spa's tools work on moves).</summary>
         public void MoveAround(Vector2 at, int moves, float radius = 1.5f)
         {
             for (int i = 0; i < moves; i++)
             {
                 float a = i * 0.9f;
-                World.Input.SetPointer(at + radius * new Vector2(MathF.Cos(a), MathF.Sin(a)), true);
-                Frames(1);
+                _driver.PointerTo(at + radius * new Vector2(MathF.Cos(a), MathF.Sin(a)), true);
+                _driver.Step();
             }
         }
 
-        public void Release(Vector2 at)
-        {
-            World.Input.SetPointer(at, false);
-            Frames(1);
-        }
+        public void Release(Vector2 at) => _driver.Lift(at);
     }
 
     private static (int x, int y) Px(Vector2 p) => ((int)p.X, (int)p.Y);

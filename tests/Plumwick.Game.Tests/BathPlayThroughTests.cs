@@ -33,15 +33,15 @@ public sealed class BathHost : IDisposable
     /// <summary>Picks a tool up from its home and rubs it in small circles over the face for a while.</summary>
     public void Rub(string tool, float seconds, float radiusPixels = 40f)
     {
-        var from = Host.ScreenPointOf(Obj(tool));
-        var face = Host.ScreenPointOf(Obj("FaceTarget"));
+        var from = Shell.Driver.ScreenOf(Obj(tool));
+        var face = Shell.Driver.ScreenOf(Obj("FaceTarget"));
         var path = new List<Vector2> { from, face };
         for (int i = 1; i <= 48; i++)
         {
             float a = i * MathF.Tau / 12f;
             path.Add(face + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radiusPixels);
         }
-        Host.DragPath(path, seconds);
+        Shell.Driver.DragPath(path, seconds);
     }
 
     public void Dispose() => Shell.Dispose();
@@ -153,13 +153,9 @@ public class BathPlayThroughTests
     public void The_bath_is_reached_from_the_carousel_and_by_the_toolbar_walk()
     {
         using var shell = new ShellHost();
-        shell.Load("LevelScreen");
-        shell.Tap("Next");
-        shell.Host.StepSeconds(0.6f);
-        shell.Tap("BathView");
+        shell.Driver.EnterFromCarousel(BathScenes.Entry);
         Assert.Equal("BathView", shell.World.ActiveSceneName);
         Assert.Equal("BathView", shell.Settings.GetString("CurrentScene"));
-        shell.Host.Step();
         Assert.NotNull(ShowerControlller.instance);
         Assert.Same(shell.Get<ShowerControlller>(), ShowerControlller.instance);
 

@@ -148,12 +148,12 @@ public class BeardParticleTests
         using var s = new BeardHost();
         s.Enter(seconds: 0);
         StepUntil(s.Host, () => s.Lines.Contains("hair"), 4f);
-        var drop = s.Find("Drop");
+        var drop = s.Obj("Drop");
         var body = drop.GetComponent<Rigidbody2D>()!;
         Assert.False(body.simulated);
-        Assert.True(s.Find("HairSparkles").GetComponent<ParticleEffect>()!.isPlaying);
-        Assert.True(s.Find("HairBits").GetComponent<ParticleEffect>()!.isPlaying);
-        var wig = s.Find("hair");
+        Assert.True(s.Obj("HairSparkles").GetComponent<ParticleEffect>()!.isPlaying);
+        Assert.True(s.Obj("HairBits").GetComponent<ParticleEffect>()!.isPlaying);
+        var wig = s.Obj("hair");
         Assert.InRange(drop.Transform.Position.Y - wig.Transform.Position.Y, 0f, 0.8f);
         s.Host.StepSeconds(4f);
         Assert.Equal(2, s.Lines.Count(l => l == "hair"));

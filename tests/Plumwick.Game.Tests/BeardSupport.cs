@@ -12,15 +12,14 @@ namespace Plumwick.Game.Tests;
 /// </summary>
 internal sealed class BeardHost : IDisposable
 {
-    /// <summary>Seconds until the scene build has ended (the scroll area is switched off at 3.6 s).</summary>
-    public const float BuildSeconds = 3.7f;
-
     public HeadlessHost Host { get; }
+    public HeadlessDriver Driver { get; }
 
     public BeardHost(int width = 1280, int height = 720, int seed = 1, string? dataDir = null)
     {
         EventManager.Clear();
         Host = new HeadlessHost(dataDir, width: width, height: height, seed: seed);
+        Driver = new HeadlessDriver(Host);
         Levels.RegisterAll(Host.World);
         // the in-memory log is a ring; a long scrub writes lines every physics step
         Host.World.Log.Sink = Keep;
@@ -64,28 +63,19 @@ internal sealed class BeardHost : IDisposable
     public BeardSalon.Tools Step => Salon.tools;
 
     /// <summary>Opens the carousel, pages to the salon's card and taps it; then lets the salon build.</summary>
-    public void EnterFromCarousel()
-    {
-        Assert.True(Host.Load(ShellScenes.LevelScreen));
-        Host.StepSeconds(1f);
-        Host.Tap(Find("Next"));
-        Host.StepSeconds(0.6f);
-        var card = World.AllObjects().Single(o => o.ActiveInHierarchy && o.GetComponent<LevelScriptController>() is { currentScene: BeardScenes.Level });
-        Host.Tap(card);
-        Assert.Equal(PlayScene.Name, World.ActiveSceneName);
-        Assert.Equal(BeardScenes.Level, Host.Settings.GetString("CurrentScene"));
-        Host.StepSeconds(BuildSeconds);
-    }
+    public void EnterFromCarousel() => Driver.EnterFromCarousel(BeardScenes.Entry);
 
     /// <summary>Stores the level and loads the play scene directly; steps the given seconds.</summary>
-    public void Enter(float seconds = BuildSeconds)
+    public void Enter(float? seconds = null)
     {
+        // by default until the salon's build has ended (its scroll area is switched off at 3.6 s)
+        seconds ??= BeardScenes.Entry.SettleSeconds;
         Host.Settings.SetString("CurrentScene", BeardScenes.Level);
         Assert.True(Host.Load(PlayScene.Name));
-        if (seconds > 0) Host.StepSeconds(seconds);
+        if (seconds > 0) Host.StepSeconds(seconds.Value);
     }
 
-    public SceneObject Find(string name) => World.AllObjects().Single(o => o.Name == name && o.ActiveInHierarchy);
+    public SceneObject Obj(string name) => Driver.Obj(name);
 
     public SceneObject Tool(string name) => name switch
     {
@@ -106,11 +96,11 @@ internal sealed class BeardHost : IDisposable
     /// <summary>Presses on a tool in the panel, drags it along the finger path at a child's pace, lets go at its end.</summary>
     public void Scrub(SceneObject tool, IReadOnlyList<Vector2> path, float pixelsPerSecond = 700f)
     {
-        var full = new List<Vector2> { Host.ScreenPointOf(tool) };
+        var full = new List<Vector2> { Driver.ScreenOf(tool) };
         full.AddRange(path);
         float length = 0;
         for (int i = 1; i < full.Count; i++) length += Vector2.Distance(full[i - 1], full[i]);
-        Host.DragPath(full, Math.Max(0.3f, length / pixelsPerSecond));
+        Driver.DragPath(full, Math.Max(0.3f, length / pixelsPerSecond));
     }
 
     public static float Shown(SceneObject layer, int x, int y) => BeardGestures.Shown(layer, x, y);

@@ -10,10 +10,12 @@ namespace Plumwick.Game.Tests;
 public sealed class CleaningRoom : IDisposable
 {
     public HeadlessHost Host { get; }
+    public HeadlessDriver Driver { get; }
 
     public CleaningRoom(int width = 1280, int height = 720)
     {
         Host = new HeadlessHost(width: width, height: height);
+        Driver = new HeadlessDriver(Host);
         Levels.RegisterAll(Host.World);
         GameSetup.Install(Host.World, new GameOptions { PicturesDir = Path.Combine(Host.DataDir, "Pictures") });
         Host.Settings.SetString("CurrentScene", CleaningScenes.Level);
@@ -24,9 +26,7 @@ public sealed class CleaningRoom : IDisposable
     public World World => Host.World;
     public HomeClinicController Room => HomeClinicController.instance!;
 
-    public SceneObject Obj(string name) =>
-        World.AllObjects().FirstOrDefault(o => o.Name == name && !o.IsDestroyed)
-        ?? throw new Xunit.Sdk.XunitException($"no object named '{name}' in the room");
+    public SceneObject Obj(string name) => Driver.Obj(name);
 
     public DregScript Drag(string name) => Obj(name).GetComponent<DregScript>()!;
     public Image Spot(string name) => Obj(name).GetComponent<Image>()!;
@@ -41,39 +41,35 @@ public sealed class CleaningRoom : IDisposable
         return RectTransformUtility.WorldToScreenPoint(root.GetComponent<Canvas>(), world);
     }
 
-    public Vector2 ScreenOf(SceneObject o) => Host.ScreenPointOf(o);
+    public Vector2 ScreenOf(SceneObject o) => Driver.ScreenOf(o);
 
     /// <summary>Where the pivot of an object is on the screen (the finger holds a dragged item there).</summary>
     public Vector2 PivotOnScreen(SceneObject o) => RectTransformUtility.WorldToScreenPoint(Canvas.Of(o), o.Transform.Position);
 
     /// <summary>Presses on an item and carries it to a screen point over the time given; lifts unless asked not to.</summary>
     public void Carry(SceneObject item, Vector2 to, float seconds = 0.5f, bool release = true) =>
-        Host.DragPath(new[] { ScreenOf(item), to }, seconds, release);
+        Driver.DragPath(new[] { ScreenOf(item), to }, seconds, release);
 
     /// <summary>Picks a tool up, brings it to a point, rubs round it for a time (a small circle, a turn every
     /// 0.4 s), and lets go where the finger is (unless asked not to); returns that point.</summary>
     public Vector2 Rub(SceneObject tool, Vector2 at, float seconds, float radius = 40f, Action? whileRubbing = null, bool lift = true)
     {
         Carry(tool, at, 0.3f, release: false);
-        int frames = (int)MathF.Ceiling(seconds / Host.Delta);
+        int frames = (int)MathF.Ceiling(seconds / Driver.Delta);
         var p = at;
         for (int f = 1; f <= frames; f++)
         {
-            float a = f * Host.Delta / 0.4f * MathF.Tau;
+            float a = f * Driver.Delta / 0.4f * MathF.Tau;
             p = at + radius * new Vector2(MathF.Cos(a), MathF.Sin(a));
-            Host.PointerTo(p, true);
-            Host.Step();
+            Driver.PointerTo(p, true);
+            Driver.Step();
             whileRubbing?.Invoke();
         }
         if (lift) Lift(p);
         return p;
     }
 
-    public void Lift(Vector2 at)
-    {
-        Host.PointerTo(at, false);
-        Host.Step();
-    }
+    public void Lift(Vector2 at) => Driver.Lift(at);
 
     public int OneShots(Cue cue) => World.Audio.RecentOneShots.Count(n => n == Sfx.ClipName(cue));
 

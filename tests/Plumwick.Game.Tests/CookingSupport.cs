@@ -10,10 +10,12 @@ namespace Plumwick.Game.Tests;
 internal sealed class KitchenHost : IDisposable
 {
     public HeadlessHost Host { get; }
+    public HeadlessDriver Driver { get; }
 
     public KitchenHost(int width = 1280, int height = 720, int seed = 1)
     {
         Host = new HeadlessHost(width: width, height: height, seed: seed);
+        Driver = new HeadlessDriver(Host);
         Levels.RegisterAll(Host.World);
     }
 
@@ -23,24 +25,13 @@ internal sealed class KitchenHost : IDisposable
     public IReadOnlyCollection<string> Sounds => World.Audio.RecentOneShots;
 
     /// <summary>Opens the carousel, pages to the kitchen and taps the level's card.</summary>
-    public void EnterFromCarousel(string level)
-    {
-        Assert.True(Host.Load(ShellScenes.LevelScreen));
-        Host.StepSeconds(1f);
-        for (int i = 0; i < 2; i++) { Tap(Obj("Next")); Host.StepSeconds(0.6f); }
-        var card = World.AllObjects().Single(o => o.ActiveInHierarchy && o.GetComponent<LevelScriptController>() is { } c && c.currentScene == level);
-        Tap(card);
-        Assert.Equal(level, World.ActiveSceneName);
-        Assert.Equal(level, Settings.GetString("CurrentScene"));
-        Host.StepSeconds(0.5f);
-    }
+    public void EnterFromCarousel(string level) => Driver.EnterFromCarousel(level);
 
-    /// <summary>The one object of that name that is on (active in the hierarchy).</summary>
-    public SceneObject Obj(string name) => World.AllObjects().Single(o => o.Name == name && o.ActiveInHierarchy);
+    public SceneObject Obj(string name) => Driver.Obj(name);
 
-    public SceneObject? Maybe(string name) => World.AllObjects().SingleOrDefault(o => o.Name == name && o.ActiveInHierarchy);
+    public SceneObject? Maybe(string name) => Driver.Maybe(name);
 
-    public void Tap(SceneObject o) => Host.Tap(o);
+    public void Tap(SceneObject o) => Driver.Tap(o);
 
     /// <summary>The cues that doing something played, in order.</summary>
     public string[] SoundsOf(Action act)
@@ -55,7 +46,7 @@ internal sealed class KitchenHost : IDisposable
 
     /// <summary>Whether a tap at the object's middle reaches it (or the button it belongs to): it is seen and not covered.</summary>
     public bool Reachable(SceneObject o) =>
-        o.ActiveInHierarchy && World.Ui.Raycast(Host.ScreenPointOf(o)) is { } hit
+        o.ActiveInHierarchy && World.Ui.Raycast(Driver.ScreenOf(o)) is { } hit
         && (hit == o || hit.GetComponentInParent<Button>()?.SceneObject == o);
 
     /// <summary>An object's rectangle in canvas units (1080 to the window's height, origin at its middle).</summary>
@@ -73,7 +64,7 @@ internal sealed class KitchenHost : IDisposable
         if (!Obj("Toolbar").GetComponent<UiManager>()!.IsPanelOpen)
         {
             Tap(Obj("ToggleButton"));
-            Host.StepSeconds(0.6f);
+            Driver.StepSeconds(0.6f);
         }
         Assert.True(Reachable(Obj(button)), $"the toolbar's {button} cannot be tapped");
         Tap(Obj(button));

@@ -24,8 +24,7 @@ public class LevelLayoutTests
         host.Settings.SetString("CurrentScene", level);
         Assert.True(host.Load(scene));
         host.StepSeconds(6f);
-        var toggle = host.World.AllObjects().Single(o => o.Name == "ToggleButton" && o.ActiveInHierarchy);
-        host.Tap(toggle);
+        new HeadlessDriver(host).Tap("ToggleButton");
         host.StepSeconds(0.6f);
         Assert.Empty(LayoutCheck.Problems(host));
         Assert.True(LayoutCheck.BackgroundCoversWindow(host.World), $"{level} shows bars at {w}x{h}");

@@ -2,7 +2,6 @@ using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Kitchen.Milkshake;
 using Plumwick.Game.Scenes;
-using Plumwick.Game.Shell;
 
 namespace Plumwick.Game.Tests;
 
@@ -10,10 +9,12 @@ namespace Plumwick.Game.Tests;
 internal sealed class MilkshakeHost : IDisposable
 {
     public HeadlessHost Host { get; }
+    public HeadlessDriver Driver { get; }
 
     public MilkshakeHost(int width = 1280, int height = 720)
     {
         Host = new HeadlessHost(width: width, height: height);
+        Driver = new HeadlessDriver(Host);
         Levels.RegisterAll(Host.World);
         GameSetup.Install(Host.World, new GameOptions());
     }
@@ -22,16 +23,7 @@ internal sealed class MilkshakeHost : IDisposable
     public IReadOnlyList<string> Log => Host.Log;
 
     /// <summary>Opens the carousel, pages to the kitchen and taps the milkshake card.</summary>
-    public void EnterFromCarousel()
-    {
-        Assert.True(Host.Load(ShellScenes.LevelScreen));
-        Host.StepSeconds(0.6f);
-        for (int i = 0; i < 2; i++) { Host.Tap(Obj("Next")); Host.StepSeconds(0.6f); }
-        Host.Tap(Obj("Milkshake"));
-        Assert.Equal(MilkshakeScenes.Scene, World.ActiveSceneName);
-        Assert.Equal("Milkshake", Host.Settings.GetString("CurrentScene"));
-        Host.Step();
-    }
+    public void EnterFromCarousel() => Driver.EnterFromCarousel(MilkshakeScenes.Entry);
 
     public void Load()
     {
@@ -39,11 +31,7 @@ internal sealed class MilkshakeHost : IDisposable
         Host.Step();
     }
 
-    public SceneObject Obj(string name) =>
-        World.AllObjects().FirstOrDefault(o => o.Name == name && !o.IsDestroyed && o.ActiveInHierarchy)
-        ?? throw new Xunit.Sdk.XunitException($"no object named '{name}' on the screen");
-
-    public SceneObject? Maybe(string name) => World.AllObjects().FirstOrDefault(o => o.Name == name && !o.IsDestroyed);
+    public SceneObject Obj(string name) => Driver.Obj(name);
 
     public SceneObject Canvas => Obj("MilkshakeCanvas");
 
@@ -64,9 +52,9 @@ internal sealed class MilkshakeHost : IDisposable
 
     /// <summary>Drags an item by its middle and lets go at a canvas point.</summary>
     public void DragTo(SceneObject item, Vector2 canvasPoint, float seconds = 0.4f) =>
-        Host.Drag(item, Screen(canvasPoint), seconds);
+        Driver.Drag(item, Screen(canvasPoint), seconds);
 
-    public void Tap(string name) => Host.Tap(Obj(name));
+    public void Tap(string name) => Driver.Tap(name);
 
     public IReadOnlyCollection<string> Sounds => World.Audio.RecentOneShots;
 

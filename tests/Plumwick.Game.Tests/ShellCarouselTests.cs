@@ -155,6 +155,25 @@ public class ShellCarouselTests
     }
 
     [Fact]
+    public void The_pages_follow_the_list_of_levels_and_the_arrows_reach_every_card()
+    {
+        using var shell = CarouselHost();
+        var list = Plumwick.Game.Levels.Pages;
+        var controller = shell.Get<LevelController>();
+        var pages = shell.Obj("Levels").Children;
+        Assert.Equal(list.Count, pages.Count);
+        for (int p = 0; p < list.Count; p++)
+        {
+            shell.Driver.ShowPageOf(list[p][0]);
+            for (int q = 0; q < pages.Count; q++) Assert.Equal(q == p, pages[q].ActiveSelf);
+            Assert.Equal(list[p].Select(l => l.Name), pages[p].Children.Select(c => c.Name));
+            foreach (var level in list[p]) shell.Driver.Card(level);
+            // the next arrow fades on the last page only
+            Assert.Equal(p < list.Count - 1, controller.next!.interactable);
+        }
+    }
+
+    [Fact]
     public void A_level_whose_scene_is_not_built_yet_stores_the_name_logs_and_stays()
     {
         using var shell = CarouselHost();

@@ -48,11 +48,13 @@ public sealed class ShellHost : IDisposable
 {
     public const string Fixture = "ToolbarFixture";
     public HeadlessHost Host { get; }
+    public HeadlessDriver Driver { get; }
     public string PicturesDir { get; }
 
     public ShellHost(GameOptions? options = null, Action<IStoredSettings>? settings = null)
     {
         Host = new HeadlessHost();
+        Driver = new HeadlessDriver(Host);
         PicturesDir = Path.Combine(Host.DataDir, "Pictures");
         settings?.Invoke(Host.Settings);
         Levels.RegisterAll(World);
@@ -92,15 +94,13 @@ public sealed class ShellHost : IDisposable
         Host.Step();
     }
 
-    public SceneObject Obj(string name) =>
-        World.AllObjects().FirstOrDefault(o => o.Name == name && !o.IsDestroyed)
-        ?? throw new Xunit.Sdk.XunitException($"no object named '{name}' in the scene");
+    public SceneObject Obj(string name) => Driver.Obj(name);
 
     public T Get<T>() where T : class =>
         World.AllObjects().Select(o => o.GetComponent<T>()).FirstOrDefault(c => c != null)
         ?? throw new Xunit.Sdk.XunitException($"no {typeof(T).Name} in the scene");
 
-    public void Tap(string name) => Host.Tap(Obj(name));
+    public void Tap(string name) => Driver.Tap(name);
 
     /// <summary>Opens the folded toolbar and waits for the buttons to arrive.</summary>
     public void OpenToolbar()

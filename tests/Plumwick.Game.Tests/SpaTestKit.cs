@@ -2,7 +2,6 @@ using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Feedback;
 using Plumwick.Game.Scenes;
-using Plumwick.Game.Shell;
 using Plumwick.Game.Spa;
 
 namespace Plumwick.Game.Tests;
@@ -22,18 +21,10 @@ internal sealed class SpaHost : IDisposable
     public World World => Shell.World;
     public IReadOnlyList<string> Log => Shell.Log;
 
+    public HeadlessDriver Driver => Shell.Driver;
+
     /// <summary>Opens the carousel, pages to the spa's card and taps it.</summary>
-    public void EnterFromCarousel()
-    {
-        Shell.Load(ShellScenes.LevelScreen);
-        Host.StepSeconds(0.6f);
-        Shell.Tap("Next");
-        Host.StepSeconds(0.6f);
-        Shell.Tap(SpaScenes.Scene);
-        Assert.Equal(SpaScenes.Scene, World.ActiveSceneName);
-        Assert.Equal("FaceSpa", Shell.Settings.GetString("CurrentScene"));
-        Host.Step();
-    }
+    public void EnterFromCarousel() => Driver.EnterFromCarousel(SpaScenes.Entry);
 
     /// <summary>Loads the spa straight away (for tests about one tool).</summary>
     public void Load()
@@ -52,7 +43,7 @@ internal sealed class SpaHost : IDisposable
     public Image[] Pimples => Tool("needle").pimples.Select(p => p!).ToArray();
     public SceneObject[] Hairs => Tool("clipper").iyeBroDust.Select(h => h!).ToArray();
 
-    public Vector2 Screen(SceneObject o) => Host.ScreenPointOf(o);
+    public Vector2 Screen(SceneObject o) => Driver.ScreenOf(o);
     public Vector2 Screen(string name) => Screen(Obj(name));
 
     /// <summary>Screen pixels of a point given in world units.</summary>
@@ -72,8 +63,7 @@ internal sealed class SpaHost : IDisposable
     /// the finger is.</summary>
     public Vector2 Hold(string tool, Vector2 at, int events)
     {
-        Host.PointerTo(Screen(tool), true);
-        Host.Step();
+        Driver.Press(Screen(tool));
         return Wiggle(at, events);
     }
 
@@ -84,17 +74,13 @@ internal sealed class SpaHost : IDisposable
         for (int i = 0; i < events; i++)
         {
             p = at + new Vector2(i % 2 == 0 ? 0f : 1.5f, 0f);
-            Host.PointerTo(p, true);
-            Host.Step();
+            Driver.PointerTo(p, true);
+            Driver.Step();
         }
         return p;
     }
 
-    public void Release(Vector2 at)
-    {
-        Host.PointerTo(at, false);
-        Host.Step();
-    }
+    public void Release(Vector2 at) => Driver.Lift(at);
 
     /// <summary>A whole rub: from the tray to the point, <paramref name="events"/> moves there, let go.</summary>
     public void Rub(string tool, Vector2 at, int events)

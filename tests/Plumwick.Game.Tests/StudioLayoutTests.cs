@@ -22,8 +22,8 @@ public class StudioLayoutTests
         var category = studio.World.AllObjects().First(o => o.ActiveInHierarchy && o.GetComponent<Studio.ButtonListner>() != null);
         studio.Host.Tap(category);
         studio.Host.StepSeconds(1.2f);
-        studio.Host.Tap(studio.World.AllObjects().Single(o => o.Name == "ToggleButton" && o.ActiveInHierarchy));
-        studio.Host.StepSeconds(0.6f);
+        studio.Driver.Tap("ToggleButton");
+        studio.Driver.StepSeconds(0.6f);
         Assert.Empty(LayoutCheck.Problems(studio.Host));
     }
 }

@@ -10,11 +10,13 @@ namespace Plumwick.Game.Tests;
 internal sealed class StudioHost : IDisposable
 {
     public HeadlessHost Host { get; }
+    public HeadlessDriver Driver { get; }
     public string Level { get; private set; } = "";
 
     public StudioHost(string? dataDir = null, int seed = 1)
     {
         Host = new HeadlessHost(dataDir, seed: seed);
+        Driver = new HeadlessDriver(Host);
         Levels.RegisterAll(Host.World);
     }
 
@@ -33,36 +35,30 @@ internal sealed class StudioHost : IDisposable
     }
 
     /// <summary>Seconds until a studio's build has ended and its character rests.</summary>
-    public static float BuildSeconds(string level) => level == "Mackup" ? 5.0f : 2.6f;
+    public static float BuildSeconds(string level) => Levels.Named(level)!.SettleSeconds;
 
     public void EnterAndBuild(string level) => Enter(level, BuildSeconds(level));
 
     /// <summary>Opens the carousel and taps the level's button, as a child enters a studio; then steps its build.</summary>
     public void EnterFromCarousel(string level)
     {
-        Assert.True(Host.Load(ShellScenes.LevelScreen));
-        Host.StepSeconds(1f);
-        TapLevelButton(level);
+        Driver.EnterFromCarousel(level);
+        Level = level;
     }
 
     /// <summary>Taps a level button on the carousel that is showing; the play scene loads at the end of the tap.</summary>
     public void TapLevelButton(string level)
     {
-        Assert.Equal(ShellScenes.LevelScreen, World.ActiveSceneName);
-        var button = World.AllObjects().Single(o => o.ActiveInHierarchy && o.GetComponent<LevelScriptController>() is { } c && c.currentScene == level);
-        Host.Tap(button);
-        Assert.Equal(PlayScene.Name, World.ActiveSceneName);
-        Assert.Equal(level, Settings.GetString("CurrentScene"));
+        Driver.TapCard(Levels.Named(level)!);
         Level = level;
-        Host.StepSeconds(BuildSeconds(level));
     }
 
     /// <summary>Unfolds the toolbar and taps one of its buttons.</summary>
     public void TapToolbar(string button)
     {
-        Host.Tap(World.AllObjects().Single(o => o.Name == "ToggleButton" && o.ActiveInHierarchy));
-        Host.StepSeconds(0.6f);
-        Host.Tap(World.AllObjects().Single(o => o.Name == button && o.ActiveInHierarchy));
+        Driver.Tap("ToggleButton");
+        Driver.StepSeconds(0.6f);
+        Driver.Tap(button);
     }
 
     /// <summary>The toolbar's home button: back to the carousel, which is given a moment to appear.</summary>
@@ -146,17 +142,17 @@ internal sealed class StudioHost : IDisposable
     /// <summary>Taps a category button and waits until its panel has landed.</summary>
     public SceneObject OpenCategory(int id)
     {
-        Host.Tap(CategoryButton(id));
-        Host.StepSeconds(1.1f);
+        Driver.Tap(CategoryButton(id));
+        Driver.StepSeconds(1.1f);
         return Panels[id.ToString(System.Globalization.CultureInfo.InvariantCulture)];
     }
 
     public static SceneObject PictureButton(SceneObject panel, int k) =>
         panel.Children.Single(c => c.GetComponent<SideButtonListner>()!.id == k);
 
-    public void Step(int frames = 1) => Host.Step(frames);
-    public void StepSeconds(float s) => Host.StepSeconds(s);
-    public void Tap(SceneObject o) => Host.Tap(o);
+    public void Step(int frames = 1) => Driver.Step(frames);
+    public void StepSeconds(float s) => Driver.StepSeconds(s);
+    public void Tap(SceneObject o) => Driver.Tap(o);
 
     public void Dispose() => Host.Dispose();
 }

@@ -29,6 +29,7 @@ public sealed class HeadlessHost : IDisposable
             ScreenHeight = height,
             AssetsRoot = assetsRoot,
         });
+        Finger = new Finger(World, () => Step(), () => Delta);
         configure?.Invoke(World);
     }
 
@@ -62,21 +63,12 @@ public sealed class HeadlessHost : IDisposable
         World.Ui.RefreshCanvases(force: true);
     }
 
-    /// <summary>
-    /// Screen pixel at the centre of an object's rectangle (or its position, for non-UI objects), seen the way
-    /// the object is drawn: through the camera, or as pixels under an overlay canvas.
-    /// </summary>
-    public Vector2 ScreenPointOf(SceneObject o)
-    {
-        var canvas = Canvas.Of(o);
-        Vector3 world;
-        if (o.RectTransform is { } rt) world = rt.TransformPoint(new Vector3(rt.Rect.Center, 0));
-        else world = o.Transform.Position;
-        return RectTransformUtility.WorldToScreenPoint(canvas, world);
-    }
+    /// <summary>The finger the gestures below are played with; it steps this host.</summary>
+    public Finger Finger { get; }
 
-    /// <summary>Moves the first finger (or mouse) to a pixel, held or not; the next frame sees it.</summary>
-    public void PointerTo(Vector2 screen, bool held) => World.Input.SetPointer(screen, held);
+    public Vector2 ScreenPointOf(SceneObject o) => Finger.ScreenPointOf(o);
+
+    public void PointerTo(Vector2 screen, bool held) => Finger.PointerTo(screen, held);
 
     /// <summary>Reports the fingers on a touch screen by id and steps one frame (only the first finger counts).</summary>
     public void Touch(params TouchPoint[] touches)
@@ -85,60 +77,19 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    public void Tap(SceneObject o) => TapPoint(ScreenPointOf(o));
+    public void Tap(SceneObject o) => Finger.Tap(o);
 
-    public void TapPoint(Vector2 screen)
-    {
-        PointerTo(screen, true); Step();
-        PointerTo(screen, false); Step();
-    }
+    public void TapPoint(Vector2 screen) => Finger.TapPoint(screen);
 
-    /// <summary>Holds the finger still for a time, then lifts it.</summary>
-    public void Hold(SceneObject o, float seconds) => HoldPoint(ScreenPointOf(o), seconds);
+    public void Hold(SceneObject o, float seconds) => Finger.Hold(o, seconds);
 
-    public void HoldPoint(Vector2 screen, float seconds)
-    {
-        PointerTo(screen, true); Step();
-        StepSeconds(seconds);
-        PointerTo(screen, false); Step();
-    }
+    public void HoldPoint(Vector2 screen, float seconds) => Finger.HoldPoint(screen, seconds);
 
-    /// <summary>Drags from an object's centre to a screen point in a straight line.</summary>
-    public void Drag(SceneObject o, Vector2 to, float seconds = 0.5f) => DragPath(new[] { ScreenPointOf(o), to }, seconds);
+    public void Drag(SceneObject o, Vector2 to, float seconds = 0.5f) => Finger.Drag(o, to, seconds);
 
-    public void Drag(Vector2 from, Vector2 to, float seconds = 0.5f) => DragPath(new[] { from, to }, seconds);
+    public void Drag(Vector2 from, Vector2 to, float seconds = 0.5f) => Finger.Drag(from, to, seconds);
 
-    /// <summary>Presses at the first point, moves along the path over the time given, releases at the last point.</summary>
-    public void DragPath(IReadOnlyList<Vector2> path, float seconds = 0.5f, bool release = true)
-    {
-        if (path.Count == 0) return;
-        PointerTo(path[0], true); Step();
-        int frames = Math.Max(1, (int)MathF.Ceiling(seconds / Delta - 1e-4f)); // as StepSeconds: 0.1 s is 6 frames, never 7
-        float total = 0;
-        var lengths = new float[path.Count];
-        for (int i = 1; i < path.Count; i++) { total += Vector2.Distance(path[i - 1], path[i]); lengths[i] = total; }
-        for (int f = 1; f <= frames; f++)
-        {
-            float d = total * f / frames;
-            PointerTo(PointAlong(path, lengths, d), true);
-            Step();
-        }
-        if (release) { PointerTo(path[^1], false); Step(); }
-    }
-
-    private static Vector2 PointAlong(IReadOnlyList<Vector2> path, float[] lengths, float d)
-    {
-        for (int i = 1; i < path.Count; i++)
-        {
-            if (d <= lengths[i] || i == path.Count - 1)
-            {
-                float seg = lengths[i] - lengths[i - 1];
-                float t = seg <= 0 ? 1 : (d - lengths[i - 1]) / seg;
-                return Vector2.Lerp(path[i - 1], path[i], Mathf.Clamp01(t));
-            }
-        }
-        return path[^1];
-    }
+    public void DragPath(IReadOnlyList<Vector2> path, float seconds = 0.5f, bool release = true) => Finger.DragPath(path, seconds, release);
 
     public void PressKey(Key key) { World.Input.PressKey(key); Step(); }
 
