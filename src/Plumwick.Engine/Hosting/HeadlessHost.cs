@@ -112,18 +112,23 @@ public sealed class HeadlessHost : IDisposable
     public void DragPath(IReadOnlyList<Vector2> path, float seconds = 0.5f, bool release = true)
     {
         if (path.Count == 0) return;
-        PointerTo(path[0], true); Step();
+        FollowPath(path, seconds, held: true);
+        if (release) { PointerTo(path[^1], false); Step(); }
+    }
+
+    /// <summary>The pointer at the path's start for a frame, then along it a step each frame over the time given.</summary>
+    private void FollowPath(IReadOnlyList<Vector2> path, float seconds, bool held)
+    {
+        PointerTo(path[0], held); Step();
         int frames = Math.Max(1, (int)MathF.Ceiling(seconds / Delta - 1e-4f)); // as StepSeconds: 0.1 s is 6 frames, never 7
         float total = 0;
         var lengths = new float[path.Count];
         for (int i = 1; i < path.Count; i++) { total += Vector2.Distance(path[i - 1], path[i]); lengths[i] = total; }
         for (int f = 1; f <= frames; f++)
         {
-            float d = total * f / frames;
-            PointerTo(PointAlong(path, lengths, d), true);
+            PointerTo(PointAlong(path, lengths, total * f / frames), held);
             Step();
         }
-        if (release) { PointerTo(path[^1], false); Step(); }
     }
 
     private static Vector2 PointAlong(IReadOnlyList<Vector2> path, float[] lengths, float d)
@@ -140,7 +145,59 @@ public sealed class HeadlessHost : IDisposable
         return path[^1];
     }
 
-    public void PressKey(Key key) { World.Input.PressKey(key); Step(); }
+    /// <summary>A key tap: down for one frame, then let go.</summary>
+    public void PressKey(Key key)
+    {
+        World.Input.PressKey(key);
+        Step();
+        World.Input.ReleaseKey(key);
+    }
+
+    /// <summary>Shift+Tab, and the like: the modifier held around a tap of the key.</summary>
+    public void PressKey(Key modifier, Key key)
+    {
+        World.Input.PressKey(modifier);
+        PressKey(key);
+        World.Input.ReleaseKey(modifier);
+    }
+
+    /// <summary>Taps each key in turn, a frame apart, then steps one more frame (a tap's release lands there).</summary>
+    public void PressKeys(params Key[] keys)
+    {
+        foreach (var k in keys) PressKey(k);
+        Step();
+    }
+
+    /// <summary>Holds a key down for a time (an arrow carrying a tool), then lets it go.</summary>
+    public void HoldKey(Key key, float seconds)
+    {
+        World.Input.PressKey(key);
+        StepSeconds(seconds);
+        World.Input.ReleaseKey(key);
+    }
+
+    /// <summary>Holds the gamepad's stick at a deflection for a time, then lets it spring back.</summary>
+    public void HoldStick(Vector2 axes, float seconds)
+    {
+        World.Input.SetStick(axes);
+        StepSeconds(seconds);
+        World.Input.SetStick(Vector2.Zero);
+    }
+
+    /// <summary>Moves the mouse along a path over the time given without holding its button (a tool picked up by
+    /// a click travels with it).</summary>
+    public void MovePointer(IReadOnlyList<Vector2> path, float seconds = 0.5f)
+    {
+        if (path.Count > 0) FollowPath(path, seconds, held: false);
+    }
+
+    /// <summary>A click whose press and release fall between two frames (a touchpad's tap), then one frame.</summary>
+    public void QuickClick(Vector2 screen)
+    {
+        PointerTo(screen, true);
+        PointerTo(screen, false);
+        Step();
+    }
 
     public void Dispose()
     {
