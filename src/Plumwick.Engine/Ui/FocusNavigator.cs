@@ -80,8 +80,13 @@ public sealed class FocusNavigator
         _lastDevice = input.DevicePosition;
         if (deviceUsed && (Visible || input.KeyPointer)) HandBack();
 
-        // a key tap presses for one frame
-        if (_releaseDue) { _releaseDue = false; input.KeyPointerHeld = false; }
+        // a key tap presses for one frame (let go here, so a tap on this frame may press again)
+        if (_releaseDue)
+        {
+            _releaseDue = false;
+            input.KeyPointerHeld = false;
+            _ui.ReleaseNow(input.KeyPointerPosition);
+        }
 
         bool tab = input.GetKeyDown(Key.Tab);
         bool activate = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.GamepadA) || (Visible && input.GetKeyDown(Key.Space));
