@@ -41,10 +41,13 @@ internal sealed class FocusRing
         float breath = 1f + Breath * 0.5f * (1f - MathF.Cos(_time * MathF.Tau / BreathSeconds));
         float min = 0.11f * screen.Height;
         var size = new Vector2(Math.Max(min, around.Width + 2 * pad), Math.Max(min, around.Height + 2 * pad)) * breath;
-        var centre = around.Center - new Vector2(screen.Width, screen.Height) / 2f;
+        // a thing at the screen's edge keeps its ring on screen: the ring is cut back to the screen there
+        var lo = Vector2.Max(around.Center - size / 2, Vector2.Zero);
+        var hi = Vector2.Min(around.Center + size / 2, new Vector2(screen.Width, screen.Height));
+        if (hi.X - lo.X < 1 || hi.Y - lo.Y < 1) { Hide(); return; }
         var rt = _image!.RectTransform!;
-        rt.SizeDelta = size / scale;
-        rt.AnchoredPosition = centre / scale;
+        rt.SizeDelta = (hi - lo) / scale;
+        rt.AnchoredPosition = ((lo + hi) / 2 - new Vector2(screen.Width, screen.Height) / 2f) / scale;
         if (_image.sprite != Sprite) _image.sprite = Sprite;
     }
 
