@@ -144,20 +144,21 @@ public sealed class KioskTests
         WindowSession.Run(640, 360, host =>
         {
             var clicks = new List<string>();
-            SceneObject a = null!, b = null!;
+            var boxes = new Dictionary<string, SceneObject>();
             host.World.Build(() =>
             {
                 var canvas = WindowSession.Canvas();
-                a = WindowSession.Box(canvas, new Vector2(-300, 0), new Vector2(400, 400), WindowSession.Red, "A").SceneObject;
-                b = WindowSession.Box(canvas, new Vector2(300, 0), new Vector2(400, 400), WindowSession.Blue, "B").SceneObject;
-                a.AddComponent<Button>().onClick.AddListener(() => clicks.Add("A"));
-                b.AddComponent<Button>().onClick.AddListener(() => clicks.Add("B"));
+                foreach (var (name, x) in new[] { ("A", -600f), ("B", 0f), ("C", 600f) })
+                {
+                    boxes[name] = WindowSession.Box(canvas, new Vector2(x, 0), new Vector2(400, 400), WindowSession.Red, name).SceneObject;
+                    boxes[name].AddComponent<Button>().onClick.AddListener(() => clicks.Add(name));
+                }
             });
             for (int i = 0; i < 5; i++) host.Frame(1f / 60f);
             var window = Xdo.Window("Plumwick test");
             Assert.True(window != 0);
             Xdo.Run($"windowfocus --sync {window}");
-            var at = new Vector2(640 / 2f - 300 * 360f / 1080f, 180);
+            var at = new Vector2(640 / 2f - 600 * 360f / 1080f, 180);
             // both reach the window before the next frame reads it
             Xdo.Run($"mousemove --window {window} {(int)at.X} {(int)at.Y} click 1");
             Thread.Sleep(150);
@@ -165,8 +166,9 @@ public sealed class KioskTests
             host.Frame(1f / 60f);
             Assert.Equal(new[] { "A" }, clicks);
 
-            // Tab shows the focus on the first box, Right moves it, Enter taps
-            foreach (var key in new[] { "Tab", "Right", "Return" })
+            // Tab shows the focus on the first box, Right moves it, Shift+Tab goes back twice (round to the
+            // last), Enter taps
+            foreach (var key in new[] { "Tab", "Right", "shift+Tab", "shift+Tab", "Return" })
             {
                 Xdo.Run($"key --window {window} {key}");
                 Thread.Sleep(100);
@@ -175,9 +177,9 @@ public sealed class KioskTests
                 host.Frame(1f / 60f);
             }
             host.Frame(1f / 60f);
-            Assert.Equal(new[] { "A", "B" }, clicks);
+            Assert.Equal(new[] { "A", "C" }, clicks);
             Assert.True(host.World.Ui.Focus.Visible);
-            Assert.Same(b, host.World.Ui.Focus.Current);
+            Assert.Same(boxes["C"], host.World.Ui.Focus.Current);
         });
     }
 
