@@ -94,7 +94,7 @@ internal static unsafe class ButtonEvents
     [UnmanagedCallersOnly]
     private static void OnButton(IntPtr window, int button, int action, int mods)
     {
-        // GLFW: button 0 is the left one; action 1 press, 0 release (2, a repeat, is not sent for buttons)
+        // the window layer numbers the left button 0; action 1 is a press, 0 a release (2, a repeat, never comes for buttons)
         if (button == 0 && action is 0 or 1 && _count < Capacity)
             Queue[_count++] = (action == 1, Raylib.GetMousePosition());
         if (_raylibHandler != null) _raylibHandler(window, button, action, mods);
