@@ -17,6 +17,15 @@ public sealed record DesktopOptions
     /// <summary>Starting window size in pixels.</summary>
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    public bool FullScreen { get; init; }
+    /// <summary>Full screen, and only a grown-up's hold in the game quits.</summary>
+    public bool Kiosk { get; init; }
+    /// <summary>Silent for this run; the stored sound setting is left alone.</summary>
+    public bool Mute { get; init; }
+    /// <summary>Click-to-carry for this run (the stored "ClickToCarry" = 1 switches it on for every run).</summary>
+    public bool Carry { get; init; }
+    /// <summary>Forget the stored studio choices (after asking), then exit.</summary>
+    public bool ResetChoices { get; init; }
 }
 
 public static class CommandLine
@@ -32,6 +41,14 @@ public static class CommandLine
           --frames N          run N frames (N >= 1), then exit
           --screenshot FILE   with --frames: save the last frame as a PNG
           --size WxH          starting window size in pixels (default 1280x720)
+          --fullscreen        start full screen (F11 switches back and forth)
+          --kiosk             full screen, and neither Escape nor closing the window quits: a grown-up
+                              holds the top-right corner for 3 s while a ring fills
+          --mute              start silent this time; the sound button still works and the stored
+                              sound setting is kept
+          --carry             click-to-carry: a click picks a tool up, the next click puts it down
+                              (stored "ClickToCarry": 1 in the settings file switches it on for good)
+          --reset-choices     forget the studios' stored choices after asking on the terminal, then exit
           --help              show this text
         """;
 
@@ -62,6 +79,21 @@ public static class CommandLine
                     break;
                 case "--demo-adverts":
                     o = o with { DemoAdverts = true };
+                    break;
+                case "--fullscreen":
+                    o = o with { FullScreen = true };
+                    break;
+                case "--kiosk":
+                    o = o with { Kiosk = true };
+                    break;
+                case "--mute":
+                    o = o with { Mute = true };
+                    break;
+                case "--carry":
+                    o = o with { Carry = true };
+                    break;
+                case "--reset-choices":
+                    o = o with { ResetChoices = true };
                     break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dir) { error = "--data-dir needs a folder"; return null; }

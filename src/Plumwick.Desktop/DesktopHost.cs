@@ -127,7 +127,8 @@ public sealed class DesktopHost : IDisposable
         else World.Log.Write("No audio device: the game runs silent");
     }
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>The window asked to close (refused in a kiosk) or the game asked to quit.</summary>
+    public bool CloseRequested => CloseGate.ShouldClose(World, Raylib.WindowShouldClose());
 
     /// <summary>Off for scripted runs (benchmarks) that feed the engine's pointer themselves.</summary>
     public bool ReadDeviceInput { get; set; } = true;
@@ -368,5 +369,6 @@ public sealed class DesktopHost : IDisposable
         _composed.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
+        ButtonEvents.WindowClosed();
     }
 }

@@ -10,16 +10,17 @@ public static class DesktopProgram
 {
     public const string Title = "Plumwick";
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, Console.In);
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    /// <param name="stdin">where a question on the terminal is answered (--reset-choices)</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, TextReader? stdin = null)
     {
         var log = new EngineLog();
-        try { return Run(args, stdout, stderr, log); }
+        try { return Run(args, stdout, stderr, stdin ?? TextReader.Null, log); }
         finally { log.EndRepeats(); } // a line still repeating gets its count
     }
 
-    private static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, EngineLog log)
+    private static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, TextReader stdin, EngineLog log)
     {
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
@@ -33,6 +34,7 @@ public static class DesktopProgram
             stdout.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.ResetChoices) return ResetChoices(options.DataDir ?? JsonFileSettings.DefaultDirectory(), stdin, stdout, stderr, log);
 
         if (options.Log) log.Sink = line => { lock (stderr) stderr.WriteLine(line); };
         var cacheDir = RasterDiskCache.DefaultDirectory();
@@ -90,6 +92,8 @@ public static class DesktopProgram
             return 1;
         }
         FitWindowToMonitor(width, height, log);
+        if (options.Kiosk) InputBridge.FullScreenKey = false;
+        if (options.FullScreen || options.Kiosk) host.ToggleFullScreen();
         try
         {
             if (timed) return RunFrames(host, options.Frames!.Value, options.Screenshot, stderr);
@@ -125,6 +129,39 @@ public static class DesktopProgram
         var note = UserFolders.StandInNote is { } n ? $" ({n}; nothing is kept after this run)" : "";
         log.Write($"No home folder (HOME is unset or not an existing folder): the {what} are kept in {P(UserFolders.StandInPath)} for this run{note}");
         return true;
+    }
+
+    /// <summary>Forgets the studios' stored choices once the terminal says yes; every other setting stays.</summary>
+    internal static int ResetChoices(string dataDir, TextReader stdin, TextWriter stdout, TextWriter stderr, EngineLog log)
+    {
+        var file = Path.Combine(dataDir, "settings.json");
+        var settings = new JsonFileSettings(file, log);
+        int stored = Plumwick.Game.Shell.HomeOptions.StudioChoiceKeys.Count(settings.HasKey);
+        if (stored == 0)
+        {
+            stdout.WriteLine($"Plumwick: no studio choices are stored in {P(file)}; nothing to forget.");
+            return 0;
+        }
+        stdout.Write($"Plumwick: forget the {stored} studio choices stored in {P(file)} (other settings stay)? Type yes and Enter: ");
+        stdout.Flush();
+        var answer = stdin.ReadLine()?.Trim();
+        if (!string.Equals(answer, "yes", StringComparison.OrdinalIgnoreCase) && !string.Equals(answer, "y", StringComparison.OrdinalIgnoreCase))
+        {
+            stdout.WriteLine();
+            stdout.WriteLine("Plumwick: nothing was forgotten.");
+            return 0;
+        }
+        Plumwick.Game.Shell.HomeOptions.ForgetStudioChoices(settings);
+        settings.FlushNow();
+        // read back from the file: a write that failed must not be reported as done
+        var check = new JsonFileSettings(file);
+        if (Plumwick.Game.Shell.HomeOptions.StudioChoiceKeys.Any(check.HasKey))
+        {
+            stderr.WriteLine($"Plumwick: the settings file {P(file)} could not be written; the choices are still stored.");
+            return 1;
+        }
+        stdout.WriteLine($"Plumwick: forgot {stored} studio choices.");
+        return 0;
     }
 
     /// <summary>Folder of the cache that keeps the start-up compile profile, and the profile's file name.</summary>
@@ -197,7 +234,11 @@ public static class DesktopProgram
         // a second start reads the first scene's pictures from disk instead of drawing them
         world.Assets.DiskCache = rasters;
         ThreadPool.UnsafeQueueUserWorkItem(_ => rasters.Trim(), null);
-        world.Platform.Set(new LaunchOptions { DemoAdverts = options.DemoAdverts, Seed = options.Seed, DataDir = dataDir });
+        world.Platform.Set(new LaunchOptions
+        {
+            DemoAdverts = options.DemoAdverts, Seed = options.Seed, DataDir = dataDir,
+            Kiosk = options.Kiosk, Mute = options.Mute, ClickToCarry = options.Carry,
+        });
 
         Levels.RegisterAll(world);
         ShowcaseScene.Register(world);

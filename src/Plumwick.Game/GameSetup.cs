@@ -32,6 +32,8 @@ public static class GameSetup
         p.Set(new ApplicationInfo(settings.GetString(ProductNameKey, DefaultProductName)));
         // the toolbar's sound setting silences the whole game from the first frame
         world.Audio.GlobalMute = !UiManager.SoundsOn(settings.GetInt(UiManager.SoundsKey, 1));
+        // a grown-up's start options, the keys' focus ring and the way back
+        HomeOptions.Install(world);
         // the cues are synthesised on a worker while the first scene builds
         Feedback.SoundBank.Warm();
         // every button answers a press with a soft pop, besides its dip (once, however often this runs)

@@ -34,6 +34,9 @@ internal sealed class StudioHost : IDisposable
         if (seconds > 0) Host.StepSeconds(seconds);
     }
 
+    /// <summary>The studio was entered another way (by keys): the helpers below look at this level.</summary>
+    public void EnteredBy(string level) => Level = level;
+
     /// <summary>Seconds until a studio's build has ended and its character rests.</summary>
     public static float BuildSeconds(string level) => Levels.Named(level)!.SettleSeconds;
 

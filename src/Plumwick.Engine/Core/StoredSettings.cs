@@ -11,6 +11,8 @@ public interface IStoredSettings
     void SetString(string key, string value);
     void SetInt(string key, int value);
     bool HasKey(string key);
+    /// <summary>Forgets a key (a read then gives its default); an absent key changes nothing.</summary>
+    void DeleteKey(string key);
     /// <summary>Writes pending changes; the world calls this at most once a frame. After a failed write the next
     /// tries wait a while.</summary>
     void Flush();
@@ -157,6 +159,13 @@ public sealed class JsonFileSettings : IStoredSettings
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    public void DeleteKey(string key)
+    {
+        if (!_values.Remove(key)) return;
+        _reportedReads.Remove(key);
+        _dirty = true;
+    }
+
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -247,6 +256,7 @@ public sealed class MemorySettings : IStoredSettings
     public void SetString(string key, string value) => _values[key] = value ?? "";
     public void SetInt(string key, int value) => _values[key] = value;
     public bool HasKey(string key) => _values.ContainsKey(key);
+    public void DeleteKey(string key) => _values.Remove(key);
     public void Flush() { }
 }
 

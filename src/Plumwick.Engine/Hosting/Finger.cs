@@ -94,19 +94,40 @@ public sealed class Finger
     public void DragPath(IReadOnlyList<Vector2> path, float seconds = 0.5f, bool release = true, Action<int, int>? beforeMove = null)
     {
         if (path.Count == 0) return;
-        Press(path[0]);
+        FollowPath(path, seconds, held: true, beforeMove);
+        if (release) Lift(path[^1]);
+    }
+
+    /// <summary>Moves the mouse along a path over the time given without holding its button (a tool picked up by
+    /// a click travels with it).</summary>
+    public void MovePointer(IReadOnlyList<Vector2> path, float seconds = 0.5f)
+    {
+        if (path.Count > 0) FollowPath(path, seconds, held: false, null);
+    }
+
+    /// <summary>A click whose press and release fall between two frames (a touchpad's tap), then one frame.</summary>
+    public void QuickClick(Vector2 screen)
+    {
+        PointerTo(screen, true);
+        PointerTo(screen, false);
+        Step();
+    }
+
+    /// <summary>The pointer at the path's start for a frame, then along it at an even pace, one move a frame.</summary>
+    private void FollowPath(IReadOnlyList<Vector2> path, float seconds, bool held, Action<int, int>? beforeMove)
+    {
+        PointerTo(path[0], held);
+        Step();
         int frames = Math.Max(1, FramesFor(seconds, Delta));
         float total = 0;
         var lengths = new float[path.Count];
         for (int i = 1; i < path.Count; i++) { total += Vector2.Distance(path[i - 1], path[i]); lengths[i] = total; }
         for (int f = 1; f <= frames; f++)
         {
-            float d = total * f / frames;
-            PointerTo(PointAlong(path, lengths, d), true);
+            PointerTo(PointAlong(path, lengths, total * f / frames), held);
             beforeMove?.Invoke(f, frames);
             Step();
         }
-        if (release) Lift(path[^1]);
     }
 
     private static Vector2 PointAlong(IReadOnlyList<Vector2> path, float[] lengths, float d)

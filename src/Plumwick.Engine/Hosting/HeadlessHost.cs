@@ -91,7 +91,48 @@ public sealed class HeadlessHost : IDisposable
 
     public void DragPath(IReadOnlyList<Vector2> path, float seconds = 0.5f, bool release = true) => Finger.DragPath(path, seconds, release);
 
-    public void PressKey(Key key) { World.Input.PressKey(key); Step(); }
+    /// <summary>A key tap: down for one frame, then let go.</summary>
+    public void PressKey(Key key)
+    {
+        World.Input.PressKey(key);
+        Step();
+        World.Input.ReleaseKey(key);
+    }
+
+    /// <summary>Shift+Tab, and the like: the modifier held around a tap of the key.</summary>
+    public void PressKey(Key modifier, Key key)
+    {
+        World.Input.PressKey(modifier);
+        PressKey(key);
+        World.Input.ReleaseKey(modifier);
+    }
+
+    /// <summary>Taps each key in turn, a frame apart, then steps one more frame (a tap's release lands there).</summary>
+    public void PressKeys(params Key[] keys)
+    {
+        foreach (var k in keys) PressKey(k);
+        Step();
+    }
+
+    /// <summary>Holds a key down for a time (an arrow carrying a tool), then lets it go.</summary>
+    public void HoldKey(Key key, float seconds)
+    {
+        World.Input.PressKey(key);
+        StepSeconds(seconds);
+        World.Input.ReleaseKey(key);
+    }
+
+    /// <summary>Holds the gamepad's stick at a deflection for a time, then lets it spring back.</summary>
+    public void HoldStick(Vector2 axes, float seconds)
+    {
+        World.Input.SetStick(axes);
+        StepSeconds(seconds);
+        World.Input.SetStick(Vector2.Zero);
+    }
+
+    public void MovePointer(IReadOnlyList<Vector2> path, float seconds = 0.5f) => Finger.MovePointer(path, seconds);
+
+    public void QuickClick(Vector2 screen) => Finger.QuickClick(screen);
 
     public void Dispose()
     {

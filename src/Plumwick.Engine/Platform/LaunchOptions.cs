@@ -10,4 +10,10 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     /// <summary>Folder of the stored settings.</summary>
     public string? DataDir { get; init; }
+    /// <summary>A classroom's machine: the game only quits after a grown-up's hold.</summary>
+    public bool Kiosk { get; init; }
+    /// <summary>Start silent for this run (the stored sound setting is left as it is).</summary>
+    public bool Mute { get; init; }
+    /// <summary>Tools are carried by a click and put down by the next.</summary>
+    public bool ClickToCarry { get; init; }
 }

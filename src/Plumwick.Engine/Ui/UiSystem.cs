@@ -16,9 +16,15 @@ namespace Plumwick.Engine;
 /// begins. A button that is not interactable still takes taps (so they do not reach what lies under it), but
 /// ignores them.
 /// </para>
-/// The per-frame path walks nothing and allocates nothing: hit tests run only when the pointer goes down or up.
+/// <para>
+/// With <see cref="ClickToCarry"/> a click on a tool (an object that takes drags) picks it up: it stays held after
+/// the button is let go, the pointer carries it, and the next press puts it down. A press held and moved is an
+/// ordinary drag. The keys and a gamepad play through <see cref="Focus"/>.
+/// </para>
+/// The per-frame path walks nothing and allocates nothing: hit tests run only when the pointer goes down or up
+/// (and, while the keys play, for the focused object).
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private enum Ev { Down, Up, Click, BeginDrag, Drag, EndDrag }
 
@@ -38,7 +44,21 @@ public sealed class UiSystem
     /// <summary>Pixels the held pointer must travel from where it went down before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    internal UiSystem(World world) { _world = world; }
+    internal UiSystem(World world)
+    {
+        _world = world;
+        Focus = new FocusNavigator(world, this);
+    }
+
+    /// <summary>Keyboard and gamepad play: the focus, its ring, taps and carrying by keys.</summary>
+    public FocusNavigator Focus { get; }
+
+    /// <summary>A click picks a tool up and the next click puts it down (for hands that cannot hold a button
+    /// down while they move).</summary>
+    public bool ClickToCarry { get; set; }
+    /// <summary>Whether a tool picked up by a click is being carried.</summary>
+    public bool CarryingByClick => _world.Input.Latched;
+    private int _latchGeneration;
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
     public bool IsDragging => _press?.dragging == true;
@@ -68,7 +88,7 @@ public sealed class UiSystem
         into.AddRange(SortCanvases());
     }
 
-    private List<Canvas> SortCanvases()
+    internal List<Canvas> SortCanvases()
     {
         _order.Clear();
         foreach (var c in _canvases)
@@ -121,19 +141,82 @@ public sealed class UiSystem
         AdvanceDips(_world.Clock.DeltaTime);
 
         var input = _world.Input;
-        // presses and releases since the last frame, in order: a tap shorter than a frame still counts
-        var transitions = input.FrameTransitions;
-        for (int i = 0; i < transitions.Count; i++)
+        // a tool carried by a click left with its scene
+        if (input.Latched && _latchGeneration != _world.SceneGeneration) Forget();
+        // the keys first: they may take the pointer, or hand it back to the device
+        Focus.Process();
+        if (!input.KeyPointer)
         {
-            var t = transitions[i];
-            if (t.Down && !_held) PointerDown(t.Position);
-            else if (!t.Down && _held) PointerUp(t.Position);
+            // presses and releases since the last frame, in order: a tap shorter than a frame still counts
+            var transitions = input.FrameTransitions;
+            for (int i = 0; i < transitions.Count; i++)
+            {
+                var t = transitions[i];
+                if (t.Down)
+                {
+                    if (input.Latched) PutDown(t.Position);
+                    else if (!_held) PointerDown(t.Position);
+                }
+                else
+                {
+                    input.IgnoreHeld = false;
+                    if (_held) Release(t.Position);
+                }
+            }
+            if (!input.DeviceHeld) input.IgnoreHeld = false;
         }
         // then settle on the pointer as it is now
         var pos = input.PointerPosition;
-        if (input.PrimaryHeld && !_held) PointerDown(pos);
-        else if (!input.PrimaryHeld && _held) PointerUp(pos);
+        bool held = input.PrimaryHeld;
+        if (held && !_held) PointerDown(pos);
+        else if (!held && _held) Release(pos);
         else if (_held) PointerMoved(pos);
+    }
+
+    /// <summary>The pointer was let go: with click-to-carry a tool picked up by a click stays held.</summary>
+    private void Release(Vector2 pos)
+    {
+        var input = _world.Input;
+        if (ClickToCarry && !input.KeyPointer && PicksUpTool())
+        {
+            input.Latched = true;
+            _latchGeneration = _world.SceneGeneration;
+            return;
+        }
+        PointerUp(pos);
+    }
+
+    /// <summary>Whether the press is a click (no drag yet) on something that takes drags itself, not a button
+    /// inside it and not a scroll view.</summary>
+    private bool PicksUpTool()
+    {
+        if (_press is not { dragging: false } || _dragTarget is not { IsDestroyed: false } tool || !TakesDragHandlers(tool)) return false;
+        if (_clickTarget == null || _clickTarget == tool) return true;
+        for (var p = tool.Parent; p != null; p = p.Parent)
+            if (p == _clickTarget) return true;
+        return false;
+    }
+
+    /// <summary>The click that puts a carried tool down: the tool is let go where the pointer is, and the
+    /// button counts as up until it is released.</summary>
+    private void PutDown(Vector2 pos)
+    {
+        var input = _world.Input;
+        input.Latched = false;
+        input.IgnoreHeld = true;
+        PointerUp(pos);
+    }
+
+    /// <summary>Drops the press without a word to anyone (its scene is gone).</summary>
+    internal void Forget()
+    {
+        var input = _world.Input;
+        input.Latched = false;
+        if (_press != null) _press.dragging = false;
+        _held = false;
+        _press = null;
+        _pressTarget = _clickTarget = _dragTarget = null;
+        _clickEligible = false;
     }
 
     private void AdvanceDips(float dt)
@@ -190,19 +273,39 @@ public sealed class UiSystem
         if (!e.dragging)
         {
             if (Vector2.Distance(pos, e.pressPosition) < DragThreshold) return;
-            e.dragging = true;
-            _clickEligible = false;
-            // the press turns into a drag of another object (a scroll view under a button): the press ends here
-            if (_pressTarget != null && _pressTarget != target)
-            {
-                _upSent = true;
-                Send(_pressTarget, Ev.Up, e);
-            }
-            Send(target, Ev.BeginDrag, e);
+            BeginDrag(e, target);
         }
         if (target.GetComponent<ScrollView>() is { enabled: true } sv && !target.IsDestroyed && target.ActiveInHierarchy)
             Scroll(sv, pos - e.delta, pos);
         Send(target, Ev.Drag, e);
+    }
+
+    private void BeginDrag(PointerEventData e, SceneObject target)
+    {
+        e.dragging = true;
+        _clickEligible = false;
+        // the press turns into a drag of another object (a scroll view under a button): the press ends here
+        if (_pressTarget != null && _pressTarget != target)
+        {
+            _upSent = true;
+            Send(_pressTarget, Ev.Up, e);
+        }
+        Send(target, Ev.BeginDrag, e);
+    }
+
+    /// <summary>A tool picked up by the keys lifts at once, without the threshold a finger travels.</summary>
+    internal void BeginDragNow()
+    {
+        if (_press is not { dragging: false } e || _dragTarget is not { } target) return;
+        e.delta = Vector2.Zero;
+        BeginDrag(e, target);
+        Send(target, Ev.Drag, e);
+    }
+
+    /// <summary>Lets the pointer go now (the keys hand it back to the device).</summary>
+    internal void ReleaseNow(Vector2 pos)
+    {
+        if (_held) PointerUp(pos);
     }
 
     private void PointerUp(Vector2 pos)
@@ -249,54 +352,6 @@ public sealed class UiSystem
         else d = new Vector2(b.X - a.X, b.Y - a.Y);
         var lp = content.LocalPosition;
         content.LocalPosition = new Vector3(lp.X + (sv.horizontal ? d.X : 0), lp.Y + (sv.vertical ? d.Y : 0), lp.Z);
-    }
-
-    // ---- who takes what
-
-    private static bool TakesClicks(SceneObject o)
-    {
-        var comps = o.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.IsDestroyed) continue;
-            if (c is Button || (c is IPointerClickHandler && Live(c))) return true;
-        }
-        return false;
-    }
-
-    private static bool TakesPresses(SceneObject o)
-    {
-        var comps = o.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.IsDestroyed) continue;
-            if (c is Button || (c is IPointerDownHandler && Live(c))) return true;
-        }
-        return false;
-    }
-
-    private static bool TakesDrags(SceneObject o)
-    {
-        var comps = o.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.IsDestroyed) continue;
-            if (c is ScrollView { enabled: true }) return true;
-            if ((c is IBeginDragHandler || c is IDragHandler || c is IEndDragHandler) && Live(c)) return true;
-        }
-        return false;
-    }
-
-    private static bool Live(Component c) => !c.IsDestroyed && (c is not Behaviour b || b.IsActiveAndEnabled);
-
-    private static SceneObject? Nearest(SceneObject from, Func<SceneObject, bool> takes)
-    {
-        for (var o = from; o != null; o = o.Parent)
-            if (takes(o)) return o;
-        return null;
     }
 
     private static bool Accepts(Component c, Ev ev) => ev switch
@@ -366,61 +421,4 @@ public sealed class UiSystem
         buffer.Clear();
         _bufferDepth--;
     }
-
-    // ---- hit tests
-
-    /// <summary>The topmost touch target under a screen point, or null.</summary>
-    public SceneObject? Raycast(Vector2 screen)
-    {
-        var canvases = SortCanvases();
-        for (int i = canvases.Count - 1; i >= 0; i--)
-        {
-            var root = canvases[i].SceneObject;
-            var origin = Canvas.ScreenToWorld(_world, canvases[i].renderMode == RenderMode.Camera, screen);
-            var hit = RaycastTree(root, root.Transform.LocalToWorld, origin);
-            if (hit != null) return hit;
-        }
-        return null;
-    }
-
-    private static SceneObject? RaycastTree(SceneObject o, in Matrix4x4 world, Vector3 origin)
-    {
-        if (!o.ActiveSelf || o.IsDestroyed) return null;
-        bool clipped = false;
-        if (o.GetComponent<ScrollView>() is { } sv)
-        {
-            // the viewport clips the view's descendants, as the renderer does
-            var vp = sv.viewport ?? o.RectTransform;
-            if (vp != null)
-            {
-                var m = vp.SceneObject == o ? world : vp.LocalToWorld;
-                clipped = !HitsRect(vp, m, origin);
-            }
-        }
-        if (!clipped)
-        {
-            var children = o.Children;
-            for (int i = children.Count - 1; i >= 0; i--)
-            {
-                var child = children[i];
-                if (!child.ActiveSelf) continue;
-                var hit = RaycastTree(child, child.Transform.LocalMatrix * world, origin);
-                if (hit != null) return hit;
-            }
-        }
-        return HitSelf(o, world, origin) ? o : null;
-    }
-
-    private static bool HitSelf(SceneObject o, in Matrix4x4 world, Vector3 origin)
-    {
-        if (o.RectTransform is not { } rt) return false;
-        var comps = o.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic { enabled: true, raycastTarget: true, IsDestroyed: false })
-                return HitsRect(rt, world, origin);
-        return false;
-    }
-
-    private static bool HitsRect(RectTransform rt, in Matrix4x4 world, Vector3 origin) =>
-        RectTransformUtility.WorldRayToLocal(world, origin, out var local) && rt.Rect.Contains(local);
 }

@@ -73,6 +73,7 @@ public static partial class ShellScenes
         rate.AddComponent<Button>();
 
         play.AddComponent<Button>().onClick.AddListener(menu.LoadLevelScren);
+        world.Ui.Focus.SetFirst(play);
         musicButton.AddComponent<Button>().onClick.AddListener(menu.MusicOnOff);
 
         foreach (var o in new[] { play, rate, musicButton }) o.Transform.LocalScale = new Vector3(MenuButtonStartScale);
@@ -115,6 +116,7 @@ public static partial class ShellScenes
             }
             // the scene opens on page 0
             if (p > 0) page.SetActive(false);
+            else world.Ui.Focus.SetFirst(page.GetChild(0));
             pages[p] = page;
         }
 
@@ -125,6 +127,7 @@ public static partial class ShellScenes
         controller.levels = pages;
         controller.prev = prev;
         controller.next = next;
+        CarouselBack.AddTo(canvas);
 
         // developer helpers: harmless here, out of every child's way
         var dev = new SceneObject("DevTools");

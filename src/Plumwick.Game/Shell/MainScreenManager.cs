@@ -22,9 +22,27 @@ public sealed class MainScreenManager : Behaviour
     {
         // one menu object, and its music, for the whole run
         SceneObject.SurviveSceneLoads();
+        TakeOver();
         Grow(Play);
         Grow(RateUs);
         Grow(Music);
+    }
+
+    /// <summary>Back on the menu (from the carousel) the menu made before hands over: its music stops and this
+    /// one's starts, with the music switch as the child left it.</summary>
+    private void TakeOver()
+    {
+        var older = World.Roots.Where(r => r != SceneObject && r.SurvivesSceneLoads && !r.IsDestroyed)
+            .Select(r => r.GetComponent<MainScreenManager>()).OfType<MainScreenManager>().ToList();
+        if (older.Count == 0) return;
+        foreach (var m in older)
+        {
+            isOn &= m.isOn;
+            m.SceneObject.Destroy();
+        }
+        if (isOn) return;
+        if (Music != null && !Music.IsDestroyed) Music.sprite = musicOff;
+        if (ac != null) ac.mute = true;
     }
 
     private static void Grow(Image? image)

@@ -43,15 +43,20 @@ public sealed class UiManager : Behaviour
 
     protected override void Start()
     {
-        bool on = SoundsOn(StoredSettings.GetInt(SoundsKey, 1));
+        bool on = SoundOn();
         World.Audio.GlobalMute = !on;
         ShowSound(on);
         ShowEnds();
     }
 
+    /// <summary>The stored setting, unless the game was started silent for this run.</summary>
+    private bool SoundOn() => SoundsOn(StoredSettings.GetInt(SoundsKey, 1)) && !HomeOptions.MutedThisRun(World);
+
     public void SoundEvent()
     {
-        bool on = !SoundsOn(StoredSettings.GetInt(SoundsKey, 1));
+        bool on = !SoundOn();
+        // a silent start ends with the first press, and the stored setting says sound on from then
+        if (on) HomeOptions.EndRunMute(World);
         StoredSettings.SetInt(SoundsKey, on ? 1 : 0);
         // the setting silences the whole game, not just the picture on the button
         World.Audio.GlobalMute = !on;

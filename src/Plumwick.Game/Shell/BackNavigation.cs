@@ -1,0 +1,56 @@
+using Plumwick.Engine;
+using Plumwick.Game.Scenes;
+
+namespace Plumwick.Game.Shell;
+
+/// <summary>
+/// Escape or the gamepad's B goes one step back: from a level to the carousel, from the carousel to the menu.
+/// On the menu Escape quits (B does not: a child's thumb finds it too easily), unless the game runs as a kiosk.
+/// Lives on an object of its own that survives scene loads, so every scene has it without a line of its own.
+/// </summary>
+public sealed class BackNavigation : Behaviour
+{
+    public const string ObjectName = "Navigation";
+
+    internal static void Install(World world)
+    {
+        foreach (var root in world.Roots)
+            if (root.GetComponent<BackNavigation>() is { IsDestroyed: false }) return;
+        world.Build(() =>
+        {
+            var o = new SceneObject(world, ObjectName);
+            o.AddComponent<BackNavigation>();
+            o.SurviveSceneLoads();
+        });
+    }
+
+    protected override void Update()
+    {
+        bool escape = Input.GetKeyDown(Key.Escape);
+        if (escape || Input.GetKeyDown(Key.GamepadB)) Back(mayQuit: escape);
+    }
+
+    /// <summary>One step back from the scene that shows now.</summary>
+    public void Back(bool mayQuit)
+    {
+        switch (World.ActiveSceneName)
+        {
+            case ShellScenes.MainMenu:
+                if (!mayQuit) return;
+                if (HomeOptions.Kiosk(World))
+                {
+                    Log.Write("Kiosk: Escape does not quit; a grown-up holds the top-right corner for 3 s");
+                    KioskCorner.Hint(World);
+                    return;
+                }
+                HomeOptions.RequestQuit(World);
+                break;
+            case ShellScenes.LevelScreen:
+                SceneManager.LoadScene(ShellScenes.MainMenu);
+                break;
+            default:
+                SceneManager.LoadScene(ShellScenes.LevelScreen);
+                break;
+        }
+    }
+}
