@@ -129,4 +129,25 @@ public abstract class LevelDriver
 
     public void EnterFromCarousel(string levelName) =>
         EnterFromCarousel(Levels.Named(levelName) ?? throw new Xunit.Sdk.XunitException($"no level named '{levelName}' in the list of levels"));
+
+    // ---- the end of a level
+
+    /// <summary>After a level's finish: the way on appears (a bouncing next button and the camera, nowhere off the
+    /// window), and its next button opens the next level of the carousel's order with that level stored.</summary>
+    public void WayOnLeadsToTheNextLevel(Level level)
+    {
+        Assert.True(Guide.LevelGuide.Current is { IsDone: true }, $"'{level.Name}' is not done: no way on");
+        StepSeconds(Guide.LevelGuide.WayOnAfter + 0.6f);
+        var next = Obj("WayOnNext");
+        Assert.True(next.ActiveInHierarchy, "the way on did not appear");
+        foreach (var button in new[] { next, Obj("WayOnCamera") })
+        {
+            var p = ScreenOf(button);
+            Assert.True(p.X > 0 && p.Y > 0 && p.X < World.Screen.Width && p.Y < World.Screen.Height, $"{button.Name} is off the window at {p}");
+        }
+        Tap(next);
+        var after = Levels.After(level);
+        Assert.Equal(after.Scene, World.ActiveSceneName);
+        Assert.Equal(after.Name, Settings.GetString("CurrentScene"));
+    }
 }
