@@ -24,15 +24,12 @@ public static class BoyStudio
     {
         var v = (BoyDressUp)view;
         // item effects in the order of the choice table: flower, trousers, shirt, shoes, hair
-        v.particaleSystem = new[]
-        {
-            ItemBurst("FlowerSparkles", fx, 50, BodyY - 10, "fx/sparkle_bright"),
-            ItemBurst("TrousersStars", fx, 0, BodyY - 250, "fx/star_bright"),
-            ItemBurst("ShirtSparkles", fx, 0, BodyY - 50, "fx/sparkle_bright"),
-            ItemBurst("ShoesStars", fx, 0, BodyY - 390, "fx/star_bright"),
-            ItemBurst("HairSparkles", fx, 0, BodyY + 340, "fx/sparkle_bright"),
-        };
-        v.particaleSystem1 = StudioSurprises(fx, BodyY);
+        (v.particaleSystem, v.particaleSystem1) = ItemEffects(fx, BodyY,
+            ("FlowerSparkles", 50, BodyY - 10, "fx/sparkle_bright"),
+            ("TrousersStars", 0, BodyY - 250, "fx/star_bright"),
+            ("ShirtSparkles", 0, BodyY - 50, "fx/sparkle_bright"),
+            ("ShoesStars", 0, BodyY - 390, "fx/star_bright"),
+            ("HairSparkles", 0, BodyY + 340, "fx/sparkle_bright"));
     }
 
     private static SceneObject BuildBoy(SceneObject? parent)

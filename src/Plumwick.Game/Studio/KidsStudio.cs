@@ -24,14 +24,11 @@ public static class KidsStudio
     {
         var v = (KidsDressUp)view;
         // item effects in the order of the choice table: dress, shoes, necklace, earrings (hair has none)
-        v.particaleSystem = new[]
-        {
-            ItemBurst("DressSparkles", fx, 0, KidY - 160, "fx/sparkle_bright"),
-            ItemBurst("ShoesStars", fx, 0, KidY - 310, "fx/star_bright"),
-            ItemBurst("NecklaceSparkles", fx, 0, KidY, "fx/sparkle_bright"),
-            ItemBurst("EarringHearts", fx, 0, KidY + 136, "fx/heart"),
-        };
-        v.particaleSystem1 = StudioSurprises(fx, KidY);
+        (v.particaleSystem, v.particaleSystem1) = ItemEffects(fx, KidY,
+            ("DressSparkles", 0, KidY - 160, "fx/sparkle_bright"),
+            ("ShoesStars", 0, KidY - 310, "fx/star_bright"),
+            ("NecklaceSparkles", 0, KidY, "fx/sparkle_bright"),
+            ("EarringHearts", 0, KidY + 136, "fx/heart"));
     }
 
     private static SceneObject BuildKid(SceneObject? parent)

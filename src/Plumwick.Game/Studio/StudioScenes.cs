@@ -368,6 +368,12 @@ public static class StudioScenes
         return panel;
     }
 
+    /// <summary>A studio's item effects, one per row of its choice table in its order (a name, where it plays and its
+    /// picture), and the surprises round the character that replace one of them one time in five.</summary>
+    internal static (ParticleEffect?[] items, ParticleEffect?[] surprises) ItemEffects(SceneObject fx, float characterY,
+        params (string name, float x, float y, string sprite)[] items) =>
+        (items.Select(i => (ParticleEffect?)ItemBurst(i.name, fx, i.x, i.y, i.sprite)).ToArray(), StudioSurprises(fx, characterY));
+
     /// <summary>An item effect: big, bright and long enough to see against the pale rooms.</summary>
     internal static ParticleEffect ItemBurst(string name, SceneObject parent, float x, float y, string sprite)
     {
@@ -378,7 +384,7 @@ public static class StudioScenes
 
     /// <summary>The surprises that replace an item effect one time in five: confetti from above, rising hearts,
     /// a ring of stars round the character.</summary>
-    internal static ParticleEffect[] StudioSurprises(SceneObject parent, float characterY) => new[]
+    internal static ParticleEffect?[] StudioSurprises(SceneObject parent, float characterY) => new ParticleEffect?[]
     {
         Confetti("SurpriseConfetti", parent),
         Hearts("SurpriseHearts", parent, 0, characterY - 200),
