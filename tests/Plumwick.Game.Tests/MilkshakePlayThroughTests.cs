@@ -83,7 +83,7 @@ public class MilkshakePlayThroughTests
         Assert.Equal((1f, 1f), (milk1.fillAmount, milk2.fillAmount));
         Assert.Contains(Sfx.ClipName(Cue.Glug), k.Sounds);
         Assert.Contains(Sfx.ClipName(Cue.Chime), k.Sounds);
-        AssertHint(k, "Closer", "Drink", "with the jar full");
+        AssertHint(k, "Closer", "Blender", "with the jar full");
 
         // the lid goes on the jar, comes off onto its mat, and a drop far from both leaves it where it was
         k.DragTo(lid, S.Mouth + new Vector2(60, -120));

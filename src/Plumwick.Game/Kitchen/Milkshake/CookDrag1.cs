@@ -143,6 +143,6 @@ public sealed class CookDrag1 : Behaviour, IBeginDragHandler, IDragHandler, IEnd
     private void SendBack()
     {
         Transform.Position = startPosition;
-        Sfx.Play(Cue.Swish, 0.4f);
+        Sfx.Play(Cue.Swish, 0.45f);
     }
 }

@@ -180,6 +180,7 @@ public static class MilkshakeScenes
         recipe.lid = lid;
         recipe.lidPlace = lidPlace;
         recipe.jar = drink;
+        recipe.mouth = blender;
         recipe.mixture = mixture;
         recipe.mixButton = mixButton;
         recipe.milk = milk1.GetComponent<Image>();

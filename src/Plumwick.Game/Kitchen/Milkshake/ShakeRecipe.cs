@@ -17,6 +17,8 @@ public sealed class ShakeRecipe : Behaviour, IGuidedLevel
     public SceneObject? lidPlace;
     /// <summary>Where things dropped into the jar go: the hint carries them there.</summary>
     public SceneObject? jar;
+    /// <summary>The jar's mouth, where the lid goes.</summary>
+    public SceneObject? mouth;
     public SceneObject? mixture;
     public SceneObject? mixButton;
     /// <summary>The jar's milk: full once the box has poured.</summary>
@@ -54,7 +56,7 @@ public sealed class ShakeRecipe : Behaviour, IGuidedLevel
             return needBanana ? Step(banana, jar) : Step(milkBox, jar);
         }
         if (!BananaIn || !MilkIn) return null;
-        if (!LidOn) return Step(lid, jar);
+        if (!LidOn) return Step(lid, mouth ?? jar);
         return Step(mixButton, null);
     }
 
