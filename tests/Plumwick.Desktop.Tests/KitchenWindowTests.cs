@@ -133,6 +133,15 @@ public sealed class KitchenWindowTests
             s.Driver.Lift(over); s.Frames(1);
             var dropped = s.Shot("dropped");
             Assert.True(Change(beforeDrag, dropped, plate) < 2, "the dish is not back on the plate");
+
+            // a pick from the two tabs not tried yet finishes the station: the bear cheers and the way on comes
+            s.Tap("Tab0");
+            s.TapChild("Panel0", "Picture3");
+            s.Tap("Tab1");
+            s.TapChild("Panel1", "Picture2");
+            s.Frames(100);
+            s.Shot("way-on");
+            s.Driver.WayOnLeadsToTheNextLevel(CookingScenes.Entry);
         });
     }
 
@@ -159,10 +168,12 @@ public sealed class KitchenWindowTests
             s.Frames(50);
             var topped = s.Shot("topped");
             Assert.True(Change(dipped, topped, top) > 6, "the cream and the cherry do not show on top");
+            // the scoop is the last tab tried: the ice cream cheers and the way on comes
             s.Tap("Tab1");
             s.TapChild("Panel1", "Picture1");
-            s.Frames(50);
-            s.Shot("chocolate");
+            s.Frames(100);
+            s.Shot("chocolate-way-on");
+            s.Driver.WayOnLeadsToTheNextLevel(IceCreamScenes.Entry);
         });
     }
 }

@@ -112,6 +112,9 @@ public sealed class MilkshakeWindowTests
                 var yellow = Patch(shake, low);
                 Assert.True(yellow.b < yellow.g - 25 && yellow.r > 220, $"the shake at the jar's bottom is {yellow}, not banana yellow");
                 Assert.DoesNotContain(world.Log.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
+                driver.Step(60);
+                Keep(host.FrameAndCapture(), "milkshake-5-way-on");
+                driver.WayOnLeadsToTheNextLevel(S.Entry);
             });
         }
         finally { Directory.Delete(dir, true); }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Kitchen;
+using Plumwick.Game.Kitchen.Cooking;
 using Plumwick.Game.Feedback;
 using Plumwick.Game.Scenes;
 
@@ -26,14 +27,16 @@ public class CookingPlayThroughTests
     }
 
     [Fact]
-    public void Every_tab_opens_its_panel_and_every_picture_is_served_on_the_plate()
+    public void Every_tab_opens_its_panel_every_picture_is_served_on_the_plate_and_marked_and_the_way_on_follows()
     {
         using var k = new KitchenHost();
         k.EnterFromCarousel(CookingScenes.Scene);
-        // the station opens on the cakes, with a cake already served
+        // the station opens on the cakes, with a cake already served and its picture marked
         Assert.True(k.Maybe("Panel0") != null && k.Maybe("Glow0") != null);
         AssertServed(k, "kitchen/cooking/cake_0");
+        Assert.Equal(new[] { 0 }, Marked(k, 0));
 
+        int picks = 0;
         for (int tab = 0; tab < 4; tab++)
         {
             Assert.Equal(KitchenHost.Cues(Cue.Pop), k.SoundsOf(() => k.Tap(k.Obj("Tab" + tab))));
@@ -50,13 +53,22 @@ public class CookingPlayThroughTests
                 var thumb = button.Find("Thumb")!.GetComponent<Image>()!.sprite!.Path!;
                 // what the button shows is what lands on the plate, and it is this category's picture
                 Assert.Equal($"kitchen/cooking/{Categories[tab]}_{pic}", thumb);
-                Assert.Equal(KitchenHost.Cues(Cue.Pop, Cue.Chime, Cue.Sparkle), k.SoundsOf(() => k.Tap(button)));
+                // the fifth pick finishes the level (and the child may go on)
+                var cues = ++picks == KitchenPicks.PicksForDone ? new[] { Cue.Pop, Cue.Chime, Cue.Sparkle, Cue.Fanfare } : new[] { Cue.Pop, Cue.Chime, Cue.Sparkle };
+                Assert.Equal(KitchenHost.Cues(cues), k.SoundsOf(() => k.Tap(button)));
                 AssertServed(k, thumb);
+                k.Host.Step();
+                Assert.Equal(new[] { pic }, Marked(k, tab));
             }
         }
         Assert.True(k.Obj("PickSparkles").GetComponent<ParticleEffect>()!.isPlaying, "a pick sparkles");
         Assert.DoesNotContain(k.Log, l => l.StartsWith("Sprite not found", StringComparison.Ordinal) || l.StartsWith("CookController", StringComparison.Ordinal));
+        k.Driver.WayOnLeadsToTheNextLevel(CookingScenes.Entry);
     }
+
+    /// <summary>The pictures of a panel that wear the ring of the dish served.</summary>
+    private static int[] Marked(KitchenHost k, int tab) =>
+        Enumerable.Range(0, 6).Where(i => k.Obj("Panel" + tab).Find($"Picture{i}/Chosen")!.ActiveSelf).ToArray();
 
     [Fact]
     public void The_dish_follows_the_finger_anywhere_and_is_back_on_the_plate_when_let_go()

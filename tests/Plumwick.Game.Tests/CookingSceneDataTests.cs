@@ -43,7 +43,7 @@ public class CookingSceneDataTests
                 KitchenLayout.Check(k, "CookingCanvas", $"tab {tab}, picture {pic}");
             }
         }
-        // the toy is no touch target, but it must stand in sight whichever picture it has
+        // the toy only answers a tap, but it must stand in sight whichever picture it has
         for (int i = 0; i < 8; i++)
         {
             k.Tap(k.Obj("ToyButton"));

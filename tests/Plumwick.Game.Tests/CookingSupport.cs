@@ -81,28 +81,44 @@ internal static class KitchenLayout
 
     public static TheoryData<int, int> WindowShapes => new() { { 1024, 768 }, { 1280, 720 }, { 2560, 1080 }, { 800, 600 } };
 
-    /// <summary>Every touch target of the level's canvas: inside the safe area, at least 140 units each way, and at
-    /// least 24 units from every other one.</summary>
+    /// <summary>Whether a picture does the level's work (a button, or a thing dragged) rather than only answering a tap.</summary>
+    private static bool Works(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p.GetComponent<Button>() != null || p.Components.Any(c => c is IBeginDragHandler)) return true;
+        return false;
+    }
+
+    /// <summary>Every touch target of the level's canvas lies inside the safe area. Those that do the level's work are
+    /// at least 140 units each way and 24 units from each other; those that only answer a tap (the bear, the plate
+    /// under the dish) are at least a fingertip (66 units, 44 pixels at 1280 x 720) and may lie under the working
+    /// ones, but never cover one's middle.</summary>
     public static void Check(KitchenHost k, string canvasName, string when)
     {
         var canvas = k.Obj(canvasName);
-        var targets = canvas.GetComponentsInChildren<Image>().Where(i => i.raycastTarget)
-            .Select(i => (name: i.Name, rect: KitchenHost.CanvasRect(i.SceneObject))).ToArray();
+        var targets = canvas.GetComponentsInChildren<Image>().Where(i => i.raycastTarget && i.SceneObject.ActiveInHierarchy)
+            .Select(i => (o: i.SceneObject, rect: KitchenHost.CanvasRect(i.SceneObject))).ToArray();
         Assert.NotEmpty(targets);
-        foreach (var (name, (min, max)) in targets)
+        foreach (var (o, (min, max)) in targets)
         {
-            string what = $"{when}: '{name}' ({min.X:0},{min.Y:0})..({max.X:0},{max.Y:0})";
+            string what = $"{when}: '{o.Name}' ({min.X:0},{min.Y:0})..({max.X:0},{max.Y:0})";
             Assert.True(min.X >= SafeMin.X - 0.5f && min.Y >= SafeMin.Y - 0.5f && max.X <= SafeMax.X + 0.5f && max.Y <= SafeMax.Y + 0.5f,
                 $"{what} leaves the area a child can reach on every screen");
-            Assert.True(max.X - min.X >= 140f - 0.5f && max.Y - min.Y >= 140f - 0.5f, $"{what} is smaller than a finger");
+            float least = Works(o) ? 140f : 66f;
+            Assert.True(max.X - min.X >= least - 0.5f && max.Y - min.Y >= least - 0.5f, $"{what} is smaller than a finger");
         }
-        for (int a = 0; a < targets.Length; a++)
-            for (int b = a + 1; b < targets.Length; b++)
+        var working = targets.Where(t => Works(t.o)).ToArray();
+        Assert.NotEmpty(working);
+        for (int a = 0; a < working.Length; a++)
+        {
+            Assert.True(k.Reachable(working[a].o), $"{when}: '{working[a].o.Name}' is covered by {k.World.Ui.Raycast(k.Driver.ScreenOf(working[a].o))?.Name}");
+            for (int b = a + 1; b < working.Length; b++)
             {
-                var (ra, rb) = (targets[a].rect, targets[b].rect);
+                var (ra, rb) = (working[a].rect, working[b].rect);
                 float gapX = Math.Max(rb.min.X - ra.max.X, ra.min.X - rb.max.X);
                 float gapY = Math.Max(rb.min.Y - ra.max.Y, ra.min.Y - rb.max.Y);
-                Assert.True(Math.Max(gapX, gapY) >= 24f - 0.5f, $"{when}: '{targets[a].name}' and '{targets[b].name}' are closer than 24 units");
+                Assert.True(Math.Max(gapX, gapY) >= 24f - 0.5f, $"{when}: '{working[a].o.Name}' and '{working[b].o.Name}' are closer than 24 units");
             }
+        }
     }
 }

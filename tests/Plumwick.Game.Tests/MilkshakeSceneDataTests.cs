@@ -115,6 +115,14 @@ public class MilkshakeSceneDataTests
                 Assert.True(MathF.Max(gapX, gapY) >= 24, $"{a.name} and {b.name} are {MathF.Max(gapX, gapY)} apart");
             }
 
+        // every picture of the kitchen but its room stands whole in the window (the shelf at 4:3 too)
+        float half = 540f * w / h;
+        foreach (var image in k.Canvas.GetComponentsInChildren<Image>().Where(i => i.sprite != null && i.Name != "Background"))
+        {
+            var pts = Corners(image.SceneObject).Select(c => k.Canvas.Transform.InverseTransformPoint(c)).ToArray();
+            Assert.True(pts.All(p => MathF.Abs(p.X) <= half + 0.5f && MathF.Abs(p.Y) <= 540.5f), $"{image.Name} is cut at the window's edge at {w}x{h}");
+        }
+
         // the room covers the window, and nothing of the kitchen lies under the open toolbar
         Assert.True(LayoutCheck.BackgroundCoversWindow(k.World), $"the kitchen shows bars at {w}x{h}");
         k.Tap("ToggleButton");

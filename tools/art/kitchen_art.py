@@ -183,8 +183,19 @@ def tab_glow():
     return picture("kitchen/common/tab_glow", d)
 
 
+def chosen_ring():
+    """Worn by the picture button whose picture is on the counter now: a bright ring round the tile and a tick."""
+    d = Doc(TILE_SIZE, TILE_SIZE)
+    c, r = TILE_SIZE / 2, TILE_SIZE / 2 - 6
+    d.add(C(c, c - 2, r, "none", PINK_D, 10))
+    d.add(C(c, c - 2, r, "none", PINK_L, 4, op=0.9))
+    d.add(circ(148, 32, 24, MINT, dk(TEAL, 0.7), 5))
+    d.add(P("M136,33 L145,42 L161,23", "none", WHITE, 7))
+    return picture("kitchen/common/chosen_ring", d)
+
+
 def common_files():
-    out = [kitchen_background(), tile_file(), tab_glow()]
+    out = [kitchen_background(), tile_file(), tab_glow(), chosen_ring()]
     for name, col in PANEL_TINTS.items():
         out.append(panel_file(name, col))
     return out
@@ -939,7 +950,7 @@ def cooking_files():
 # Every layer is drawn in one 400 x 760 frame (the whole ice cream) and written cropped to its layer's window, so
 # the layer pictures stack and line up wherever the scene puts the window's middle.
 WIN = {"cone": (50, 400, 300, 360), "scoop": (40, 220, 320, 280), "cream": (50, 130, 300, 270),
-       "candy": (110, 40, 180, 240)}
+       "candy": (110, 50, 180, 230)}
 RIM_Y, RIM_RX, RIM_RY, TIP_Y = 440, 128, 24, 752
 DOME_CY, DOME_R = 410, 140
 

@@ -31,10 +31,11 @@ GLASS_LINE = "#7f93c9"
 
 
 def shelf():
-    d = Doc(380, 90)
-    for x in (70, 310):
+    # narrow enough to stand whole inside the 4:3 window, and out of the blender's reach
+    d = Doc(330, 90)
+    for x in (62, 268):
         d.add(P("M%d,30 V78 C%d,84 %d,84 %d,78 L%d,40" % (x - 14, x - 14, x + 14, x + 14, x + 14), "#e3b98f", "#b9875f", 5))
-    d.add(rrect(6, 8, 368, 32, 14, "#f3cfa6", "#b9875f", 6))
+    d.add(rrect(6, 8, 318, 32, 14, "#f3cfa6", "#b9875f", 6))
     return picture(OUT + "shelf", d)
 
 

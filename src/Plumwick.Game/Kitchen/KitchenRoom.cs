@@ -39,11 +39,12 @@ public static class KitchenRoom
     /// <summary>A pick chimes and sparkles.</summary>
     internal static void Celebrate(ParticleEffect burst) => FeedbackKit.StepDone(burst: burst, sparkle: true);
 
-    /// <summary>Four tabs in a row, each with a glow behind it that shows while its panel is open. Returns the glows.</summary>
-    internal static SceneObject[] TabRow(SceneObject canvas, string[] art, Action<int> open)
+    /// <summary>Four tabs in a row, each with a glow behind it that shows while its panel is open.</summary>
+    internal static (SceneObject[] glows, SceneObject[] tabs) TabRow(SceneObject canvas, string[] art, Action<int> open)
     {
         var row = Rect("Tabs", canvas, 0, 0, 0, 0);
         var glows = new SceneObject[art.Length];
+        var tabs = new SceneObject[art.Length];
         // glows first: a glow is wider than its tab and must not cover the neighbours
         for (int i = 0; i < art.Length; i++)
         {
@@ -53,7 +54,8 @@ public static class KitchenRoom
         for (int i = 0; i < art.Length; i++)
         {
             int no = i;
-            var tab = Picture("Tab" + i, row, art[i], TabX0 + i * TabStep, TabY, touch: true).AddComponent<Button>();
+            tabs[i] = Picture("Tab" + i, row, art[i], TabX0 + i * TabStep, TabY, touch: true);
+            var tab = tabs[i].AddComponent<Button>();
             tab.onClick.AddListener(() => open(no));
             // (the press itself pops, as every button does)
             tab.onClick.AddListener(() =>
@@ -61,11 +63,13 @@ public static class KitchenRoom
                 for (int g = 0; g < glows.Length; g++) glows[g].SetActive(g == no);
             });
         }
-        return glows;
+        return (glows, tabs);
     }
 
-    /// <summary>A panel of six picture buttons (two rows of three); button k passes k.</summary>
-    internal static SceneObject PicturePanel(SceneObject parent, string name, string backing, Sprite?[] thumbs, Action<int> pick)
+    /// <summary>A panel of six picture buttons (two rows of three); button k passes k, and wears a ring while
+    /// <paramref name="chosen"/> says its picture is the one shown.</summary>
+    internal static SceneObject PicturePanel(SceneObject parent, string name, string backing, Sprite?[] thumbs, Action<int> pick,
+        Func<int, bool>? chosen = null)
     {
         var panel = Picture(name, parent, backing, PanelAt);
         for (int k = 0; k < PicturesPerPanel; k++)
@@ -79,6 +83,14 @@ public static class KitchenRoom
             image.sprite = k < thumbs.Length ? thumbs[k] : null;
             image.preserveAspect = true;
             image.raycastTarget = false;
+            var ring = Picture("Chosen", tile, "kitchen/common/chosen_ring", 0, 0);
+            ring.SetActive(false);
+            if (chosen != null)
+            {
+                var mark = tile.AddComponent<ChosenMark>();
+                mark.ring = ring;
+                mark.chosen = () => chosen(no);
+            }
         }
         return panel;
     }

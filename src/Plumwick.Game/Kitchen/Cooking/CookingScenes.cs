@@ -46,9 +46,14 @@ public static class CookingScenes
         Picture("Shelf", canvas, "kitchen/cooking/shelf", ShelfAt);
         var toyHop = Marker("ToyHop", canvas, ToyAt.X, ToyAt.Y);
         var toyCheer = toyHop.AddComponent<Cheer>();
-        var toy = Picture("Toy", toyHop, station.toys[0], Vector2.Zero);
+        // a tap on the bear makes it giggle and hop; at rest it rocks a little on its feet
+        var toy = Picture("Toy", toyHop, station.toys[0], Vector2.Zero, touch: true);
         PointerFollow.SetPivot(toy, 0.5f, 0f);
         toyCheer.hopper = toy;
+        toyHop.AddComponent<TapCheer>();
+        var rock = toyHop.AddComponent<Sway>();
+        rock.degrees = 2.5f;
+        rock.period = 3.6f;
         station.toy = toy.GetComponent<Image>();
         // the toy blinks: closed eyes drawn in the toy's own frame, over it, matched to the picture shown
         var lids = Stretch(Rect("ClosedEyes", toy, 0, 0, 0, 0));
@@ -71,28 +76,45 @@ public static class CookingScenes
 
         // the serving place: a plate on a placemat on the worktop
         Picture("Placemat", canvas, "kitchen/cooking/placemat", PlateAt.X, PlateAt.Y - 22);
-        var plate = Picture("Plate", canvas, "kitchen/cooking/plate", PlateAt);
+        var plate = Picture("Plate", canvas, "kitchen/cooking/plate", PlateAt, touch: true);
+        var clink = plate.AddComponent<TapAnswer>();
+        clink.cue = Cue.Click;
         var servingPlace = Marker("ItemPosition", canvas, ServingAt.X, ServingAt.Y);
         station.itemPosition = servingPlace.Transform;
 
         var panels = new SceneObject[CookingTabs.Length];
-        var glows = TabRow(canvas, CookingTabs.Select(t => "kitchen/cooking/tab_" + t).ToArray(), station.ActivePanel);
+        var picks = station.SceneObject.AddComponent<KitchenPicks>();
+        var (glows, tabs) = TabRow(canvas, CookingTabs.Select(t => "kitchen/cooking/tab_" + t).ToArray(), no =>
+        {
+            station.ActivePanel(no);
+            picks.Opened(no);
+        });
         var panelHolder = Rect("Panels", canvas, 0, 0, 0, 0);
         var effects = Rect("Effects", canvas, 0, 0, 0, 0);
         var pickFx = PickBurst(effects, ServingAt.X, ServingAt.Y + 150);
         string[][] art = { CookingArt("cake"), CookingArt("icecream"), CookingArt("food"), CookingArt("fruit") };
+        // the pictures of each tab, in tab order (tab 2 is food, tab 3 fruit)
+        Sprite?[][] byTab = { station.cacks, station.icecream, station.food, station.fruit };
+        bool Chosen(int tab, int k) => k < byTab[tab].Length && station.item?.sprite is { } shown && ReferenceEquals(shown, byTab[tab][k]);
         for (int i = 0; i < panels.Length; i++)
         {
+            int tab = i;
             panels[i] = PicturePanel(panelHolder, "Panel" + i, "kitchen/common/panel_" + CookingPanels[i], Arts(art[i]), k =>
             {
                 station.SelectItems(k);
                 Celebrate(pickFx);
-            });
+                picks.Picked(tab);
+            }, k => Chosen(tab, k));
             // the station starts on the cakes, so their panel is the one open
             panels[i].SetActive(i == 0);
         }
         glows[0].SetActive(true);
         station.panels = panels;
+        picks.tabs = tabs;
+        picks.panels = panels;
+        picks.chosen = Chosen;
+        picks.cheer = toyCheer;
+        picks.celebration = new ParticleEffect?[] { Confetti("Confetti", effects), toyFx };
 
         // the dish is drawn over the panels, so it stays in sight wherever the child drags it
         var item = Picture("Item", canvas, station.cacks[0], ServingAt, touch: true);
@@ -103,6 +125,8 @@ public static class CookingScenes
         drag.canvas = canvas.GetComponent<Canvas>();
         drag.targetRef = plate;
         item.AddComponent<DragCues>();
+        // a tap (no drag) on the dish: it wobbles on its plate
+        item.AddComponent<TapAnswer>().cue = Cue.Squish;
 
         ShellScenes.AddToolbarCanvas();
     }

@@ -60,6 +60,20 @@ public sealed class IceCreamController : Behaviour
         }
     }
 
+    /// <summary>Whether picture <paramref name="no"/> of a layer (by its tab) is the one the ice cream shows now.</summary>
+    internal bool Shows(int layer, int no) => layer switch
+    {
+        (int)itemType.cone => Is(coneImage1, cone0, no),
+        (int)itemType.iceCream => Is(iceCreamImage, iceCream, no),
+        (int)itemType.candyCream => Is(candyCreamImage, candyCream, no),
+        (int)itemType.candy => Is(candyImage, candy, no),
+        _ => false,
+    };
+
+    private static bool Is(Image? layer, Sprite?[] pictures, int no) =>
+        layer is { sprite: { } shown } && layer.SceneObject.ActiveInHierarchy && no >= 0 && no < pictures.Length
+        && ReferenceEquals(shown, pictures[no]);
+
     /// <summary>Switches a hidden layer on and sizes it to its picture at scale 1.</summary>
     public void SetItems(Image? item)
     {

@@ -10,12 +10,15 @@ namespace Plumwick.Game.Kitchen.Milkshake;
 /// <summary>
 /// An ingredient the child drags onto the mixer. Its object's name is its rule: "banana" flies into the mixer
 /// and grows, "milkBox" tips and pours while the two fill images rise, and the closing piece alternates between
-/// "Closer" (at its second place) and "Closer1" (on the mixer). A missed drop goes back to where the drag began.
+/// "Closer" (at its second place) and "Closer1" (on the mixer). A missed drop goes back to where the drag began, and
+/// so does a drop the level's recipe refuses now (nothing goes in through the lid), with a "not yet".
 /// </summary>
 public sealed class CookDrag1 : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>Range of a hit, in world units; a distance of exactly 0 is a miss.</summary>
     internal const float HitRange = 5f;
+    /// <summary>Seconds an accepted milk box takes to glide over the jar.</summary>
+    internal const float PourGlideSeconds = 0.35f;
 
     public static SceneObject? itemBegineDrag;
 
@@ -29,6 +32,11 @@ public sealed class CookDrag1 : Behaviour, IBeginDragHandler, IDragHandler, IEnd
     public SceneObject? milk;
     public SceneObject? milk1;
     public SceneObject? milk2;
+    /// <summary>The level's rule of what the jar takes now; without one it takes whatever is dropped in range.</summary>
+    public ShakeRecipe? recipe;
+    /// <summary>Where an accepted milk box glides to pour from, its stream falling into the jar; without one it
+    /// pours where it was let go.</summary>
+    public SceneObject? pourPlace;
 
     public void OnBeginDrag(PointerEventData e)
     {
@@ -44,7 +52,8 @@ public sealed class CookDrag1 : Behaviour, IBeginDragHandler, IDragHandler, IEnd
         if (SceneObject.Name == "Closer")
         {
             World.Log.Write(Distance(targetRef));
-            if (Hits(targetRef)) PutOn(targetRef!, "Closer1");
+            if (Hits(targetRef) && !Takes()) Refuse();
+            else if (Hits(targetRef)) PutOn(targetRef!, "Closer1");
             else SendBack();
         }
         else if (SceneObject.Name == "Closer1")
@@ -55,8 +64,10 @@ public sealed class CookDrag1 : Behaviour, IBeginDragHandler, IDragHandler, IEnd
 
         if (SceneObject.Name == "banana")
         {
-            if (Hits(targetRef))
+            if (Hits(targetRef) && !Takes()) Refuse();
+            else if (Hits(targetRef))
             {
+                Guide.LevelGuide.Current?.Progress();
                 SceneObject.SetParent(mixtureParent, worldPositionStays: true);
                 Transform.TweenMove(bananaendvalue!.Transform.Position, 1f);
                 Transform.TweenScale(new Vector3(4, 4, 4), 1f);
@@ -69,9 +80,13 @@ public sealed class CookDrag1 : Behaviour, IBeginDragHandler, IDragHandler, IEnd
 
         if (SceneObject.Name == "milkBox")
         {
-            if (Hits(targetRef))
+            if (Hits(targetRef) && !Takes()) Refuse();
+            else if (Hits(targetRef))
             {
+                Guide.LevelGuide.Current?.Progress();
                 SceneObject.SetParent(mixtureParent, worldPositionStays: true);
+                // let go beside the jar, it glides over it, so the milk falls into the jar and nowhere else
+                if (pourPlace != null) Transform.TweenMove(pourPlace.Transform.Position, PourGlideSeconds);
                 milk!.Transform.TweenScaleY(1f, 1f);
                 StartRoutine(IncreaseMilk());
                 Transform.TweenRotate(new Vector3(0, 0, 30), 0.2f);
@@ -113,11 +128,21 @@ public sealed class CookDrag1 : Behaviour, IBeginDragHandler, IDragHandler, IEnd
         Transform.Position = place.Transform.Position;
         SceneObject.Name = name;
         Sfx.Play(Cue.Click);
+        Guide.LevelGuide.Current?.Progress();
+    }
+
+    private bool Takes() => recipe == null || recipe.Takes(SceneObject);
+
+    /// <summary>The jar does not take it now (the lid is on, the box pours): it says "not yet" and goes back.</summary>
+    private void Refuse()
+    {
+        Transform.Position = startPosition;
+        GetComponent<Guide.NotYet>()?.Answer();
     }
 
     private void SendBack()
     {
         Transform.Position = startPosition;
-        Sfx.Play(Cue.Swish, 0.4f);
+        Sfx.Play(Cue.Swish, 0.45f);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Plumwick.Engine;
+using Plumwick.Game.Feedback;
+using Plumwick.Game.Guide;
 using Plumwick.Game.Misc;
 using Plumwick.Game.Scenes;
 using static Plumwick.Game.Scenes.SceneKit;
@@ -10,7 +12,7 @@ namespace Plumwick.Game.Kitchen.Milkshake;
 /// The milkshake kitchen: a blender on the worktop, and on the right a banana on a shelf, a milk box and the
 /// blender's lid on the worktop. A drop within 5 world units (540 canvas units) of the jar's mouth hits, so the
 /// whole blender and the air above it take the banana and the milk box, while the shelf and the worktop on the
-/// right lie beyond that range and a drop there sends the item back.
+/// right lie beyond that range and a drop there sends the item back. Everything stands inside the 4:3 window.
 /// </summary>
 public static class MilkshakeScenes
 {
@@ -25,11 +27,11 @@ public static class MilkshakeScenes
     internal static readonly Vector2 Mouth = new(-200, 255);
     /// <summary>Where the lid rests beside the blender, on its mat on the worktop.</summary>
     internal static readonly Vector2 LidRest = new(250, -188);
-    internal static readonly Vector2 BananaRest = new(500, 206);
+    internal static readonly Vector2 BananaRest = new(515, 206);
     internal static readonly Vector2 MilkBoxRest = new(590, -138);
     /// <summary>Where things stand on the kitchen's worktop (its top edge is at -230).</summary>
     internal const float StandY = -255f;
-    internal static readonly Vector2 ShelfAt = new(540, 120);
+    internal static readonly Vector2 ShelfAt = new(515, 120);
 
     // relative to the mouth
     internal static readonly Vector2 JarFrame = new(30, -170);      // centre of the 520 x 400 jar pictures
@@ -38,6 +40,9 @@ public static class MilkshakeScenes
     /// <summary>How far the drink can hop before it meets the lid's level.</summary>
     internal const float DrinkHeadroom = 60f;
     internal static readonly Vector2 BananaEnd = new(0, -50);      // in the drink
+    /// <summary>Where a milk box pours from: tipped there, its spout hangs over the jar's middle and its corner dips
+    /// just inside the mouth.</summary>
+    internal static readonly Vector2 PourAt = new(145, 125);
     internal static readonly Vector2 MotorAt = new(0, -422);
     internal static readonly Vector2 MixButtonAt = new(0, -430);
 
@@ -61,7 +66,7 @@ public static class MilkshakeScenes
 
         // ---- the blender: its position is the jar's mouth
         var blender = Marker("Blender", canvasObject, Mouth.X, Mouth.Y);
-        Picture("JarBack", blender, Dir + "jar_back", JarFrame);
+        Picture("JarBack", blender, Dir + "jar_back", JarFrame, touch: true);
         var blade = Picture("Blade", blender, Dir + "blade", new Vector2(0, -312));
 
         var drink = Rect("Drink", blender, DrinkCentre.X, DrinkCentre.Y, DrinkSize.X, DrinkSize.Y);
@@ -89,9 +94,26 @@ public static class MilkshakeScenes
         bubbles.startSize = 40f;
         bubbles.endSize = 24f;
 
-        Picture("JarFront", blender, Dir + "jar_front", JarFrame);
-        var motor = Picture("MotorBase", blender, Dir + "motor_base", MotorAt);
+        var restBubbles = Burst("RestBubbles", blender, 40, -330, "fx/bubble", 3);
+        restBubbles.direction = new Vector2(0, 1);
+        restBubbles.spread = 30f;
+        restBubbles.speed = 70f;
+        restBubbles.gravity = new Vector2(0, 20f);
+        restBubbles.lifetime = 1.4f;
+        restBubbles.startSize = 22f;
+        restBubbles.endSize = 14f;
+
+        var jarFront = Picture("JarFront", blender, Dir + "jar_front", JarFrame);
+        var motor = Picture("MotorBase", blender, Dir + "motor_base", MotorAt, touch: true);
         var mixButton = Picture("MixButton", blender, Dir + "mix_button", MixButtonAt, touch: true);
+        // light glints on the glass, one after another
+        var glints = Marker("Glints", blender, 0, 0);
+        var glintsAt = new[] { new Vector2(-120, -40), new Vector2(110, -120), new Vector2(-90, -250) };
+        for (int i = 0; i < glintsAt.Length; i++) Picture("Glint" + i, glints, "fx/sparkle_bright", glintsAt[i]);
+        var twinkles = glints.AddComponent<Twinkles>();
+        twinkles.every = 1.1f;
+        twinkles.lit = 0.8f;
+        twinkles.size = 0.8f;
 
         // the jar's inside as the drink feels it: a floor, two walls and a ceiling below the lid
         float halfW = DrinkSize.X / 2, bottom = DrinkCentre.Y - DrinkSize.Y / 2, top = DrinkCentre.Y + DrinkSize.Y / 2;
@@ -105,6 +127,7 @@ public static class MilkshakeScenes
         Picture("LidMat", canvasObject, Dir + "lid_mat", new Vector2(LidRest.X, StandY + 8));
         var lidPlace = Marker("LidPlace", canvasObject, LidRest.X, LidRest.Y);
 
+        var pourPlace = Marker("PourPlace", blender, PourAt.X, PourAt.Y);
         var milkBox = Picture("milkBox", canvasObject, Dir + "milk_box", MilkBoxRest, touch: true);
         var stream = Picture("Milk", milkBox, Dir + "milk_stream", Spout);
         PointerFollow.SetPivot(stream, 0.5f, 1f);
@@ -128,11 +151,13 @@ public static class MilkshakeScenes
             drag.milk = stream;
             drag.milk1 = milk1;
             drag.milk2 = milk2;
+            drag.pourPlace = pourPlace;
         }
 
         var sparkles = StarRing("Sparkles", canvasObject, Mouth.X, Mouth.Y - 150, 26);
         sparkles.sprite = Art("fx/star_bright");
         var stepSparkles = Burst("StepSparkles", canvasObject, Mouth.X, Mouth.Y + DrinkCentre.Y, "fx/sparkle_bright", 16);
+        var confetti = Confetti("Confetti", canvasObject);
 
         var mix = mixButton.AddComponent<MixtureController>();
         mix.bush = drink;
@@ -146,11 +171,48 @@ public static class MilkshakeScenes
         life.banana = banana;
         life.mixture = mixture;
         life.shake = change;
+        life.restBubbles = restBubbles;
+        life.confetti = confetti;
+
+        var recipe = blender.AddComponent<ShakeRecipe>();
+        recipe.banana = banana;
+        recipe.milkBox = milkBox;
+        recipe.lid = lid;
+        recipe.lidPlace = lidPlace;
+        recipe.jar = drink;
+        recipe.mouth = blender;
+        recipe.mixture = mixture;
+        recipe.mixButton = mixButton;
+        recipe.milk = milk1.GetComponent<Image>();
+        recipe.blender = life;
+        foreach (var item in new[] { milkBox, banana, lid }) item.GetComponent<CookDrag1>()!.recipe = recipe;
+        // what the jar does not take now looks faded and says "not yet"
+        banana.AddComponent<NotYet>().ready = () => recipe.Takes(banana);
+        milkBox.AddComponent<NotYet>().ready = () => recipe.Takes(milkBox);
+        lid.AddComponent<NotYet>().ready = () => recipe.Takes(lid);
+
+        // a tap on a thing answers; a banana or box on its way into the jar only sounds
+        bool AtHome(SceneObject o) => o.Parent == canvasObject;
+        Answer(banana, Cue.Squish, () => AtHome(banana));
+        Answer(milkBox, Cue.Glug, () => AtHome(milkBox));
+        Answer(lid, Cue.Pop, null);
+        Answer(JarBackOf(blender), Cue.Click, null, JarBackOf(blender), jarFront);
+        Answer(motor, Cue.Hum, () => !life.IsSpinning);
         var button = mixButton.AddComponent<Button>();
         button.onClick.AddListener(mix.BuchAddFoarce);
         button.onClick.AddListener(life.Mix);
 
         ShellScenes.AddToolbarCanvas();
+    }
+
+    private static SceneObject JarBackOf(SceneObject blender) => blender.Find("JarBack")!;
+
+    private static void Answer(SceneObject o, Cue cue, Func<bool>? still, params SceneObject[] squash)
+    {
+        var tap = o.AddComponent<KitchenTap>();
+        tap.cue = cue;
+        tap.still = still;
+        tap.squash = squash;
     }
 
     /// <summary>A picture over its whole parent that fills from the bottom, empty at first.</summary>
