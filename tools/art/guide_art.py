@@ -1,6 +1,8 @@
 #!/usr/bin/env python3
-"""Generator for the level guide's pictures: the hint's pointing hand, and the way on's big next button and
-camera (shell/guide), drawn in the toolbar buttons' style; and the game's icon for the desktop's menu
+"""Generator for the pictures that lead a child on: the hint's pointing hand, and the way on's big next button and
+camera (shell/guide), drawn in the toolbar buttons' style; the carousel's way back to the menu (shell/back) and
+the keys' focus ring (shell/focus_ring: a soft pink rounded ring with a yellow glow, stretched round whatever is
+focused, so its drawing keeps to the band near its edge); and the game's icon for the desktop's menu
 (misc/app_icon: the logo's "P" on a lavender tile, a heart and sparkles).
 
 Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
@@ -49,6 +51,22 @@ CAMERA = """<svg xmlns="http://www.w3.org/2000/svg" width="160" height="160" vie
 </svg>
 """
 
+BACK = """<svg xmlns="http://www.w3.org/2000/svg" width="170" height="170" viewBox="0 0 170 170">
+<ellipse cx="85" cy="147.8" rx="58.3" ry="10.5" fill="#4a2c3f" opacity="0.18"/><circle cx="85" cy="80.5" r="74.8" fill="#ffffff" stroke="#b04a7d" stroke-width="6" stroke-linejoin="round" stroke-linecap="round"/><circle cx="85" cy="80.5" r="63.5" fill="#e85a9a"/><circle cx="82.8" cy="77.3" r="59" fill="#ff7eb6"/><ellipse cx="62.2" cy="48.7" rx="21.6" ry="10.2" fill="#ffffff" opacity="0.45" transform="rotate(-32 62.2 48.7)"/><circle cx="85" cy="80.5" r="63.5" fill="none" stroke="#b04a7d" stroke-width="6" stroke-linejoin="round" stroke-linecap="round"/>
+<path d="M113,110 V86 A24,24 0 0 0 89,62 H59 M77,44 L59,62 L77,80" fill="none" stroke="#8c3a63" stroke-width="26" stroke-linejoin="round" stroke-linecap="round"/><path d="M113,110 V86 A24,24 0 0 0 89,62 H59 M77,44 L59,62 L77,80" fill="none" stroke="#ffffff" stroke-width="15" stroke-linejoin="round" stroke-linecap="round"/>
+</svg>
+"""
+
+FOCUS_RING = """<svg xmlns="http://www.w3.org/2000/svg" width="200" height="200" viewBox="0 0 200 200">
+<rect x="17" y="17" width="166" height="166" rx="50" fill="none" stroke="#ffd54f" stroke-width="30" opacity="0.35" stroke-linejoin="round"/>
+<rect x="17" y="17" width="166" height="166" rx="50" fill="none" stroke="#ffd54f" stroke-width="22" opacity="0.45" stroke-linejoin="round"/>
+<rect x="17" y="17" width="166" height="166" rx="50" fill="none" stroke="#e85a9a" stroke-width="15" stroke-linejoin="round"/>
+<rect x="17" y="17" width="166" height="166" rx="50" fill="none" stroke="#ff7eb6" stroke-width="9" stroke-linejoin="round"/>
+<path d="M17,86 V67 Q17,17 67,17 H86" fill="none" stroke="#ffffff" stroke-width="3" opacity="0.75" stroke-linecap="round"/>
+<path d="M183,114 V133 Q183,183 133,183 H114" fill="none" stroke="#c24b84" stroke-width="3" opacity="0.6" stroke-linecap="round"/>
+</svg>
+"""
+
 ICON = """<svg xmlns="http://www.w3.org/2000/svg" width="256" height="256" viewBox="0 0 256 256">
 <rect x="14" y="14" width="228" height="228" rx="58" fill="#9985bb"/>
 <rect x="14" y="14" width="228" height="228" rx="58" fill="#b39ddb" transform="translate(14 14) scale(0.93) translate(-14 -14)"/>
@@ -84,6 +102,8 @@ def pictures():
         ("shell/guide/hand", HAND),
         ("shell/guide/next", NEXT),
         ("shell/guide/camera", CAMERA),
+        ("shell/back", BACK),
+        ("shell/focus_ring", FOCUS_RING),
         ("misc/app_icon", ICON),
     ]
 
