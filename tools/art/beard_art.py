@@ -1,7 +1,9 @@
 #!/usr/bin/env python3
 """Generates the beard salon's pictures: the man and his layers, the nine tools,
-the tool panel, the next button, the salon wall, the shelf with its dripping
-tonic, and the level's carousel card (beard/** and shell/levels/beard).
+the tool panel, the next button, the salon wall, the things on it (a barber
+pole whose stripes turn, a framed moustache, a shelf with bottles, a wig stand
+and a dripping tonic), and the level's carousel card (beard/** and
+shell/levels/beard).
 
 Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
 Alone, into a folder of its own: python3 tools/art/beard_art.py OUT_DIR
@@ -638,44 +640,67 @@ def background():
     pic.raw('<rect x="0" y="970" width="%d" height="110" fill="#f3e6d8"/>' % BG_W, (0, 970, BG_W, 1080))
     for x in range(0, BG_W, 120):
         pic.raw('<rect x="%d" y="970" width="60" height="110" fill="#eadbc9"/>' % x, (x, 970, x + 60, 1080))
-    # a barber pole on the left
-    px, top, bot = 640, 170, 560
-    pole = rrect(px - 34, top, 68, bot - top, 30)
-    pic.fill(pole, WHITE)
-    for k in range(-1, 8):
-        y = top + k * 56
-        # the bands are cut at the pole's ends (the caps hide the seam)
-        band = [(px - 34, y + 36), (px + 34, y), (px + 34, y + 22), (px - 34, y + 58)]
-        band = [(x, min(max(v, top + 6), bot - 6)) for x, v in band]
-        p = Path().M(*band[0])
-        for q in band[1:]:
-            p.L(*q)
-        pic.fill(p.Z(), PINK if k % 2 else SKY)
-    pic.line(pole, "#8f7f9a", 6)
-    pic.hi(px - 16, top + 80, 6, 50, 0, op=0.5)
-    for y in (top - 26, bot - 4):
-        cap = rrect(px - 46, y, 92, 30, 14)
-        pic.solid(cap, ORANGE, k=0.92)
-    # a framed moustache on the wall
-    fx, fy = 860, 150
-    frame = rrect(fx, fy, 220, 160, 30)
-    pic.solid(frame, "#ffcf8a", outline="#c98b4b", k=0.95)
-    pic.fill(rrect(fx + 20, fy + 20, 180, 120, 20), "#fff9f2")
+    # the shelf on the right: the wig stand and two bottles stand on it (pictures of their own), and the tonic
+    # hangs from the higher one; both fit the narrowest window, clear of the man
+    sx, sy = SHELF_X, SHELF_Y
+    pic.solid(rrect(sx, sy, 220, 26, 12), "#e0a96d", outline="#a4703f", k=0.9)
+    pic.solid(rrect(sx + 30, 92, 160, 22, 11), "#e0a96d", outline="#a4703f", k=0.9)
+    return pic
+
+
+# the shelf's plank, in the wall's units (the wall is 2560 wide, its centre on the screen's)
+SHELF_X, SHELF_Y = 1750, 420
+
+# the barber pole: a window of stripes that scroll upward, seen through the pole's outline and caps
+POLE_W, POLE_H = 100, 440
+POLE_WINDOW = (19, 40, 62, 360)   # x, y, w, h inside the pole's picture
+STRIPE_PERIOD = 112               # the stripes repeat every this many units up the pole
+
+
+def pole():
+    """The pole's outline, its shine and its two caps; the stripes show through where it is empty."""
+    pic = Art()
+    pic.line(rrect(16, 30, 68, 380, 8), "#8f7f9a", 6)
+    pic.hi(34, 130, 6, 50, 0, op=0.5)
+    for y in (8, 396):
+        pic.solid(rrect(4, y, 92, 36, 14), ORANGE, k=0.92)
+    return pic
+
+
+def pole_stripes():
+    """White with pink and blue bands rising to the right; one period taller than the pole's window, so it can
+    slide up by a period and start again without a seam."""
+    w, h = POLE_WINDOW[2], POLE_WINDOW[3] + STRIPE_PERIOD
+    pic = Art()
+    pic.raw('<rect x="0" y="0" width="%d" height="%d" fill="%s"/>' % (w, h, WHITE), (0, 0, w, h))
+    half = STRIPE_PERIOD // 2
+    for k in range(-2, h // half + 2):
+        y = k * half
+        p = Path().M(0, y + 36).L(w, y).L(w, y + 22).L(0, y + 58).Z()
+        pic.fill(p, PINK if k % 2 else SKY)
+    return pic
+
+
+def frame():
+    """A framed moustache for the wall."""
+    pic = Art()
+    fx, fy = 0, 0
+    pic.solid(rrect(fx + 4, fy + 4, 212, 152, 30), "#ffcf8a", outline="#c98b4b", k=0.95)
+    pic.fill(rrect(fx + 22, fy + 22, 176, 116, 20), "#fff9f2")
     stache = (Path().M(fx + 110, fy + 78).C(fx + 90, fy + 52, fx + 50, fy + 60, fx + 46, fy + 90)
               .C(fx + 70, fy + 84, fx + 92, fy + 100, fx + 110, fy + 90)
               .C(fx + 128, fy + 100, fx + 150, fy + 84, fx + 174, fy + 90)
               .C(fx + 170, fy + 60, fx + 130, fy + 52, fx + 110, fy + 78).Z())
     pic.solid(stache, H_BROWN, k=0.92)
-    # shelf on the right (the tonic drips onto the wig stand standing on it)
-    sx, sy = 1790, 330
-    shelf = rrect(sx, sy, 240, 26, 12)
-    pic.solid(shelf, "#e0a96d", outline="#a4703f", k=0.9)
-    for bx, col in ((sx + 30, MINT), (sx + 200, PINK_L)):
-        bottle = rrect(bx - 16, sy - 70, 32, 70, 12)
-        pic.solid(bottle, col, k=0.92)
-        pic.path(rrect(bx - 8, sy - 88, 16, 20, 5), fill=CREAM, stroke=INK, sw=4)
-    # a second, higher shelf holding the tonic dispenser
-    pic.solid(rrect(sx + 40, 92, 160, 22, 11), "#e0a96d", outline="#a4703f", k=0.9)
+    return pic
+
+
+def bottle(col):
+    """A small bottle on the shelf, with room round it for a finger."""
+    pic = Art()
+    pic.solid(rrect(20, 32, 32, 70, 12), col, k=0.92)
+    pic.path(rrect(28, 14, 16, 20, 5), fill=CREAM, stroke=INK, sw=4)
+    pic.hi(29, 50, 3, 10, 0, op=0.5)
     return pic
 
 
@@ -795,6 +820,11 @@ def all_pictures():
         ("beard/panel", panel().svg(PANEL_W, PANEL_H)),
         ("beard/next", next_button().svg(180, 180)),
         ("beard/background", background().svg(BG_W, BG_H)),
+        ("beard/pole", pole().svg(POLE_W, POLE_H)),
+        ("beard/pole_stripes", pole_stripes().svg(POLE_WINDOW[2], POLE_WINDOW[3] + STRIPE_PERIOD)),
+        ("beard/frame", frame().svg(220, 160)),
+        ("beard/bottle_mint", bottle(MINT).svg(72, 104)),
+        ("beard/bottle_pink", bottle(PINK_L).svg(72, 104)),
         ("beard/tonic", tonic().svg(100, 120)),
         ("beard/drop", drop().svg(28, 38)),
         ("beard/wig_stand", wig_stand().svg(130, 184)),
