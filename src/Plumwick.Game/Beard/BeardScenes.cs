@@ -298,8 +298,11 @@ public static class BeardScenes
         man.Transform.LocalScale = new Vector3(ManScale, ManScale, 1f);
         var items = man.AddComponent<BeardSalonCharecterItems>();
         var body = Rect("Body", man, 0, 0, ManW, ManH);
-        // a touch target, so a tap on him makes him giggle
-        Picture("Base", body, "beard/man_base", 0, 0, ManW, ManH, touch: true);
+        Picture("Base", body, "beard/man_base", 0, 0, ManW, ManH);
+        // a tap on him makes him giggle: where he is drawn (his head and beard, his cape), not his whole picture's
+        // rectangle, which reaches over the frame on the wall
+        TapZone("TapHead", body, 116, 16, 524, 490);
+        TapZone("TapCape", body, 18, 470, 622, 608);
         items.dothair = Picture("Stubble", body, "beard/stubble", 0, 0, ManW, ManH);
 
         var shadowParent = Rect("ShadowParent", body, 0, 0, ManW, ManH);
@@ -356,6 +359,13 @@ public static class BeardScenes
             return (SceneObject?)sparkle;
         }).ToArray();
         return man;
+    }
+
+    /// <summary>An unseen touch target over a part of the man's picture (from its top-left, y down).</summary>
+    private static void TapZone(string name, SceneObject body, float x0, float y0, float x1, float y1)
+    {
+        var centre = ManPoint((x0 + x1) / 2, (y0 + y1) / 2);
+        Panel(name, body, centre.X, centre.Y, x1 - x0, y1 - y0, new Color(1f, 1f, 1f, 0f), touch: true);
     }
 
     /// <summary>An erasable layer: a texture picture whose pivot is its bottom-left corner, so that its rectangle's
