@@ -38,6 +38,8 @@ internal static class BeardLife
     {
         if (!FeedbackKit.Finale(salon, float.PositiveInfinity, Cheer(salon))) return;
         if (Panel(salon) is not { } panel) return;
+        // the tray has nothing left to give: it stops taking touches, and the way on may stand over its empty end
+        if (panel.GetComponent<Image>() is { } tray) tray.raycastTarget = false;
         foreach (var tool in new[] { panel.form, panel.scissors, panel.trimer, panel.bearCreatore, panel.secondForm,
                      panel.Lasser, panel.shaver, panel.shaver1, panel.banded })
             if (tool?.GetComponent<Image>() is { } image && image.raycastTarget) salon.DisableObject(image);

@@ -140,6 +140,8 @@ public sealed class BeardSalon : Behaviour, IGuidedLevel
             if (nextMenuBtn == null) return;
             made = true;
         }
+        // it comes with a twinkle when it appears (the last lock going is quiet otherwise)
+        if (!nextMenuBtn.ActiveSelf || made) FeedbackKit.Throttled(nextMenuBtn, Cue.Sparkle, 0.5f, 0.5f);
         nextMenuBtn.SetActive(true);
         if (!made) return;
         if (nextMenuBtn.GetComponent<Button>() is { } button) button.onClick.AddListener(BottumMenuNextAnimation);

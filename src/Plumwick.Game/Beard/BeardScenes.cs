@@ -354,7 +354,7 @@ public static class BeardScenes
         admire.sparkles = CutAt.Select((c, i) =>
         {
             var at = ManPoint(c.X + 34f, c.Y - 20f); // at the bandage's upper corner
-            var sparkle = Picture("Twinkle" + i, twinkles, "fx/sparkle", at.X, at.Y, 64, 64);
+            var sparkle = Picture("Twinkle" + i, twinkles, "fx/sparkle", at.X, at.Y, 80, 80);
             sparkle.Transform.LocalScale = Vector3.Zero;
             return (SceneObject?)sparkle;
         }).ToArray();
