@@ -184,12 +184,10 @@ public class BeardPlayThroughTests
         Assert.False(man.beardmaskparrent!.ActiveSelf);
         Assert.True(BeardHost.Usable(s.Tool("shaver 1")));
         Assert.True(next.ActiveInHierarchy, "the next button shows once both locks are gone");
-        // a drop with both locks gone finishes the step; next then moves the strip on
-        s.Scrub(s.Tool("shaver"), new[] { s.FingerOverMan(330, 140) });
-        Assert.Equal(Tools.shaver1, s.Step);
-        Assert.Contains("hello 789", s.Lines);
+        // the shaver was let go before: with both locks gone it is spent, and its step is celebrated now
         Assert.False(BeardHost.Usable(s.Tool("shaver")), "the shaver is spent");
         AssertCelebrated(s, s.SoundsSince(ref played));
+        Assert.Equal(Tools.shaver, s.Step);
         s.Host.Tap(next);
         s.Host.StepSeconds(0.4f);
         Assert.Contains("CLICK 2", s.Lines);

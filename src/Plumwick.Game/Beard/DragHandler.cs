@@ -203,6 +203,13 @@ public sealed class DragHandler : Behaviour, IBeginDragHandler, IDragHandler, IE
         if (Active(man?.hair1) || Active(man?.hair2)) yield break;
         salon.EnableObject(ImageOf(BeardLife.Panel(salon)?.shaver1));
         EventManager.Broadcast(EVENT.nextTimeTrimer);
+        // both locks are gone: a shaver already let go has nothing left to do, so its step is celebrated now and
+        // it fades (one still held finishes the step when it is let go)
+        if (GetComponent<Image>() is { raycastTarget: true } image && SceneObject.Parent != salon.dregObject)
+        {
+            salon.DisableObject(image);
+            PlayEffect(salon);
+        }
     }
 
     private void deActiveBanded()
