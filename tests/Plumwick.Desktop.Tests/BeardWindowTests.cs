@@ -69,19 +69,23 @@ public sealed class BeardWindowTests
 
     private static (int r, int g, int b) At(Plumwick.Engine.Texture2D shot, Vector2 screen) => shot.Rgb((int)screen.X, (int)screen.Y);
 
-    private static bool White((int r, int g, int b) c) => c.r > 225 && c.g > 225 && c.b > 225;
+    // the foam is white with a cool shade in its folds
+    private static bool White((int r, int g, int b) c) => c.r > 195 && c.g > 210 && c.b > 225;
     private static bool Ginger((int r, int g, int b) c) => c.r > 150 && c.r - c.b > 90 && c.g < 140;
     private static bool Skin((int r, int g, int b) c) => c.r > 215 && c.g > 165 && c.g < 215 && c.b > 120 && c.b < 185;
     private static bool Shaded((int r, int g, int b) c) => c.r < 205 && c.r > 140 && Math.Abs(c.g - c.b) < 30;
 
-    [SkippableFact]
-    public void EveryGroomingStepShowsOnTheScreenWhereTheChildWorked()
+    // the narrowest window too: there the things on the wall and the way on have the least room
+    [SkippableTheory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void EveryGroomingStepShowsOnTheScreenWhereTheChildWorkedAndTheWayOnFollows(int width, int height)
     {
         Skip.IfNot(_display.Available(_out), _display.SkipReason);
         var shots = Environment.GetEnvironmentVariable("PLUMWICK_BEARD_SHOTS");
-        if (shots != null) Directory.CreateDirectory(shots);
+        if (shots != null) { shots = Path.Combine(shots, $"{width}x{height}"); Directory.CreateDirectory(shots); }
         EventManager.Clear();
-        Run(1280, 720, host =>
+        Run(width, height, host =>
         {
             var world = host.World;
             host.ReadDeviceInput = false;
@@ -100,6 +104,16 @@ public sealed class BeardWindowTests
             }
 
             Expect(s.Shot("long-beard"), Ginger, "at first");
+            // a child who waits is shown the foam going onto the beard
+            s.Seconds(Plumwick.Game.Guide.LevelGuide.FirstHintAfter - 3.7f + 1.2f);
+            var hand = s.Driver.Obj("HintHand");
+            Assert.True(hand.ActiveInHierarchy, "the hint shows after a quiet while");
+            var middle = s.Driver.ScreenOf(hand);
+            var withHand = At(s.Shot("hint-foam"), middle);
+            s.Seconds(Plumwick.Game.Guide.HintHand.Length);
+            Assert.False(hand.ActiveInHierarchy);
+            var without = At(s.Shot("hint-gone"), middle);
+            Assert.True(withHand != without, $"the hand is drawn at {middle}: {withHand} with it, {without} without");
             var longBeard = world.Assets.RasterizeToSize("beard/beard_long", BeardScenes.LayerW, 480)!;
             var neat = world.Assets.RasterizeToSize("beard/beard_neat", BeardScenes.LayerW, BeardScenes.LayerH)!;
             bool WasBeard(int x, int y) => neat.GetPixel(x, y).a > 0.5f;
@@ -162,11 +176,16 @@ public sealed class BeardWindowTests
                 BeardGestures.FingerOverMan(s.Salon, 300, 445),
             }, "bandaging", speed: 350f);
             s.Shot("bandages");
-            s.Seconds(5.2f);
+            s.Seconds(2.1f);
+            s.Shot("admiring");
+            s.Seconds(3.1f);
             s.Shot("closing-effect");
             Assert.True(s.Salon.fullScreenParticales!.isPlaying);
             s.Seconds(1.2f);
             s.Shot("closing-effect-later");
+            Assert.True(s.Driver.Obj("WayOnNext").ActiveInHierarchy, "the way on shows");
+            s.Shot("way-on");
+            s.Driver.WayOnLeadsToTheNextLevel(BeardScenes.Entry);
         });
         EventManager.Clear();
     }

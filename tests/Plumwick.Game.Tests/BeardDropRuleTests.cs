@@ -30,9 +30,9 @@ public class BeardDropRuleTests
         { "shaver 1", Tools.shaver1, "shadow", 0f, -1, 0f, Tools.banded, "-shaver 1,+Bended", true, "0--0--0--0--0--0" },
         { "shaver 1", Tools.shaver1, "shadow", 0f, 0, 85f / 255f, Tools.shaver1, "", false, "0.3333333--0--0--0--0--0" },
         { "bearcreatore", Tools.bearCreatore, "", 0f, -1, 0f, Tools.nextTimeTrimer, "+Trimer", false, "ok1|----" },
-        { "Lasser", Tools.lasser, "", 0f, -1, 0f, Tools.shaver, "+shaver", true, "" },
+        { "Lasser", Tools.lasser, "", 0f, -1, 0f, Tools.shaver, "-Lasser,+shaver", true, "" },
         { "shaver", Tools.shaver, "one lock", 0f, -1, 0f, Tools.shaver, "", false, "" },
-        { "shaver", Tools.shaver, "no locks", 0f, -1, 0f, Tools.shaver1, "", true, "hello 789" },
+        { "shaver", Tools.shaver, "no locks", 0f, -1, 0f, Tools.shaver1, "-shaver", true, "hello 789" },
         { "Bended", Tools.banded, "", 0f, -1, 0f, Tools.banded, "", false, "" },
     };
 

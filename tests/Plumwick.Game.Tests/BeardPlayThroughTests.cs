@@ -2,6 +2,7 @@ using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Beard;
 using Plumwick.Game.Feedback;
+using Plumwick.Game.Guide;
 using Plumwick.Game.Scenes;
 using Tools = Plumwick.Game.Beard.BeardSalon.Tools;
 
@@ -34,7 +35,7 @@ public class BeardPlayThroughTests
     }
 
     [Fact]
-    public void A_child_grooms_the_man_from_the_first_foam_to_the_bandages()
+    public void A_child_grooms_the_man_from_the_first_foam_to_the_bandages_and_goes_on_to_the_next_level()
     {
         using var s = new BeardHost();
         s.EnterFromCarousel();
@@ -161,6 +162,7 @@ public class BeardPlayThroughTests
         Assert.True(man.shadow.ActiveInHierarchy);
         Assert.True(BeardHost.Share(mask, WasBeard, a => a <= 0f) > 0.97f, "the foam is lasered away");
         Assert.True(man.hair1!.GetComponent<BoxCollider2D>()!.enabled && man.hair2!.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.Equal(new[] { "bearcreatore", "shaver" }, UsableTools(s)); // the laser is spent
         sounds = s.SoundsSince(ref played);
         Assert.Contains(Sfx.ClipName(Cue.Zap), sounds);
         AssertCelebrated(s, sounds);
@@ -182,11 +184,10 @@ public class BeardPlayThroughTests
         Assert.False(man.beardmaskparrent!.ActiveSelf);
         Assert.True(BeardHost.Usable(s.Tool("shaver 1")));
         Assert.True(next.ActiveInHierarchy, "the next button shows once both locks are gone");
-        // a drop with both locks gone finishes the step; next then moves the strip on
-        s.Scrub(s.Tool("shaver"), new[] { s.FingerOverMan(330, 140) });
-        Assert.Equal(Tools.shaver1, s.Step);
-        Assert.Contains("hello 789", s.Lines);
+        // the shaver was let go before: with both locks gone it is spent, and its step is celebrated now
+        Assert.False(BeardHost.Usable(s.Tool("shaver")), "the shaver is spent");
         AssertCelebrated(s, s.SoundsSince(ref played));
+        Assert.Equal(Tools.shaver, s.Step);
         s.Host.Tap(next);
         s.Host.StepSeconds(0.4f);
         Assert.Contains("CLICK 2", s.Lines);
@@ -212,15 +213,40 @@ public class BeardPlayThroughTests
             s.FingerOverMan(300, 445), s.FingerOverMan(302, 447),
         }, 400f);
         Assert.All(cuts, c => Assert.True(c.GetChild(0).ActiveInHierarchy, $"{c.Name} has its bandage"));
-        Assert.Contains(Sfx.ClipName(Cue.Pop), s.SoundsSince(ref played));
+        sounds = s.SoundsSince(ref played);
+        Assert.Contains(Sfx.ClipName(Cue.Pop), sounds);
+        AssertCelebrated(s, sounds);
+        // the bandages are spent too; only the grower, out of sight with the first group, could still be taken
+        Assert.Equal(new[] { "bearcreatore" }, UsableTools(s));
         Assert.False(s.Salon.fullScreenParticales!.isPlaying);
-        s.Host.StepSeconds(4.5f);
+
+        // five seconds later the cuts are gone and the closing plays; meanwhile he admires himself: he turns his
+        // head this way and that and a sparkle lights over each bandage, then over all three, each with a twinkle
+        var body = s.Salon.charecter.GetChild(0);
+        float turned = 0f;
+        int lit = 0;
+        for (int f = Finger.FramesFor(4.5f, s.Driver.Delta); f > 0; f--)
+        {
+            s.Host.Step();
+            float z = body.Transform.LocalEulerAngles.Z;
+            turned = Math.Max(turned, Math.Abs(z > 180f ? z - 360f : z));
+            lit = Math.Max(lit, s.World.AllObjects().Count(o => o.Name.StartsWith("Twinkle", StringComparison.Ordinal) && o.Transform.LocalScale.X > 0.5f));
+        }
+        Assert.InRange(turned, 2f, 6f);
+        Assert.Equal(3, lit);
+        Assert.Equal(4, s.SoundsSince(ref played).Count(n => n == Sfx.ClipName(Cue.Sparkle)));
         Assert.All(cuts, c => Assert.True(c.ActiveSelf));
+        Assert.False(LevelGuide.Current!.IsDone);
         s.Host.StepSeconds(0.6f);
         Assert.All(cuts, c => Assert.False(c.ActiveSelf));
         Assert.True(s.Salon.fullScreenParticales.isPlaying, "the closing effect plays");
-        Assert.Contains(Sfx.ClipName(Cue.Fanfare), s.SoundsSince(ref played));
+        Assert.Equal(0f, body.Transform.LocalEulerAngles.Z, 3);
         Assert.Equal(Tools.banded, s.Step);
+        Assert.Empty(UsableTools(s));
+        // the bandage was held on the last cut for many physics steps, each scheduling a closing: one fanfare
+        s.Host.StepSeconds(1f);
+        Assert.Single(s.SoundsSince(ref played), n => n == Sfx.ClipName(Cue.Fanfare));
+        s.Driver.WayOnLeadsToTheNextLevel(BeardScenes.Entry);
         Assert.DoesNotContain(s.Lines, l => l.StartsWith("Exception", StringComparison.Ordinal) || l.StartsWith("Sprite not found", StringComparison.Ordinal));
     }
 }

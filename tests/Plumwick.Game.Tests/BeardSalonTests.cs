@@ -1,5 +1,6 @@
 using Plumwick.Engine;
 using Plumwick.Game.Beard;
+using Plumwick.Game.Feedback;
 using Plumwick.Game.Shell;
 using Tools = Plumwick.Game.Beard.BeardSalon.Tools;
 using PanelStste = Plumwick.Game.Beard.BeardSalon.PanelStste;
@@ -129,15 +130,53 @@ public class BeardSalonTests
         Assert.False(EventManager.HasEntry(EVENT.nextTimeTrimer));
     }
 
-    [Fact]
-    public void A_tap_on_the_man_makes_him_giggle_and_smile()
+    /// <summary>What a child can tap at rest, the object that answers (a squash, or the man's happy moment) and its sound.</summary>
+    public static TheoryData<string, string, Cue> Taps => new()
+    {
+        { "TapHead", "Man", Cue.Giggle },
+        { "TapCape", "Man", Cue.Giggle },
+        { "PoleFront", "Pole", Cue.Whir },
+        { "Frame", "Frame", Cue.Thump },
+        { "BottleMint", "BottleMint", Cue.Glug },
+        { "BottlePink", "BottlePink", Cue.Glug },
+        { "Tonic", "Tonic", Cue.Splash },
+        { "WigStand", "WigStand", Cue.Pop },
+        { "hair", "hair", Cue.Squish },
+    };
+
+    [Theory, MemberData(nameof(Taps))]
+    public void A_tap_on_the_man_or_a_thing_on_the_wall_answers_with_a_sound_and_a_motion(string tapped, string answers, Cue cue)
     {
         using var s = new BeardHost();
         s.Enter();
-        var man = s.Salon.charecter!;
-        s.Host.Tap(man);
-        Assert.Contains(Plumwick.Game.Feedback.Sfx.ClipName(Plumwick.Game.Feedback.Cue.Giggle), s.World.Audio.RecentOneShots);
-        Assert.True(man.GetComponent<Plumwick.Game.Feedback.Cheer>()!.IsCheering);
+        var target = s.Obj(tapped);
+        var who = s.Obj(answers);
+        var rest = who.Transform.LocalScale;
+        int played = s.World.Audio.OneShotsPlayed;
+        s.Host.Tap(target);
+        s.Host.StepSeconds(0.1f);
+        Assert.Contains(Sfx.ClipName(cue), s.World.Audio.RecentOneShots.TakeLast(s.World.Audio.OneShotsPlayed - played));
+        if (who.GetComponent<Cheer>() is { } cheer) Assert.True(cheer.IsCheering);
+        else Assert.NotEqual(rest.X, who.Transform.LocalScale.X, 3);
+        s.Host.StepSeconds(0.5f);
+        Assert.Equal(rest, who.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_barber_poles_stripes_rise_at_rest_and_start_again_where_they_look_the_same()
+    {
+        using var s = new BeardHost();
+        s.Enter();
+        var stripes = s.Obj("PoleStripes");
+        var spin = stripes.GetComponent<PoleSpin>()!;
+        var seen = new List<float>();
+        for (int i = 0; i < 8; i++) { seen.Add(stripes.Transform.LocalPosition.Y); s.Host.StepSeconds(0.5f); }
+        // inside one period either side of the window's middle, and moving on every look
+        Assert.All(seen, y => Assert.InRange(y, -spin.period / 2, spin.period / 2));
+        Assert.Equal(seen.Count, seen.Distinct().Count());
+        // the picture is one period taller than its window, so the window is always covered
+        var window = s.Obj("PoleWindow").RectTransform!.Rect;
+        Assert.Equal(window.Height + spin.period, stripes.RectTransform!.Rect.Height, 1);
     }
 
     [Fact]

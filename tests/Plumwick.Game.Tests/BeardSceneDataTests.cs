@@ -18,6 +18,16 @@ public class BeardSceneDataTests
         return (new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y)), new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y)));
     }
 
+    /// <summary>A trigger box's width and height in canvas units.</summary>
+    private static Vector2 BoxOnCanvas(SceneObject o)
+    {
+        var box = o.GetComponent<BoxCollider2D>()!;
+        var canvas = Canvas.RootOf(o)!.Transform;
+        var corners = new[] { new Vector2(-1, -1), new Vector2(1, -1), new Vector2(1, 1), new Vector2(-1, 1) }
+            .Select(c => canvas.InverseTransformPoint(o.Transform.TransformPoint(new Vector3(box.offset + c * box.size / 2, 0)))).ToArray();
+        return new Vector2(corners.Max(c => c.X) - corners.Min(c => c.X), corners.Max(c => c.Y) - corners.Min(c => c.Y));
+    }
+
     private static void InsideTheSafeArea(SceneObject o)
     {
         var (min, max) = OnCanvas(o);
@@ -40,6 +50,13 @@ public class BeardSceneDataTests
         InsideTheSafeArea(s.Man.hair1!);
         InsideTheSafeArea(s.Man.hair2!);
         InsideTheSafeArea(salon.menupanel!);
+        // what the child brings a tool's head onto (the locks, the cuts) and the head itself: at least 66 canvas
+        // units across, 44 pixels at 1280 x 720 and more on a bigger window
+        foreach (var o in new[] { s.Man.hair1!, s.Man.hair2!, s.Man.Scratch1!, s.Man.Scratch2!, s.Man.Scratch3!, s.Tool("shaver"), s.Tool("Bended") })
+        {
+            var size = BoxOnCanvas(o);
+            Assert.True(size.X >= 66 && size.Y >= 66, $"{o.Name}'s box is {size} on the canvas");
+        }
 
         // each group of tools in view in turn: big enough, apart, inside; the next button too
         string[][] groups = { new[] { "form", "scissors", "Trimer", "bearcreatore" }, new[] { "secondform", "Lasser", "shaver" }, new[] { "shaver 1", "Bended" } };

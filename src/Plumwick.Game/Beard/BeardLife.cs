@@ -32,9 +32,28 @@ internal static class BeardLife
     /// <summary>A finished step: a chime and a smile with a little hop.</summary>
     public static void StepDone(BeardSalon salon) => FeedbackKit.StepDone(Cheer(salon));
 
-    /// <summary>The closing moment: a fanfare and a smile. Held bandages schedule the closing once per physics
-    /// step, so the fanfare sounds once for a burst of them.</summary>
-    public static void Finale(BeardSalon salon) => FeedbackKit.Finale(salon, CueGap, Cheer(salon));
+    /// <summary>The closing moment, once per salon: a fanfare and a smile, then the way on; every tool is spent.
+    /// Held bandages schedule the closing once per physics step, so it is reported many times.</summary>
+    public static void Finale(BeardSalon salon)
+    {
+        if (!FeedbackKit.Finale(salon, float.PositiveInfinity, Cheer(salon))) return;
+        if (Panel(salon) is not { } panel) return;
+        // the tray has nothing left to give: it stops taking touches, and the way on may stand over its empty end
+        if (panel.GetComponent<Image>() is { } tray) tray.raycastTarget = false;
+        foreach (var tool in new[] { panel.form, panel.scissors, panel.trimer, panel.bearCreatore, panel.secondForm,
+                     panel.Lasser, panel.shaver, panel.shaver1, panel.banded })
+            if (tool?.GetComponent<Image>() is { } image && image.raycastTarget) salon.DisableObject(image);
+    }
+
+    /// <summary>The bandages are complete: the man starts admiring them while the closing waits, and the bandage
+    /// tool, with nothing left to do, fades. True the first time only.</summary>
+    public static bool Admire(BeardSalon salon)
+    {
+        if (salon.charecter is not { IsDestroyed: false } man || man.GetComponent<BeardAdmire>() is not { Begun: false } admire) return false;
+        admire.Begin();
+        if (Panel(salon)?.banded?.GetComponent<Image>() is { } bandage) salon.DisableObject(bandage);
+        return true;
+    }
 
     private static Cheer? Cheer(BeardSalon salon) =>
         salon.charecter is { IsDestroyed: false } man ? man.GetComponent<Cheer>() : null;

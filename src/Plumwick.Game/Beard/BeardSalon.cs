@@ -1,5 +1,6 @@
 using Plumwick.Engine;
 using Plumwick.Game.Feedback;
+using Plumwick.Game.Guide;
 using Plumwick.Game.Shell;
 using Plumwick.Game.Studio;
 
@@ -7,9 +8,10 @@ namespace Plumwick.Game.Beard;
 
 /// <summary>
 /// The beard salon: builds its scene on a timeline (tool panel, then the man), keeps the grooming step the tools
-/// and the face layers read, and shows a next button between the groups of tools.
+/// and the face layers read, and shows a next button between the groups of tools. It knows the child's next step
+/// for the hint.
 /// </summary>
-public sealed class BeardSalon : Behaviour
+public sealed class BeardSalon : Behaviour, IGuidedLevel
 {
     /// <summary>The grooming step. The names are read as text by the face layers.</summary>
     public enum Tools
@@ -70,6 +72,8 @@ public sealed class BeardSalon : Behaviour
         EventManager.RemoveHandler(EVENT.nextTimeTrimer, ActiveNextMenu);
         EventManager.RemoveHandler(EVENT.bearCreatore, HideNextMenu);
     }
+
+    public HintStep? NextHint() => BeardHints.Next(this);
 
     public Sequence CreateSceneSequence()
     {
@@ -136,6 +140,8 @@ public sealed class BeardSalon : Behaviour
             if (nextMenuBtn == null) return;
             made = true;
         }
+        // it comes with a twinkle when it appears (the last lock going is quiet otherwise)
+        if (!nextMenuBtn.ActiveSelf || made) FeedbackKit.Throttled(nextMenuBtn, Cue.Sparkle, 0.5f, 0.5f);
         nextMenuBtn.SetActive(true);
         if (!made) return;
         if (nextMenuBtn.GetComponent<Button>() is { } button) button.onClick.AddListener(BottumMenuNextAnimation);

@@ -2,13 +2,14 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Plumwick.Engine;
 using Plumwick.Game.Feedback;
+using Plumwick.Game.Guide;
 using Plumwick.Game.Scenes;
 using static Plumwick.Game.Scenes.SceneKit;
 
 namespace Plumwick.Game.Beard;
 
-/// <summary>The beard salon's view of the play scene: the wall, the tool panel, the man and his layers, the next
-/// button, the effects, and a shelf where a drop of tonic drips onto a wig.</summary>
+/// <summary>The beard salon's view of the play scene: the wall and its things, the tool panel, the man and his
+/// layers, the next button and the effects.</summary>
 public static class BeardScenes
 {
     public const string Level = "Beard Salon";
@@ -50,6 +51,9 @@ public static class BeardScenes
     internal static readonly Vector2 WorkingEnd = new(-5f * ManScale, 100f * ManScale);
     internal static readonly Vector2 RazorEnd = new(-4f * ManScale, 170f * ManScale);
     private const float HeadBox = 90f;
+
+    /// <summary>The three cuts, in the man's picture (x right, y down).</summary>
+    internal static readonly Vector2[] CutAt = { new(225, 335), new(405, 372), new(300, 445) };
 
     /// <summary>A tool of the panel: its object name, its field in the panel's holder, its pictures, its group.</summary>
     internal sealed record ToolArt(string Name, string File, int Group, bool Razor = false);
@@ -115,7 +119,8 @@ public static class BeardScenes
         foreach (var t in ToolList) { yield return $"beard/tools/{t.File}_rest"; yield return $"beard/tools/{t.File}_drag"; }
         foreach (var name in new[] { "background", "panel", "next", "man_base", "man_face", "man_mouth", "man_smile",
                      "man_eyes_closed", "stubble", "beard_long", "beard_neat", "foam", "shadow", "lock_left", "lock_right",
-                     "cut", "bandage_0", "bandage_1", "bandage_2", "tonic", "drop", "wig_stand", "wig", "hairbit", "confetti" })
+                     "cut", "bandage_0", "bandage_1", "bandage_2", "tonic", "drop", "wig_stand", "wig", "hairbit", "confetti", "pole", "pole_stripes", "frame",
+                     "bottle_mint", "bottle_pink" })
             yield return "beard/" + name;
         foreach (var fx in new[] { "sparkle", "heart", "star", "bubble" }) yield return "fx/" + fx;
     }
@@ -129,7 +134,7 @@ public static class BeardScenes
         var salon = view.AddComponent<BeardSalon>();
         var canvas = NewCanvas("Canvas", view, sortingOrder: 0);
         Picture("Background", canvas, "beard/background", 0, 0, 2560, 1080);
-        BuildDrip(canvas);
+        BeardDecor.Build(canvas);
 
         var playArea = Rect("CanvasPlayArea", canvas, PlayAreaX, 0, 1920, 1080);
         var charPosition = Marker("CharPosition", playArea, ManAt.X, ManAt.Y);
@@ -235,6 +240,9 @@ public static class BeardScenes
         holder.shaver = tools["shaver"];
         holder.shaver1 = tools["shaver 1"];
         holder.banded = tools["Bended"];
+        var looks = panel.AddComponent<ToolLooks>();
+        looks.viewport = area.RectTransform;
+        looks.tools = ToolList.Select(t => tools[t.Name]).ToArray();
         return panel;
     }
 
@@ -267,6 +275,15 @@ public static class BeardScenes
         box.offset = end;
         box.isTrigger = true;
         box.enabled = art.Name == "Bended";
+
+        // a faded tool shakes its head when touched; a bright one answers a tap with its own sound
+        var notYet = tool.AddComponent<NotYet>();
+        notYet.fade = false;
+        notYet.spentWhenDone = true;
+        var tap = tool.AddComponent<TapAnswer>();
+        var sound = BeardLife.Sounds.Of(art.Name);
+        tap.cue = sound?.Working ?? sound?.Acted ?? Cue.Pop;
+        tap.volume = 0.55f;
         return tool;
     }
 
@@ -281,17 +298,20 @@ public static class BeardScenes
         man.Transform.LocalScale = new Vector3(ManScale, ManScale, 1f);
         var items = man.AddComponent<BeardSalonCharecterItems>();
         var body = Rect("Body", man, 0, 0, ManW, ManH);
-        // a touch target, so a tap on him makes him giggle
-        Picture("Base", body, "beard/man_base", 0, 0, ManW, ManH, touch: true);
+        Picture("Base", body, "beard/man_base", 0, 0, ManW, ManH);
+        // a tap on him makes him giggle: where he is drawn (his head and beard, his cape), not his whole picture's
+        // rectangle, which reaches over the frame on the wall
+        TapZone("TapHead", body, 116, 16, 524, 490);
+        TapZone("TapCape", body, 18, 470, 622, 608);
         items.dothair = Picture("Stubble", body, "beard/stubble", 0, 0, ManW, ManH);
 
         var shadowParent = Rect("ShadowParent", body, 0, 0, ManW, ManH);
         shadowParent.SetActive(false);
         items.shadow = Layer("shadow", shadowParent, sources.Shadow, collider: false);
 
-        items.Scratch1 = Cut("injry1", body, 225, 335, 0);
-        items.Scratch2 = Cut("injry2", body, 405, 372, 1);
-        items.Scratch3 = Cut("injry3", body, 300, 445, 2);
+        items.Scratch1 = Cut("injry1", body, CutAt[0], 0);
+        items.Scratch2 = Cut("injry2", body, CutAt[1], 1);
+        items.Scratch3 = Cut("injry3", body, CutAt[2], 2);
 
         // the beard as he comes in: long and shaggy; the scissors make it the neat one, drawn at the layers' place
         var beard = Picture("BeardPicture", body, "beard/beard_long", 0, 0);
@@ -309,6 +329,8 @@ public static class BeardScenes
 
         items.hair1 = Lock("Hair1", body, "beard/lock_left", 172, 221);
         items.hair2 = Lock("Hair2", body, "beard/lock_right", 468, 221);
+        // where the hint's hand puts the finger; the salon moves it to the part that needs the tool next
+        Marker(BeardHints.SpotName, body, 0, 0);
 
         Picture("Face", body, "beard/man_face", 0, 0, ManW, ManH);
         var closed = Picture("ClosedEyes", body, "beard/man_eyes_closed", 0, 0, ManW, ManH);
@@ -323,7 +345,27 @@ public static class BeardScenes
         cheer.calm = calm;
         cheer.hopper = body;
         man.AddComponent<TapCheer>();
+
+        // while the closing waits, he admires his bandages: a sparkle over each in turn
+        var admire = man.AddComponent<BeardAdmire>();
+        admire.turner = body;
+        admire.cheer = cheer;
+        var twinkles = Rect("BandageTwinkles", body, 0, 0, ManW, ManH);
+        admire.sparkles = CutAt.Select((c, i) =>
+        {
+            var at = ManPoint(c.X + 34f, c.Y - 20f); // at the bandage's upper corner
+            var sparkle = Picture("Twinkle" + i, twinkles, "fx/sparkle", at.X, at.Y, 80, 80);
+            sparkle.Transform.LocalScale = Vector3.Zero;
+            return (SceneObject?)sparkle;
+        }).ToArray();
         return man;
+    }
+
+    /// <summary>An unseen touch target over a part of the man's picture (from its top-left, y down).</summary>
+    private static void TapZone(string name, SceneObject body, float x0, float y0, float x1, float y1)
+    {
+        var centre = ManPoint((x0 + x1) / 2, (y0 + y1) / 2);
+        Panel(name, body, centre.X, centre.Y, x1 - x0, y1 - y0, new Color(1f, 1f, 1f, 0f), touch: true);
     }
 
     /// <summary>An erasable layer: a texture picture whose pivot is its bottom-left corner, so that its rectangle's
@@ -365,14 +407,15 @@ public static class BeardScenes
     }
 
     /// <summary>A small cut that shows when the razor passes; its bandage (off) is its first child.</summary>
-    private static SceneObject Cut(string name, SceneObject parent, float x, float y, int bandage)
+    private static SceneObject Cut(string name, SceneObject parent, Vector2 at, int bandage)
     {
-        var o = Picture(name, parent, "beard/cut", ManPoint(x, y));
+        var o = Picture(name, parent, "beard/cut", ManPoint(at.X, at.Y));
         o.GetComponent<Image>()!.enabled = false;
         var band = Picture("Bandage", o, $"beard/bandage_{bandage}", 0, 0);
         band.SetActive(false);
         var box = FaceBox(o);
-        box.size = new Vector2(70f, 50f);
+        // 90 x 75 on the canvas: wider than a small finger's touch even before the tool's own box adds to it
+        box.size = new Vector2(72f, 60f);
         return o;
     }
 
@@ -380,41 +423,10 @@ public static class BeardScenes
     {
         var o = Picture("NextButton", parent, "beard/next", NextButtonAt.X, NextButtonAt.Y, touch: true);
         o.AddComponent<Button>();
+        // it breathes while it waits, so the eye finds it
+        var sway = o.AddComponent<Sway>();
+        sway.breathe = 0.08f;
+        sway.period = 1.4f;
         return o;
-    }
-
-    // ---- the shelf: a drop of tonic drips onto the wig, which sparkles, every few seconds ----
-
-    private static void BuildDrip(SceneObject canvas)
-    {
-        var decor = Rect("Shelf", canvas, 0, 0, 1920, 1080);
-        var tonic = Picture("Tonic", decor, "beard/tonic", 560, 416);
-        tonic.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
-        var from = Marker("DripFrom", decor, 560, 350);
-        var stand = Picture("WigStand", decor, "beard/wig_stand", 560, 203);
-        stand.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        var wig = Picture("hair", decor, "beard/wig", 560, 262);
-        wig.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
-        wig.AddComponent<BoxCollider2D>().FitTo(wig.RectTransform!);
-
-        var drop = Picture("Drop", decor, "beard/drop", 560, 350);
-        var body = drop.AddComponent<Rigidbody2D>();
-        body.simulated = false;
-        drop.AddComponent<BoxCollider2D>().FitTo(drop.RectTransform!);
-        var holder = drop.AddComponent<ActiveHairParticales>();
-        holder.dropsRigidbody = body;
-
-        var sparkles = Burst("HairSparkles", decor, 560, 290, "fx/sparkle", 12);
-        sparkles.speed = 260f; sparkles.lifetime = 0.6f; sparkles.startSize = 40f;
-        var bits = Burst("HairBits", decor, 560, 290, "beard/hairbit", 8);
-        bits.speed = 200f; bits.lifetime = 0.8f; bits.startSize = 30f; bits.endSize = 24f;
-        bits.direction = new Vector2(0, 1); bits.spread = 140f; bits.gravity = new Vector2(0, -500f);
-        sparkles.SceneObject.SetActive(false);
-        bits.SceneObject.SetActive(false);
-        holder.hairParticle = new ParticleEffect?[] { sparkles, bits };
-
-        var drip = decor.AddComponent<AnimationStates>();
-        drip.AddState("wait", 2.4f, new DropToStart { drop = body, start = from });
-        drip.AddState("drip", 1.6f, new RigidBodyActive());
     }
 }

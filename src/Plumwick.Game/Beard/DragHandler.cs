@@ -142,6 +142,8 @@ public sealed class DragHandler : Behaviour, IBeginDragHandler, IDragHandler, IE
                 BoxOn(man?.hair1);
                 BoxOn(man?.hair2);
                 PlayEffect(salon);
+                // its work is done: faded, it cannot be taken again to celebrate again
+                salon.DisableObject(image);
                 break;
             case "shaver":
                 BoxOff();
@@ -149,6 +151,7 @@ public sealed class DragHandler : Behaviour, IBeginDragHandler, IDragHandler, IE
                 salon.tools = BeardSalon.Tools.shaver1;
                 Log.Write("hello 789");
                 PlayEffect(salon);
+                salon.DisableObject(image);
                 break;
         }
     }
@@ -182,7 +185,10 @@ public sealed class DragHandler : Behaviour, IBeginDragHandler, IDragHandler, IE
             }
             var man = BeardLife.Man(salon);
             if (FirstChildActive(man?.Scratch1) && FirstChildActive(man?.Scratch2) && FirstChildActive(man?.Scratch3))
+            {
+                if (BeardLife.Admire(salon)) PlayEffect(salon);
                 Invoke(nameof(deActiveBanded), 5f);
+            }
         }
         Log.Write(name + "-----------");
     }
@@ -197,6 +203,13 @@ public sealed class DragHandler : Behaviour, IBeginDragHandler, IDragHandler, IE
         if (Active(man?.hair1) || Active(man?.hair2)) yield break;
         salon.EnableObject(ImageOf(BeardLife.Panel(salon)?.shaver1));
         EventManager.Broadcast(EVENT.nextTimeTrimer);
+        // both locks are gone: a shaver already let go has nothing left to do, so its step is celebrated now and
+        // it fades (one still held finishes the step when it is let go)
+        if (GetComponent<Image>() is { raycastTarget: true } image && SceneObject.Parent != salon.dregObject)
+        {
+            salon.DisableObject(image);
+            PlayEffect(salon);
+        }
     }
 
     private void deActiveBanded()
