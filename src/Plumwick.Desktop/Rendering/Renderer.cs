@@ -127,7 +127,8 @@ public sealed class Renderer : IDisposable
             typeof(ParticleRunner), typeof(PhysicsWorld), typeof(AudioSystem), typeof(RectTransform), typeof(Plumwick.Engine.Transform),
             typeof(SceneObject), typeof(Canvas), typeof(InputBridge),
         };
-        foreach (var w in new DrawItemWriters().All) types.Add(w.GetType());
+        // each writer and the typed base it forwards through
+        foreach (var w in new DrawItemWriters().All) { types.Add(w.GetType()); types.Add(w.GetType().BaseType!); }
         // on a few threads: the JIT compiles different methods side by side
         Parallel.ForEach(types, new ParallelOptions { MaxDegreeOfParallelism = 3 }, t =>
         {
