@@ -15,9 +15,8 @@ public sealed class DesktopHost : IDisposable
     public Renderer Renderer { get; }
     public bool AudioReady { get; private set; }
     private readonly bool _wantAudio;
-    private bool _windowOpen, _closed, _firstFrameDrawn;
-    private int _drawnGeneration = -1;
-    private string? _lastDrawFault;
+    private readonly FramePresenter _presenter;
+    private bool _windowOpen, _closed;
 
     /// <summary>Everything that needs no window yet; <see cref="OpenWindow"/> follows (the start scene can be built
     /// and its pictures set rasterising in between, while the window and GL come up).</summary>
@@ -26,6 +25,7 @@ public sealed class DesktopHost : IDisposable
         NativeHeap.Configure();
         World = world;
         Renderer = new Renderer(world);
+        _presenter = new FramePresenter(world, Renderer, FirstFrameDone);
         _wantAudio = audio;
         world.Platform.ScreenCapture = new ScreenCapture(this);
         world.SceneLoading += _ => RaiseCurtain();
@@ -35,50 +35,15 @@ public sealed class DesktopHost : IDisposable
     // then fades out, so a level change never stalls a frame nor flashes an empty room
 
     /// <summary>Seconds the old scene's picture takes to fade once the new one is ready.</summary>
-    public const float CurtainFadeSeconds = 0.2f;
+    public const float CurtainFadeSeconds = SceneCurtain.FadeSeconds;
     /// <summary>Longest the old picture waits for the new one.</summary>
-    public const float CurtainMaxHoldSeconds = 2f;
-    private RenderTexture2D _curtain;
-    private float _curtainAlpha, _curtainHeld;
+    public const float CurtainMaxHoldSeconds = SceneCurtain.MaxHoldSeconds;
 
-    public bool CurtainUp => _curtain.Id != 0;
+    public bool CurtainUp => _presenter.Curtain.Up;
 
     private void RaiseCurtain()
     {
-        if (!_windowOpen) return;
-        DropCurtain();
-        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
-        var target = Raylib.LoadRenderTexture(w, h);
-        if (target.Id == 0) return;
-        Raylib.BeginTextureMode(target);
-        Renderer.Draw(w, h, Background);
-        Raylib.EndTextureMode();
-        _curtain = target;
-        _curtainAlpha = 1f;
-        _curtainHeld = 0f;
-    }
-
-    private void DrawCurtain(float deltaTime)
-    {
-        if (_curtain.Id == 0) return;
-        _curtainHeld += deltaTime;
-        // the new scene's pictures, shown or only preloaded, get ready behind it
-        bool waiting = (Renderer.PendingPictures > 0 || Renderer.PendingPreloads > 0) && _curtainHeld < CurtainMaxHoldSeconds;
-        if (!waiting) _curtainAlpha -= deltaTime / CurtainFadeSeconds;
-        if (_curtainAlpha <= 0f) { DropCurtain(); return; }
-        var tex = _curtain.Texture;
-        // render targets keep GL's bottom row first
-        var source = new Rectangle(0, 0, tex.Width, -tex.Height);
-        var dest = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        byte a = (byte)Math.Clamp((int)(_curtainAlpha * 255f), 0, 255);
-        Raylib.DrawTexturePro(tex, source, dest, System.Numerics.Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, (int)a));
-    }
-
-    private void DropCurtain()
-    {
-        if (_curtain.Id == 0) return;
-        Raylib.UnloadRenderTexture(_curtain);
-        _curtain = default;
+        if (_windowOpen) _presenter.Curtain.Raise(Background);
     }
 
     /// <summary>A host with its window open (the caller has checked <see cref="DisplayProbe"/>); null when raylib
@@ -148,25 +113,25 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Seconds after which a still window shows its kept frame again (a window uncovered by another must
     /// not stay blank where no compositor keeps its pixels).</summary>
-    public const double RepresentSeconds = 1.0;
+    public const double RepresentSeconds = FramePresenter.RepresentSeconds;
     /// <summary>Milliseconds a frame may spend moving ready preloaded pictures to the GPU (more behind the curtain).</summary>
     public const double PreloadUploadMs = 3.0;
-    private readonly ComposedFrame _composed = new();
-    private readonly System.Diagnostics.Stopwatch _sincePresent = System.Diagnostics.Stopwatch.StartNew();
     private int _preloadedGeneration = -1, _preloadedVersion = -1, _steppedGeneration = -1;
-    private bool _sizeChanged = true, _focused = true, _wasRastering;
+    private bool _wasRastering;
 
     /// <summary>Off: every frame is drawn whole (the old way; the benchmark's comparison and the tests' reference).</summary>
-    public bool DrawOnlyChanges { get; set; } = true;
+    public bool DrawOnlyChanges { get => _presenter.DrawOnlyChanges; set => _presenter.DrawOnlyChanges = value; }
     /// <summary>Frames drawn whole, drawn as damaged rectangles, and not drawn at all, since the window opened.</summary>
-    public long FullFrames { get; private set; }
-    public long PartialFrames { get; private set; }
-    public long StillFrames { get; private set; }
+    public long FullFrames => _presenter.FullFrames;
+    public long PartialFrames => _presenter.PartialFrames;
+    public long StillFrames => _presenter.StillFrames;
     /// <summary>Pixels the last frame drew (0 for a still one), and in all frames since the window opened.</summary>
-    public long PixelsDrawnLastFrame { get; private set; }
-    public long PixelsDrawn { get; private set; }
+    public long PixelsDrawnLastFrame => _presenter.PixelsDrawnLastFrame;
+    public long PixelsDrawn => _presenter.PixelsDrawn;
     /// <summary>Whether the last frame was not drawn because nothing on screen changed.</summary>
-    public bool LastFrameStill { get; private set; }
+    public bool LastFrameStill => _presenter.LastFrameStill;
+    /// <summary>How the last frame reached the window.</summary>
+    internal FrameMode LastFrameMode => _presenter.LastMode;
 
     /// <summary>One frame of <paramref name="deltaTime"/> seconds. With <paramref name="capture"/>, also returns the
     /// drawn frame as a texture. The first frame of a scene, a captured one and a <paramref name="complete"/> one
@@ -175,17 +140,23 @@ public sealed class DesktopHost : IDisposable
     /// kept its picture).</summary>
     public Plumwick.Engine.Texture2D? Frame(float deltaTime, bool capture = false, bool complete = false, bool peek = false)
     {
-        _sizeChanged |= SyncScreenSize();
+        if (SyncScreenSize()) _presenter.SizeChanged();
         if (ReadDeviceInput && InputBridge.Feed(World.Input, World.Screen.Height)) ToggleFullScreen();
         World.Step(deltaTime);
-        _sizeChanged |= SyncScreenSize();
+        if (SyncScreenSize()) _presenter.SizeChanged();
+        FeedPictures();
+        return _presenter.Present(deltaTime, capture, complete, peek);
+    }
 
-        // every picture the scene can show starts rasterising with it, behind the ones frames wait for
-        // (the first scene's wait until its first frame is up: they would compete with it for the cores); the
-        // search for them waits a frame after a load, whose frame has paid for the scene's build
+    /// <summary>Every picture the scene can show starts rasterising with it, behind the ones frames wait for, and
+    /// ready ones go up to the GPU a few milliseconds a frame.</summary>
+    private void FeedPictures()
+    {
+        // the first scene's wait until its first frame is up: they would compete with it for the cores; the search
+        // for them waits a frame after a load, whose frame has paid for the scene's build
         bool justLoaded = World.SceneGeneration != _steppedGeneration;
         _steppedGeneration = World.SceneGeneration;
-        if (_firstFrameDrawn && !justLoaded && (World.SceneGeneration != _preloadedGeneration || World.Assets.PreloadVersion != _preloadedVersion))
+        if (_presenter.FirstFrameDrawn && !justLoaded && (World.SceneGeneration != _preloadedGeneration || World.Assets.PreloadVersion != _preloadedVersion))
         {
             _preloadedGeneration = World.SceneGeneration;
             _preloadedVersion = World.Assets.PreloadVersion;
@@ -201,108 +172,6 @@ public sealed class DesktopHost : IDisposable
             NativeHeap.Trim();
         }
         _wasRastering = rastering;
-
-        // the first scene waits for its pictures (the window is just opening); later ones show the old picture instead
-        if (capture) DropCurtain();
-        complete |= capture || (World.SceneGeneration != _drawnGeneration && !CurtainUp);
-        _drawnGeneration = World.SceneGeneration;
-        bool focused = Raylib.IsWindowFocused();
-        bool forcePresent = focused != _focused;
-        _focused = focused;
-
-        Plumwick.Engine.Texture2D? shot = null;
-        int w = World.Screen.Width, h = World.Screen.Height;
-        bool drawing = false, composing = false;
-        try
-        {
-            bool whole = capture || CurtainUp || _sizeChanged || !DrawOnlyChanges || !_composed.Ensure(w, h);
-            var plan = Renderer.Plan(w, h, complete, whole);
-            _sizeChanged = false;
-            // the frame before has been drawing meanwhile; it goes up before anything of this one is drawn
-            PresentPending();
-            if (plan.Still && !forcePresent && _sincePresent.Elapsed.TotalSeconds < RepresentSeconds)
-            {
-                // nothing on screen changed: the window keeps its picture, and only the events are read
-                LastFrameStill = true;
-                StillFrames++;
-                PixelsDrawnLastFrame = 0;
-                if (DrawOnlyChanges && !_composed.Valid && !CurtainUp && _composed.Ensure(w, h))
-                {
-                    // the kept frame is composed now, while nothing moves, and not in the frame of the next small
-                    // change (the first use of the target and the blit also costs the software GL tens of ms)
-                    _composed.Begin();
-                    composing = true;
-                    Renderer.DrawPlanned(Background, null);
-                    _composed.End();
-                    composing = false;
-                    _composed.Valid = true;
-                    _composed.BlitToWindow(); // into the back buffer only: nothing is presented
-                    PixelsDrawnLastFrame = (long)w * h;
-                    PixelsDrawn += PixelsDrawnLastFrame;
-                }
-                Renderer.Commit();
-                Raylib.PollInputEvents();
-                FirstFrameDone();
-                return null;
-            }
-            LastFrameStill = false;
-            if (plan.Full)
-            {
-                // straight to the window; the kept frame is then out of date
-                Raylib.BeginDrawing();
-                drawing = true;
-                Renderer.DrawPlanned(Background, null);
-                DrawCurtain(deltaTime);
-                shot = capture || peek ? ScreenCapture.ReadWindow(w, h) : null;
-                _composed.Valid = false;
-                FullFrames++;
-                PixelsDrawnLastFrame = (long)w * h;
-            }
-            else
-            {
-                _composed.Begin();
-                composing = true;
-                if (!_composed.Valid) { Renderer.DrawPlanned(Background, null); PixelsDrawnLastFrame = (long)w * h; }
-                else if (!plan.Still) { Renderer.DrawPlanned(Background, plan.Damage); PixelsDrawnLastFrame = plan.DamagedPixels; }
-                else PixelsDrawnLastFrame = 0; // shown again as kept
-                _composed.End();
-                composing = false;
-                _composed.Valid = true;
-                Raylib.BeginDrawing();
-                drawing = true;
-                _composed.BlitToWindow();
-                if (peek) shot = ScreenCapture.ReadWindow(w, h);
-                PartialFrames++;
-            }
-            PixelsDrawn += PixelsDrawnLastFrame;
-            Renderer.Commit();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // a drawing fault costs one frame's picture, never the child's game
-            var line = $"Drawing failed: {e.GetType().Name}: {e.Message}";
-            if (_lastDrawFault != line) World.Log.Write(line);
-            _lastDrawFault = line;
-            Renderer.Invalidate();
-            _composed.Valid = false;
-            if (composing) _composed.End();
-            if (!drawing) { PresentPending(); Raylib.BeginDrawing(); drawing = true; }
-        }
-        if (!drawing) Raylib.BeginDrawing();
-        if (Pipelined && _firstFrameDrawn && !capture && !peek && !complete)
-        {
-            // the software GL draws this frame on its own threads while the next one is stepped and written down
-            Rlgl.DrawRenderBatchActive();
-            GlFlush();
-            Raylib.PollInputEvents();
-            _pending = true;
-            PipelinedFrames++;
-            return shot;
-        }
-        Raylib.EndDrawing();
-        _sincePresent.Restart();
-        FirstFrameDone();
-        return shot;
     }
 
     // ---- a frame behind: presented by the next frame (or by the loop before it waits)
@@ -311,37 +180,17 @@ public sealed class DesktopHost : IDisposable
     /// frame's drawing, so stepping and writing down the next frame overlap the GL drawing this one. The loop
     /// presents before it sleeps, so only a frame that is running behind shows a frame late. Captures, peeks and
     /// a scene's first frame are always presented at once.</summary>
-    public bool Pipelined { get; set; }
+    public bool Pipelined { get => _presenter.Pipelined; set => _presenter.Pipelined = value; }
     /// <summary>Frames whose present was left to the next frame, since the window opened.</summary>
-    public long PipelinedFrames { get; private set; }
+    public long PipelinedFrames => _presenter.PipelinedFrames;
     /// <summary>Whether a drawn frame waits for its swap.</summary>
-    public bool PresentWaiting => _pending;
-    private bool _pending;
+    public bool PresentWaiting => _presenter.PresentWaiting;
 
     /// <summary>Puts up the frame left waiting by a pipelined frame, if any.</summary>
-    public void PresentPending()
-    {
-        if (!_pending) return;
-        _pending = false;
-        Raylib.SwapScreenBuffer();
-        _sincePresent.Restart();
-    }
-
-    private static bool _noGlFlush;
-    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glFlush")] private static extern void GlFlushNative();
-
-    /// <summary>Starts the GL on the commands sent so far (without it the software GL starts drawing at the swap).</summary>
-    private static void GlFlush()
-    {
-        if (_noGlFlush) return;
-        try { GlFlushNative(); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _noGlFlush = true; }
-    }
+    public void PresentPending() => _presenter.PresentPending();
 
     private void FirstFrameDone()
     {
-        if (_firstFrameDrawn) return;
-        _firstFrameDrawn = true;
         var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
         World.Log.Write($"First frame drawn {since.TotalMilliseconds:0} ms after the process started");
         if (_wantAudio) OpenAudio();
@@ -364,9 +213,7 @@ public sealed class DesktopHost : IDisposable
         World.Audio.Backend?.Shutdown();
         World.Audio.Backend = null;
         if (!_windowOpen) return;
-        _pending = false;
-        DropCurtain();
-        _composed.Dispose();
+        _presenter.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
         ButtonEvents.WindowClosed();

@@ -14,7 +14,7 @@ public sealed class DrawnAreaTests
     [InlineData(120, 10, 140, 20, 0)]      // wholly outside
     public void AnUprightQuadCountsOnlyWhatIsInside(float x0, float y0, float x1, float y1, float expected)
     {
-        var a = Renderer.VisibleArea(new(x0, y1), new(x0, y0), new(x1, y0), new(x1, y1), 100, 50);
+        var a = FrameWriter.VisibleArea(new(x0, y1), new(x0, y0), new(x1, y0), new(x1, y1), 100, 50);
         Assert.Equal(expected, a, 2);
     }
 
@@ -22,7 +22,7 @@ public sealed class DrawnAreaTests
     public void ATurnedQuadOverACornerCountsTheTriangleInside()
     {
         // a diamond around the window's top-left corner: a quarter of it is inside (its box there is twice that)
-        var d = Renderer.VisibleArea(new(-20, 0), new(0, -20), new(20, 0), new(0, 20), 100, 50);
+        var d = FrameWriter.VisibleArea(new(-20, 0), new(0, -20), new(20, 0), new(0, 20), 100, 50);
         Assert.Equal(200, d, 2);
     }
 }

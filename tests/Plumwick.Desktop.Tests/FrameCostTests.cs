@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plumwick.Desktop.Rendering;
 using Plumwick.Desktop.Showcase;
 using Plumwick.Engine;
 using Plumwick.Game.Scenes;
@@ -53,6 +54,45 @@ public sealed class FrameCostTests
             Assert.True(shot.Rgb(x, y).IsNear((0, 0, 255)), $"moved box drawn, got {shot.Rgb(x, y)}");
             Assert.True(shot.Rgb(480 + 500 / 2 - 24, y).IsNear((230, 230, 255)), "its old place is background again");
             Assert.True(shot.Rgb(480 - 250, y).IsNear((255, 0, 0)), "the still box is still there (kept, not redrawn)");
+        });
+    }
+
+    [SkippableFact]
+    public void EachFrameTakesTheWayToTheWindowThatWhatChangedCallsFor()
+    {
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
+        Run(W, H, host =>
+        {
+            Image back = null!, box = null!;
+            host.World.Build(() =>
+            {
+                var c = Canvas();
+                back = Box(c, Vector2.Zero, new Vector2(1920, 1080), new Color(0.9f, 0.9f, 1f), "Back");
+                box = Box(c, new Vector2(300, 0), new Vector2(100, 100), Blue, "Box");
+            });
+            var steps = new (string what, Action change, bool capture, FrameMode want)[]
+            {
+                ("the scene's first frame", () => { }, false, FrameMode.Whole),
+                ("nothing moves after a whole frame", () => { }, false, FrameMode.StillComposing),
+                ("nothing moves", () => { }, false, FrameMode.Still),
+                ("a small move", () => box.RectTransform!.AnchoredPosition = new Vector2(320, 0), false, FrameMode.Damaged),
+                ("the whole background changes", () => back.color = new Color(1f, 0.9f, 0.9f), false, FrameMode.Whole),
+                ("a small move right after a whole frame", () => box.RectTransform!.AnchoredPosition = new Vector2(340, 0), false, FrameMode.ComposedWhole),
+                ("still for longer than a window may keep its picture", () => Thread.Sleep(TimeSpan.FromSeconds(DesktopHost.RepresentSeconds + 0.05)), false, FrameMode.Reshown),
+                ("a capture", () => { }, true, FrameMode.Whole),
+            };
+            foreach (var (what, change, capture, want) in steps)
+            {
+                change();
+                long drawn = host.PixelsDrawn;
+                host.Frame(1f / 60f, capture: capture);
+                Assert.True(want == host.LastFrameMode, $"{what}: {host.LastFrameMode}, not {want}");
+                long pixels = host.PixelsDrawn - drawn;
+                // what each way draws: nothing, the window's worth, or a few tiles
+                if (want is FrameMode.Still or FrameMode.Reshown) Assert.Equal(0, pixels);
+                else if (want == FrameMode.Damaged) Assert.InRange(pixels, 1, W * H / 10);
+                else Assert.Equal((long)W * H, pixels);
+            }
         });
     }
 

@@ -356,7 +356,7 @@ public sealed class ParticleTurnTests
     [InlineData(2e6f)]
     public void ParticleTurnsMatchTheLibrarySineAndCosine(float degrees)
     {
-        var (s, c) = Plumwick.Desktop.Rendering.Renderer.SinCosDegrees(degrees);
+        var (s, c) = Plumwick.Desktop.Rendering.ParticleItems.SinCosDegrees(degrees);
         var (ws, wc) = MathF.SinCos(degrees * Mathf.Deg2Rad);
         Assert.True(MathF.Abs(s - ws) < 2e-6f && MathF.Abs(c - wc) < 2e-6f, $"{degrees} degrees: ({s}, {c}), the library says ({ws}, {wc})");
     }
@@ -364,8 +364,8 @@ public sealed class ParticleTurnTests
     [Fact]
     public void AParticleNotTurnedIsExactlyUpright()
     {
-        Assert.Equal((0f, 1f), Plumwick.Desktop.Rendering.Renderer.SinCosDegrees(0f));
-        Assert.Equal((1f, 0f), Plumwick.Desktop.Rendering.Renderer.SinCosDegrees(90f));
-        Assert.True(float.IsNaN(Plumwick.Desktop.Rendering.Renderer.SinCosDegrees(float.NaN).sin));
+        Assert.Equal((0f, 1f), Plumwick.Desktop.Rendering.ParticleItems.SinCosDegrees(0f));
+        Assert.Equal((1f, 0f), Plumwick.Desktop.Rendering.ParticleItems.SinCosDegrees(90f));
+        Assert.True(float.IsNaN(Plumwick.Desktop.Rendering.ParticleItems.SinCosDegrees(float.NaN).sin));
     }
 }

@@ -1,0 +1,131 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Plumwick.Desktop.Rendering;
+
+/// <summary>
+/// Sends a draw list to the GPU through raylib's batch, premultiplied-alpha blended: whole, or only inside damaged
+/// rectangles (each scissored and cleared to the background first, every item over it drawn again). Vertices go
+/// through our own imports that skip the GC transition; a colour is sent only when it changes.
+/// </summary>
+internal sealed class GpuSubmission
+{
+    [DllImport("raylib", EntryPoint = "rlVertex2f"), SuppressGCTransition]
+    private static extern void RlVertex2f(float x, float y);
+    [DllImport("raylib", EntryPoint = "rlTexCoord2f"), SuppressGCTransition]
+    private static extern void RlTexCoord2f(float x, float y);
+    [DllImport("raylib", EntryPoint = "rlColor4ub"), SuppressGCTransition]
+    private static extern void RlColor4ub(byte r, byte g, byte b, byte a);
+
+    /// <summary>Quads sent between checks of the batch's room (raylib's default batch holds 8192).</summary>
+    private const int BatchQuads = 4096;
+
+    private readonly GpuTextures _gpu;
+    private readonly StockTextures _stock;
+
+    public GpuSubmission(GpuTextures gpu, StockTextures stock)
+    {
+        _gpu = gpu;
+        _stock = stock;
+    }
+
+    /// <summary>When set, every quad a whole frame sends is also added here.</summary>
+    public List<Renderer.DrawnQuad>? Recorder { get; set; }
+
+    /// <summary>Sends a list: whole, or only inside the damaged rectangles (each cleared to the background first).</summary>
+    public void Submit(DrawList list, Raylib_cs.Color background, IReadOnlyList<PixelRect>? damage)
+    {
+        _stock.EnsureReady();
+        _gpu.FlushUploads();
+        Rlgl.DisableBackfaceCulling(); // mirrored pictures (negative scale) must not vanish
+        bool whole = damage == null || damage.Count == 0;
+        if (whole)
+        {
+            Raylib.ClearBackground(background);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            var scissor = PixelRect.Empty;
+            bool scissored = false;
+            for (int i = 0; i < list.Count; i++)
+            {
+                ref var it = ref list.Items[i];
+                if (it.Clipped != scissored || (it.Clipped && it.Clip != scissor))
+                {
+                    SetScissor(it.Clipped ? it.Clip : (PixelRect?)null);
+                    scissored = it.Clipped;
+                    scissor = it.Clip;
+                }
+                Emit(list, it);
+                if (Recorder != null) Record(list, it);
+            }
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndBlendMode();
+            Raylib.EndScissorMode();
+            return;
+        }
+
+        foreach (var d in damage!)
+        {
+            SetScissor(d);
+            Raylib.ClearBackground(background);
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            var current = d;
+            for (int i = 0; i < list.Count; i++)
+            {
+                ref var it = ref list.Items[i];
+                if (!it.Bounds.Overlaps(d)) continue;
+                var want = it.Clipped ? it.Clip.Intersect(d) : d;
+                if (want.IsEmpty) continue;
+                if (want != current) { SetScissor(want); current = want; }
+                Emit(list, it);
+            }
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndBlendMode();
+        }
+        Raylib.EndScissorMode();
+    }
+
+    private static void SetScissor(PixelRect? r)
+    {
+        if (r is { } c) Raylib.BeginScissorMode(c.X0, c.Y0, Math.Max(0, c.Width), Math.Max(0, c.Height));
+        else Raylib.EndScissorMode();
+    }
+
+    private static void Emit(DrawList list, in DrawList.Item it)
+    {
+        var v = list.Vertices;
+        int end = it.V0 + it.VCount;
+        for (int start = it.V0; start < end; start += BatchQuads * 4)
+        {
+            int stop = Math.Min(end, start + BatchQuads * 4);
+            Rlgl.CheckRenderBatchLimit(stop - start);
+            Rlgl.SetTexture(it.Texture);
+            Rlgl.Begin(DrawMode.Quads);
+            uint last = ~v[start].Rgba;
+            for (int k = start; k < stop; k++)
+            {
+                ref readonly var x = ref v[k];
+                if (x.Rgba != last)
+                {
+                    last = x.Rgba;
+                    RlColor4ub((byte)x.Rgba, (byte)(x.Rgba >> 8), (byte)(x.Rgba >> 16), (byte)(x.Rgba >> 24));
+                }
+                RlTexCoord2f(x.U, x.V);
+                RlVertex2f(x.X, x.Y);
+            }
+            Rlgl.End();
+        }
+    }
+
+    private void Record(DrawList list, in DrawList.Item it)
+    {
+        var v = list.VerticesOf(it);
+        for (int k = 0; k + 3 < v.Length; k += 4)
+        {
+            var c = v[k].Rgba;
+            Recorder!.Add(new Renderer.DrawnQuad(it.Texture,
+                new(v[k].X, v[k].Y), new(v[k + 1].X, v[k + 1].Y), new(v[k + 2].X, v[k + 2].Y), new(v[k + 3].X, v[k + 3].Y),
+                new(v[k].U, v[k].V), new(v[k + 1].U, v[k + 1].V), new(v[k + 2].U, v[k + 2].V), new(v[k + 3].U, v[k + 3].V),
+                new Raylib_cs.Color((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24))));
+        }
+    }
+}
