@@ -57,11 +57,13 @@ public sealed class CleaningRoom : IDisposable
     public void Carry(SceneObject item, Vector2 to, float seconds = 0.5f, bool release = true) =>
         Driver.DragPath(new[] { ScreenOf(item), to }, seconds, release);
 
-    /// <summary>Picks a tool up, brings it to a point, rubs round it for a time (a small circle, a turn every
-    /// 0.4 s), and lets go where the finger is (unless asked not to); returns that point.</summary>
-    public Vector2 Rub(SceneObject tool, Vector2 at, float seconds, float radius = 40f, Action? whileRubbing = null, bool lift = true)
+    /// <summary>Picks a tool up and brings it to a point (unless it is in the hand already), rubs round it for a
+    /// time (a small circle, a turn every 0.4 s), and lets go where the finger is (unless asked not to); returns
+    /// that point.</summary>
+    public Vector2 Rub(SceneObject tool, Vector2 at, float seconds, float radius = 40f, Action? whileRubbing = null, bool lift = true,
+        bool pickUp = true)
     {
-        Carry(tool, at, 0.3f, release: false);
+        if (pickUp) Carry(tool, at, 0.3f, release: false);
         int frames = (int)MathF.Ceiling(seconds / Driver.Delta);
         var p = at;
         for (int f = 1; f <= frames; f++)
