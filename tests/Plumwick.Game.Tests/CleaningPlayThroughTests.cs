@@ -199,8 +199,10 @@ public class CleaningPlayThroughTests
         c.Host.StepSeconds(0.5f);
         foreach (var (name, _, _, _) in CleaningScenes.Tools)
             Assert.Equal(NotYet.FadedAlpha, c.Obj(name).GetComponent<Image>()!.color.a, 3);
+        int boops = c.OneShots(Cue.Boop);
         c.Carry(towel, c.Screen(SpotAt("dist4")), 0.5f);
         Assert.Same(c.Obj("TowelHome"), towel.Parent);
+        Assert.Equal(boops + 1, c.OneShots(Cue.Boop));
         Assert.DoesNotContain(c.World.Log.Lines, l => l.Contains("Exception"));
 
         c.Driver.WayOnLeadsToTheNextLevel(CleaningScenes.Entry);

@@ -167,6 +167,9 @@ public sealed class HomeClinicController : Behaviour, IGuidedLevel
         foreach (var s in spots)
             if (s is { IsDestroyed: false } && !IsClean(this, s)) return;
         _finished = true;
+        // the spent tools still answer a touch with their "not yet", but leave the way on a corner by the tray
+        foreach (var item in items)
+            if (item.IsTool && item.GetComponent<Image>() is { } image) image.raycastTarget = false;
         FeedbackKit.Finale(this, 1f, cheers.Length > 0 ? cheers[0] : null, roomDoneEffects);
         for (int i = 1; i < cheers.Length; i++)
             if (cheers[i] is { IsDestroyed: false } c) c.Play(smiling: false);
