@@ -174,6 +174,21 @@ public class CleaningGuideTests
     }
 
     [Fact]
+    public void The_tray_stays_out_of_the_way_while_a_tool_is_in_the_hand()
+    {
+        using var c = new CleaningRoom();
+        float panelIn = c.Obj("PanelRefIn").Transform.Position.Y, panelOut = c.Obj("PanelRefOut").Transform.Position.Y;
+        // the tidy room brings the tray in 2 s later: not while the child holds the towel
+        c.TidyUp();
+        c.Carry(c.Obj("Towel"), c.Screen(new Vector2(700, -300)), 0.4f, release: false);
+        c.Host.StepSeconds(3.5f);
+        Assert.Equal(panelOut, c.Obj("BackPanel").Transform.Position.Y, 3);
+        c.Lift(c.Screen(new Vector2(700, -300)));
+        c.Host.Step();
+        Assert.Equal(panelIn, c.Obj("BackPanel").Transform.Position.Y, 3);
+    }
+
+    [Fact]
     public void The_hint_shows_each_next_step_and_the_finish_waits_for_the_dirt()
     {
         using var c = new CleaningRoom();

@@ -849,7 +849,7 @@ def room():
         d.add(C(rcx + 515 * math.cos(a), rcy + 151 * math.sin(a), 6, WHITE, op=0.8))
 
     # ---- the bed at the left, inside the 4:3 area so no shape cuts it; the basket slides in before its foot
-    bed(d, cx_(-714), cx_(-462), cy_(-112))
+    bed(d, cx_(-704), cx_(-452), cy_(-112))
     # what stands beyond x 720 lies in pictures of its own, shown only where the window has room for it whole
     return picture("cleaning/room", d)
 

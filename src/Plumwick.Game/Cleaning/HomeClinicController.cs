@@ -114,6 +114,8 @@ public sealed class HomeClinicController : Behaviour, IGuidedLevel
     private IEnumerator ActivePanel(bool isOut, float delay, float duration)
     {
         yield return new WaitForSeconds(delay);
+        // the tray stays out of the way while a tool is in the child's hand
+        if (!isOut && toolInHand != null) yield break;
         var marker = isOut ? backPanelRefOut : backPanelRefIn;
         if (backPanel == null || marker == null)
         {
