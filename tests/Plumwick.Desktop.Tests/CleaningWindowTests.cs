@@ -7,8 +7,8 @@ using static Plumwick.Desktop.Tests.WindowSession;
 namespace Plumwick.Desktop.Tests;
 
 /// <summary>The cleaning room in a real window at 1280 x 720, played by drags: what is drawn changes where the child
-/// cleaned. The frames are kept as PNGs (messy room, a tool in use, a toy on its place, junk flying into the
-/// basket, the finish, the clean room) for a person to look at.</summary>
+/// cleaned, and the way on shows at the end. The frames are kept as PNGs (messy room, a tool in use, a toy on its
+/// place, junk flying into the basket, the finish, the clean room with the way on) for a person to look at.</summary>
 [Collection("display")]
 public sealed class CleaningWindowTests
 {
@@ -99,6 +99,8 @@ public sealed class CleaningWindowTests
             for (int i = 0; i < 10; i++) host.Frame(Dt);
             var clean = driver.Shot();
             Shot("6-clean-room", clean);
+            Assert.True(Plumwick.Game.Guide.LevelGuide.Current is { IsDone: true }, "the room is not finished");
+            Assert.True(Obj("WayOnNext").ActiveInHierarchy, "no way on after the finish");
             _out.WriteLine($"frames kept in {dir}");
 
             // what the child cleaned looks different now: every dirt spot, every piece of junk's place, every toy's place

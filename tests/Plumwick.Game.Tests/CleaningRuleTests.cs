@@ -99,14 +99,12 @@ public class CleaningRuleTests
 
     public static TheoryData<string, float, bool> Reaches => new()
     {
-        // item, distance from its target (the toy's place, the basket's mouth, the dust cleaner's spot), succeeds
+        // item, distance from its target (the toy's place, the basket's mouth), succeeds
         { "Toys1", 0f, true },
         { "Toys2", 0.8f, true },
         { "Toys3", MathF.BitIncrement(0.8f), false },
         { "Junk1", 1f, true },
         { "Junk4", MathF.BitIncrement(1f), false },
-        { "DustCleaner", 3f, true },
-        { "DustCleaner", MathF.BitIncrement(3f), false },
     };
 
     [Theory]
@@ -123,14 +121,6 @@ public class CleaningRuleTests
         f.Host.Step();
 
         Assert.Equal(succeeds, effect.isPlaying);
-        if (name.StartsWith("DustCleaner"))
-        {
-            // it stays where it was let go and fades the spot; else it goes home
-            Assert.Equal(succeeds ? new Vector3(distance, 0, 0) : new Vector3(5, 5, 0), item.Transform.Position);
-            Assert.Equal(succeeds ? 0.99f : 1f, f.Spot.color.a, 5);
-            Assert.Equal(succeeds, drag.IsContinue);
-            return;
-        }
         Assert.Same(succeeds ? f.Target : f.Home, item.Parent);
         if (name.StartsWith("Toys"))
         {
@@ -200,23 +190,6 @@ public class CleaningRuleTests
         Assert.True(c.Alpha("dist1") > 0.3f);
         c.Host.StepSeconds(1f);
         Assert.Equal(0, c.World.Routines.Count);
-    }
-
-    public static TheoryData<float, bool> MopHeights => new()
-    {
-        // the finger (the mop's head) above the puddle, in canvas units; whether the puddle fades
-        { 108f + 300f, true },   // the head is out of reach, the point 1 below it is not
-        { -250f, false },        // the head is in reach, the point 1 below it is not
-    };
-
-    [Theory]
-    [MemberData(nameof(MopHeights))]
-    public void The_mop_looks_for_dirt_1_below_its_head(float above, bool fades)
-    {
-        using var c = new CleaningRoom();
-        var at = CleaningScenes.Spots[1].at + new Vector2(0, above);
-        c.Rub(c.Obj("Mob"), c.Screen(at), 0.5f, radius: 4f);
-        Assert.Equal(fades, c.Alpha("dist2") < 1f);
     }
 
     [Fact]

@@ -12,12 +12,19 @@ public sealed class CleaningRoom : IDisposable
     public HeadlessHost Host { get; }
     public HeadlessDriver Driver { get; }
 
-    public CleaningRoom(int width = 1280, int height = 720)
+    /// <summary>The room loaded straight away, or entered as a child enters it: the carousel, its arrows and the
+    /// room's card.</summary>
+    public CleaningRoom(int width = 1280, int height = 720, bool fromCarousel = false)
     {
         Host = new HeadlessHost(width: width, height: height);
         Driver = new HeadlessDriver(Host);
         Levels.RegisterAll(Host.World);
         GameSetup.Install(Host.World, new GameOptions { PicturesDir = Path.Combine(Host.DataDir, "Pictures") });
+        if (fromCarousel)
+        {
+            Driver.EnterFromCarousel(CleaningScenes.Entry);
+            return;
+        }
         Host.Settings.SetString("CurrentScene", CleaningScenes.Level);
         Assert.True(Host.Load(CleaningScenes.Scene));
         Host.Step();
@@ -50,11 +57,13 @@ public sealed class CleaningRoom : IDisposable
     public void Carry(SceneObject item, Vector2 to, float seconds = 0.5f, bool release = true) =>
         Driver.DragPath(new[] { ScreenOf(item), to }, seconds, release);
 
-    /// <summary>Picks a tool up, brings it to a point, rubs round it for a time (a small circle, a turn every
-    /// 0.4 s), and lets go where the finger is (unless asked not to); returns that point.</summary>
-    public Vector2 Rub(SceneObject tool, Vector2 at, float seconds, float radius = 40f, Action? whileRubbing = null, bool lift = true)
+    /// <summary>Picks a tool up and brings it to a point (unless it is in the hand already), rubs round it for a
+    /// time (a small circle, a turn every 0.4 s), and lets go where the finger is (unless asked not to); returns
+    /// that point.</summary>
+    public Vector2 Rub(SceneObject tool, Vector2 at, float seconds, float radius = 40f, Action? whileRubbing = null, bool lift = true,
+        bool pickUp = true)
     {
-        Carry(tool, at, 0.3f, release: false);
+        if (pickUp) Carry(tool, at, 0.3f, release: false);
         int frames = (int)MathF.Ceiling(seconds / Driver.Delta);
         var p = at;
         for (int f = 1; f <= frames; f++)
@@ -70,6 +79,46 @@ public sealed class CleaningRoom : IDisposable
     }
 
     public void Lift(Vector2 at) => Driver.Lift(at);
+
+    /// <summary>Where a spot lies on the screen.</summary>
+    public Vector2 SpotOnScreen(int spot) => Screen(CleaningScenes.Spots[spot].at);
+
+    /// <summary>Takes a spot away with a tool that fits it: the dust cleaner is let go on it and left to work, a
+    /// wiping tool is rubbed round it until it is gone. Fails if it is still there after 20 s.</summary>
+    public void CleanSpot(int spot, string tool)
+    {
+        var at = SpotOnScreen(spot);
+        if (tool == "DustCleaner") Carry(Obj(tool), at, 0.5f);
+        else Carry(Obj(tool), at, 0.3f, release: false);
+        var p = at;
+        for (int f = 1; f <= FramesFor(20f) && Alpha(CleaningScenes.Spots[spot].name) > 0f; f++)
+        {
+            if (tool != "DustCleaner")
+            {
+                float a = f * Driver.Delta / 0.4f * MathF.Tau;
+                p = at + 40f * new Vector2(MathF.Cos(a), MathF.Sin(a));
+                Driver.PointerTo(p, true);
+            }
+            Driver.Step();
+        }
+        if (tool != "DustCleaner") Lift(p);
+        Host.StepSeconds(0.2f);
+        Assert.True(Alpha(CleaningScenes.Spots[spot].name) <= 0f, $"{tool} did not take {CleaningScenes.Spots[spot].name} away");
+    }
+
+    /// <summary>Every piece of junk into the basket and every toy onto its place, carried there by the finger.</summary>
+    public void TidyUp()
+    {
+        var mouth = Screen(CleaningScenes.BasketIn + CleaningScenes.BasketMouth);
+        foreach (var junk in CleaningScenes.Junk) Carry(Obj(junk.Name), mouth, 0.6f);
+        foreach (var toy in CleaningScenes.Toys) Carry(Obj(toy.Name), Screen(toy.Place), 0.5f);
+        Host.StepSeconds(0.1f);
+        Assert.True(Room.IsTidy, "the room is not tidy");
+    }
+
+    public int FramesFor(float seconds) => Finger.FramesFor(seconds, Driver.Delta);
+
+    public Plumwick.Game.Guide.NotYet Gate(string tool) => Obj(tool).GetComponent<Plumwick.Game.Guide.NotYet>()!;
 
     public int OneShots(Cue cue) => World.Audio.RecentOneShots.Count(n => n == Sfx.ClipName(cue));
 

@@ -830,13 +830,6 @@ def room():
         d.add(P("M%s,%s V%s L%s,%s Z" % (n(x - 14), n(sy), n(sy + 70), n(x + 30), n(sy)), "#e7c9a4", "#b68d62", 6))
     d.add(shadow((sx0 + sx1) / 2, sy + 46, (sx1 - sx0) / 2, 8, op=0.12))
     d.add(rrect(sx0, sy, sx1 - sx0, 36, 14, WOOD_L, "#b68d62", 6, hl=(sx0 + 120, sy + 10, 60, 4, 0)))
-    # a small picture above the shelf's right end and a clock beyond it (seen on wide screens)
-    fx, fy = cx_(790), cy_(300)
-    d.add(R(fx - 90, fy - 76, 180, 152, 24, "#fff4e0", "#d9c2a7", 6))
-    d.add(R(fx - 70, fy - 56, 140, 112, 14, "#dff3ff"))
-    d.add(P("M%s,%s l40,-46 l30,30 l20,-20 l30,36 Z" % (n(fx - 64), n(fy + 50)), "#bfe8b0", "#9fd08f", 5))
-    d.add(C(fx + 34, fy - 26, 14, "#fff3a6", "#ffd54f", 5))
-
     # ---- floor
     d.add(R(-10, horizon, W + 20, H - horizon + 10, 0, "#f6e3cb", "#e2c3a0", 6))
     for i in range(14):
@@ -855,48 +848,121 @@ def room():
         a = 2 * math.pi * i / 24
         d.add(C(rcx + 515 * math.cos(a), rcy + 151 * math.sin(a), 6, WHITE, op=0.8))
 
-    # ---- the bed on the left, its foot end reaching to x -560 (its head lies under the toolbar's column)
-    hx, fx = cx_(-1010), cx_(-600)
-    floor_y = cy_(-130)
-    mat_top, rail_top, rail_bot = cy_(60), cy_(0), cy_(-70)
-    d.add(shadow((hx + fx) / 2 + 20, floor_y + 4, (fx - hx) / 2 + 40, 12, op=0.12))
-    d.add(rrect(hx, cy_(310), 64, floor_y - cy_(310), 30, PERI, dk(PERI, 0.6), 6, hl=(hx + 18, cy_(280), 6, 30, 0)))
-    d.add(C(hx + 32, cy_(310) + 40, 14, "#fff3a6", "#d9b45a", 5))
-    d.add(rrect(hx + 50, rail_top, fx - hx - 40, rail_bot - rail_top, 18, dk(PERI, 0.9), dk(PERI, 0.6), 6, hl=None))
-    d.add(rrect(hx + 56, mat_top, fx - hx - 56, rail_top - mat_top + 10, 22, PAPER, "#d6c9d8", 6, hl=None))
-    d.add(ell(hx + 140, mat_top - 10, 84, 34, WHITE, "#d6c9d8", 6))
-    d.add(P("M%s,%s Q%s,%s %s,%s" % (n(hx + 90), n(mat_top - 14), n(hx + 140), n(mat_top - 2), n(hx + 190), n(mat_top - 16)),
-            "none", "#e4dbe7", 5))
-    # the blanket over the mattress, its hem hanging over the rail, one corner flipped up
-    bl = ("M%s,%s C%s,%s %s,%s %s,%s L%s,%s C%s,%s %s,%s %s,%s C%s,%s %s,%s %s,%s C%s,%s %s,%s %s,%s Z" % (
-        n(hx + 210), n(mat_top - 6), n(hx + 280), n(mat_top - 30), n(fx - 90), n(mat_top - 4), n(fx - 14), n(mat_top - 12),
-        n(fx + 6), n(rail_top + 34),
-        n(fx - 30), n(rail_top + 52), n(fx - 80), n(rail_top + 34), n(fx - 120), n(rail_top + 50),
-        n(fx - 170), n(rail_top + 66), n(hx + 290), n(rail_top + 44), n(hx + 250), n(rail_top + 56),
-        n(hx + 220), n(rail_top + 64), n(hx + 196), n(rail_top + 30), n(hx + 210), n(mat_top - 6)))
-    d.add(blob(bl, PINK, (hx + 196, mat_top - 30, fx + 6, rail_top + 66), dk(PINK, 0.6), 6,
-               hl=(hx + 300, mat_top - 8, 40, 6, -4)))
-    for x, y in ((hx + 260, rail_top + 14), (hx + 340, mat_top + 24), (fx - 90, rail_top + 10), (fx - 150, mat_top + 20)):
-        d.add(P(heart_path(x, y, 12), "#ffd3e5"))
-    d.add(P("M%s,%s Q%s,%s %s,%s" % (n(hx + 230), n(mat_top + 4), n(hx + 330), n(mat_top + 40), n(fx - 30), n(mat_top + 14)),
-            "none", dk(PINK, 0.75), 4, op=0.6))
-    d.add(rrect(fx - 12, cy_(150), 48, floor_y - cy_(150), 24, PERI, dk(PERI, 0.6), 6, hl=(fx + 2, cy_(130), 5, 22, 0)))
-    d.add(C(fx + 12, cy_(150) + 30, 11, "#fff3a6", "#d9b45a", 5))
-
-    # ---- a chest of drawers with a lamp on the right (beyond x 700)
-    dx0 = cx_(760)
-    dtop = cy_(120)
-    d.add(rrect(dx0, dtop, 300, cy_(-110) - dtop, 26, "#ffe6b8", "#d4a860", 6, hl=(dx0 + 70, dtop + 20, 40, 6, 0)))
-    for k in range(3):
-        y = dtop + 26 + k * 66
-        d.add(R(dx0 + 24, y, 252, 52, 14, "#fff1d6", "#d4a860", 5))
-        d.add(C(dx0 + 150, y + 26, 9, CORAL, dk(CORAL, 0.6), 5))
-    lx = dx0 + 110
-    d.add(P("M%s,%s L%s,%s" % (n(lx), n(dtop), n(lx), n(dtop - 80)), "none", "#d4a860", 10))
-    d.add(P("M%s,%s H%s L%s,%s H%s Z" % (n(lx - 60), n(dtop - 80), n(lx + 60), n(lx + 40), n(dtop - 170),
-                                          n(lx - 40)), "#c9ecff", dk(SKY, 0.6), 6))
-    d.add(E(lx, dtop - 4, 40, 10, "#d4a860"))
+    # ---- the bed at the left, inside the 4:3 area so no shape cuts it; the basket slides in before its foot
+    bed(d, cx_(-704), cx_(-452), cy_(-112))
+    # what stands beyond x 720 lies in pictures of its own, shown only where the window has room for it whole
     return picture("cleaning/room", d)
+
+
+def bed(d, hx, fx, floor_y):
+    """A child's bed seen from the side: head post at hx, foot post at fx (SVG x), feet on floor_y."""
+    head_top, foot_top = floor_y - 300, floor_y - 190
+    mat_top, rail_top, rail_bot = floor_y - 150, floor_y - 100, floor_y - 42
+    d.add(shadow((hx + fx) / 2 + 14, floor_y + 4, (fx - hx) / 2 + 30, 10, op=0.12))
+    d.add(rrect(hx, head_top, 56, floor_y - head_top, 28, PERI, dk(PERI, 0.6), 6, hl=(hx + 16, head_top + 30, 6, 26, 0)))
+    d.add(C(hx + 28, head_top + 36, 13, "#fff3a6", "#d9b45a", 5))
+    d.add(rrect(hx + 44, rail_top, fx - hx - 30, rail_bot - rail_top, 18, dk(PERI, 0.9), dk(PERI, 0.6), 6, hl=None))
+    d.add(rrect(hx + 50, mat_top, fx - hx - 50, rail_top - mat_top + 10, 20, PAPER, "#d6c9d8", 6, hl=None))
+    d.add(ell(hx + 104, mat_top - 8, 50, 24, WHITE, "#d6c9d8", 6))
+    d.add(P("M%s,%s Q%s,%s %s,%s" % (n(hx + 72), n(mat_top - 12), n(hx + 104), n(mat_top - 2), n(hx + 136), n(mat_top - 13)),
+            "none", "#e4dbe7", 5))
+    # the blanket over the mattress, its hem hanging over the rail
+    b0, mt, rt = hx + 140, mat_top, rail_top
+    bl = ("M%s,%s C%s,%s %s,%s %s,%s L%s,%s C%s,%s %s,%s %s,%s C%s,%s %s,%s %s,%s C%s,%s %s,%s %s,%s Z" % (
+        n(b0), n(mt - 6), n(b0 + 40), n(mt - 24), n(fx - 60), n(mt - 2), n(fx - 14), n(mt - 10),
+        n(fx + 6), n(rt + 30),
+        n(fx - 20), n(rt + 48), n(fx - 50), n(rt + 30), n(fx - 75), n(rt + 46),
+        n(fx - 100), n(rt + 60), n(b0 + 30), n(rt + 40), n(b0 + 10), n(rt + 52),
+        n(b0 - 6), n(rt + 58), n(b0 - 16), n(rt + 26), n(b0), n(mt - 6)))
+    d.add(blob(bl, PINK, (b0 - 16, mt - 24, fx + 6, rt + 60), dk(PINK, 0.6), 6, hl=(b0 + 40, mt - 6, 24, 5, -4)))
+    for x, y in ((b0 + 26, rt + 16), (fx - 40, rt + 12), (fx - 70, mt + 18)):
+        d.add(P(heart_path(x, y, 11), "#ffd3e5"))
+    d.add(rrect(fx - 10, foot_top, 44, floor_y - foot_top, 22, PERI, dk(PERI, 0.6), 6, hl=(fx + 4, foot_top + 20, 5, 20, 0)))
+    d.add(C(fx + 12, foot_top + 28, 11, "#fff3a6", "#d9b45a", 5))
+
+
+# ============================================================ beyond the 4:3 area
+# Each stands on the floor and is placed by the scene from the window's edge, shown only where it fits whole.
+
+def dresser():
+    """A chest of drawers with a lamp on it and a small picture on the wall above."""
+    w, h = 220, 560
+    d = Doc(w, h)
+    # the picture on the wall
+    fx, fy = w / 2, 70
+    d.add(R(fx - 75, fy - 62, 150, 124, 22, "#fff4e0", "#d9c2a7", 6))
+    d.add(R(fx - 57, fy - 44, 114, 88, 12, "#dff3ff"))
+    d.add(P("M%s,%s l34,-38 l24,24 l18,-16 l26,30 Z" % (n(fx - 52), n(fy + 40)), "#bfe8b0", "#9fd08f", 5))
+    d.add(C(fx + 28, fy - 20, 12, "#fff3a6", "#ffd54f", 5))
+    # the chest, its bottom on the floor
+    dtop, dbot = h - 210, h - 6
+    d.add(shadow(w / 2 + 8, dbot, 104, 8, op=0.12))
+    d.add(rrect(6, dtop, w - 12, dbot - dtop, 24, "#ffe6b8", "#d4a860", 6, hl=(50, dtop + 18, 30, 6, 0)))
+    for k in range(3):
+        y = dtop + 22 + k * 60
+        d.add(R(24, y, w - 48, 48, 14, "#fff1d6", "#d4a860", 5))
+        d.add(C(w / 2, y + 24, 9, CORAL, dk(CORAL, 0.6), 5))
+    # the lamp on the chest
+    lx = 78
+    d.add(P("M%s,%s L%s,%s" % (n(lx), n(dtop), n(lx), n(dtop - 70)), "none", "#d4a860", 10))
+    d.add(P("M%s,%s H%s L%s,%s H%s Z" % (n(lx - 52), n(dtop - 70), n(lx + 52), n(lx + 34), n(dtop - 148), n(lx - 34)),
+            "#c9ecff", dk(SKY, 0.6), 6))
+    d.add(E(lx, dtop - 4, 36, 9, "#d4a860"))
+    return picture("cleaning/dresser", d)
+
+
+def plant():
+    """A leafy plant in a round pot."""
+    w, h = 170, 300
+    d = Doc(w, h)
+    d.add(shadow(w / 2 + 6, h - 8, 62, 8, op=0.12))
+    leaf = "#8bd46e"
+    for (x, y, rx, ry, rot) in ((52, 120, 26, 62, -28), (118, 116, 26, 62, 28), (85, 84, 26, 70, 0),
+                                (40, 168, 22, 48, -58), (130, 166, 22, 48, 58)):
+        d.add(g([ell(0, 0, rx, ry, leaf, dk(leaf, 0.62), 6),
+                 P("M0,%s L0,%s" % (n(ry * 0.7), n(-ry * 0.5)), "none", dk(leaf, 0.75), 4)],
+                "translate(%s %s) rotate(%s)" % (n(x), n(y), n(rot))))
+    pot = "#ff8a65"
+    d.add(P("M30,196 H140 L128,%s Q126,%s 114,%s H56 Q44,%s 42,%s Z" % (n(h - 22), n(h - 10), n(h - 10), n(h - 10), n(h - 22)),
+            pot, dk(pot, 0.62), 6))
+    d.add(rrect(22, 186, 126, 28, 12, lt(pot, 0.2), dk(pot, 0.62), 6, hl=None))
+    d.add(P("M52,230 Q56,256 62,274", "none", lt(pot, 0.35), 6, op=0.8))
+    return picture("cleaning/plant", d)
+
+
+def bookcase():
+    """A low bookcase of books with a little duck on the top."""
+    w, h = 240, 270
+    d = Doc(w, h)
+    d.add(shadow(w / 2 + 8, h - 8, 112, 8, op=0.12))
+    d.add(rrect(8, 40, w - 16, h - 50, 22, WOOD_L, "#b68d62", 6, hl=None))
+    for y in (62, 150):
+        d.add(R(26, y, w - 52, 76, 10, "#f3dcc0", "#c9a47a", 5))
+    books = ((PINK, 30), (SKY, 24), (YELLOW, 28), (MINT, 22), (LILAC, 30))
+    x = 34
+    for col, bw in books:
+        d.add(R(x, 72, bw, 64, 6, col, dk(col, 0.62), 5))
+        x += bw + 4
+    x = 34
+    for col, bw in reversed(books[:4]):
+        d.add(R(x, 162, bw, 62, 6, col, dk(col, 0.62), 5))
+        x += bw + 4
+    # a rubber duck on the top
+    d.add(ell(150, 28, 34, 16, YELLOW, dk(YELLOW, 0.62), 6, hl=None))
+    d.add(circ(172, 12, 14, YELLOW, dk(YELLOW, 0.62), 6, hl=None))
+    d.add(P("M184,11 l12,3 l-12,4 Z", ORANGE, dk(ORANGE, 0.6), 4))
+    d.add(C(175, 9, 2.6, INK))
+    return picture("cleaning/bookcase", d)
+
+
+def dust_mote():
+    """A speck of dust drifting up from the dust bunnies."""
+    d = Doc(40, 40)
+    d.add(C(20, 21, 12, "#b7acbd", op=0.75))
+    d.add(C(14, 17, 7, "#c9bfcf", op=0.8))
+    d.add(C(26, 16, 6, "#c9bfcf", op=0.8))
+    d.add(C(16, 14, 3, "#ece6f0", op=0.9))
+    return picture("cleaning/dust_mote", d)
 
 
 def confetti():
@@ -970,6 +1036,7 @@ def pictures():
     out = []
     out += confetti()
     out.append(room())
+    out += [dresser(), plant(), bookcase(), dust_mote()]
     out += toys()
     for f in (junk_banana, junk_paper, junk_juice, junk_apple, dirt_dust, dirt_juice, dirt_mud, dirt_smudge, panel):
         out.append(f())

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Plumwick.Engine;
+using Plumwick.Game.Guide;
 using Plumwick.Game.Misc;
 
 namespace Plumwick.Game.Cleaning;
@@ -9,8 +10,9 @@ namespace Plumwick.Game.Cleaning;
 /// <summary>
 /// Everything the child moves in the cleaning room. The object's name tells its role: "Junk1".."Junk4" go into
 /// the basket, "Toys1".."Toys4" onto their places, "Broom", "Brush", "Mob" and "Towel" fade the dirt spots they
-/// are dragged over, and "DustCleaner" fades the spot it is let go on by itself. Every item also runs the room's
-/// tally check each frame.
+/// are dragged over, and "DustCleaner" fades the spot it is let go on by itself. A tool works on the one spot under
+/// its working end, and only on dirt it fits; over other dirt it answers "not yet". A tool with nothing left to
+/// clean is faded and stays where it is. Every item also runs the room's tally check each frame.
 /// </summary>
 public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -33,12 +35,11 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Whether this tool's running fades go on.</summary>
     private bool isContinue;
 
-    private const float Near = 3f;
     private const float ToyReach = 0.8f;
     private const float JunkReach = 1f;
-    /// <summary>How far below its head the mop looks for dirt, in world units.</summary>
-    private const float MopReachDown = 1f;
     private const float FadeStep = 0.01f;
+    /// <summary>A tool held over dirt it does not fit says so again at most this often.</summary>
+    internal const float WrongDirtEvery = 1f;
     private const float FadeWait = 0.1f;
     internal const float WipeSoundEvery = 0.3f;
     internal const float HumSoundEvery = 0.45f;
@@ -47,8 +48,27 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     internal bool IsContinue => isContinue;
 
-    private bool IsJunk => Name is "Junk1" or "Junk2" or "Junk3" or "Junk4";
-    private bool IsToy => Name is "Toys1" or "Toys2" or "Toys3" or "Toys4";
+    internal bool IsJunk => Name is "Junk1" or "Junk2" or "Junk3" or "Junk4";
+    internal bool IsToy => Name is "Toys1" or "Toys2" or "Toys3" or "Toys4";
+    internal bool IsTool => ToolReach.IsTool(Name);
+
+    /// <summary>Whether the item lies at home (not carried, placed, thrown in or left working on a spot).</summary>
+    internal bool AtHome => ObjectParrent != null && SceneObject.Parent == ObjectParrent;
+
+    /// <summary>The spot a dust cleaner let go on is working on, or null.</summary>
+    internal Image? WorkingOn { get; private set; }
+
+    private Image?[]? _spots;
+    private NotYet? _gate;
+    private bool _refused;
+    private int _wrongSpot = -1;
+    private float _wrongAt = float.NegativeInfinity;
+
+    /// <summary>The dirt spots in order, dist1 first.</summary>
+    internal IReadOnlyList<Image?> Spots => _spots ??= new[] { dist1, dist2, dist3, dist4 };
+
+    /// <summary>The tool's look of what it can do (on the room's tools).</summary>
+    private NotYet? Gate => _gate ??= GetComponent<NotYet>();
 
     // ---- drag
 
@@ -56,49 +76,91 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         itemBegineDrag = SceneObject;
         if (Room() is not { } room) return;
+        // a faded tool has nothing left to do: it shakes its head and stays where it is
+        _refused = IsTool && Gate is { IsReady: false };
+        if (_refused)
+        {
+            Gate!.Answer();
+            return;
+        }
         PointerFollow.ToDragLayer(SceneObject, dregObject);
-        if (IsJunk) room.BasketAnim(false, 0f, 0.2f);
-        if (Name is "DustCleaner" or "Broom" or "Mob" or "Towel" or "Brush") PanelOut(room);
+        if (IsJunk)
+        {
+            room.carried = SceneObject;
+            room.BasketAnim(false, 0f, 0.2f);
+        }
+        if (Name is "DustCleaner" or "Broom" or "Mob" or "Towel" or "Brush")
+        {
+            room.toolInHand = this;
+            WorkingOn = null;
+            PanelOut(room);
+        }
         if (Name == "Mob") PointerFollow.SetPivot(SceneObject, 0.5f, 0f);
         if (useTools != null) PointerFollow.Show(SceneObject, useTools, nativeSize: true);
     }
 
     public void OnDrag(PointerEventData e)
     {
+        if (_refused) return;
         PointerFollow.Follow(canvas, SceneObject);
-        if (Room() == null) return;
+        if (Room() is not { } room) return;
         var at = Transform.Position;
         switch (Name)
         {
             case "Broom":
             case "Brush":
                 Log.Write(Text(DistanceTo(at, dist1, nameof(dist1))));
-                if (IsNear(at, dist1)) FadeSpot(dist1!);
                 break;
             case "Mob":
-            {
                 Log.Write(Text(DistanceTo(at, dist2, nameof(dist2))));
-                var p = at - new Vector3(0f, MopReachDown, 0f);
-                if (IsNear(p, dist1)) FadeSpot(dist1!);
-                else if (IsNear(p, dist2)) FadeSpot(dist2!);
-                else if (IsNear(p, dist3)) FadeSpot(dist3!);
                 break;
-            }
             case "Towel":
                 Log.Write(Text(DistanceTo(at, dist1, nameof(dist1))) + " - -- -");
-                if (IsNear(at, dist1)) FadeSpot(dist1!);
-                else if (IsNear(at, dist2)) FadeSpot(dist2!);
-                else if (IsNear(at, dist3)) FadeSpot(dist3!);
-                else if (IsNear(at, dist4)) FadeSpot(dist4!);
                 break;
+            default:
+                return;
         }
+        Wipe(room, ToolReach.WorkingEnd(Name, Transform));
+    }
+
+    /// <summary>A wiping tool over the room: it fades the spot under its working end when it fits that dirt, and
+    /// answers "not yet" over dirt it does not fit.</summary>
+    private void Wipe(HomeClinicController room, Vector3 end)
+    {
+        int spot = ToolReach.Under(end, Spots, room);
+        if (spot < 0) { _wrongSpot = -1; return; }
+        if (ToolReach.Fits(Name, spot))
+        {
+            _wrongSpot = -1;
+            FadeSpot(Spots[spot]!);
+            return;
+        }
+        WrongDirt(spot);
+    }
+
+    private void WrongDirt(int spot)
+    {
+        float now = World.Clock.Time;
+        if (spot == _wrongSpot && now - _wrongAt < WrongDirtEvery) return;
+        _wrongSpot = spot;
+        _wrongAt = now;
+        Gate?.Answer();
     }
 
     public void OnEndDrag(PointerEventData e)
     {
+        if (_refused)
+        {
+            // it never left home
+            _refused = false;
+            return;
+        }
         if (Room() is not { } room) return;
         if (orignalTools != null) PointerFollow.Show(SceneObject, orignalTools, nativeSize: true);
         var at = Transform.Position;
+        if (room.carried == SceneObject) room.carried = null;
+        if (room.toolInHand == this) room.toolInHand = null;
+        _wrongSpot = -1;
 
         if (IsToy)
         {
@@ -118,6 +180,7 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
                 room.toys.TryAdd(Name, SceneObject);
                 PlayAll();
                 HomeClinicController.Sounds.Acted("Toy", SceneObject);
+                LevelGuide.Current?.Progress();
             }
             else GoHome();
         }
@@ -126,15 +189,19 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
         {
             float d = DistanceTo(at, toyTargetRef, nameof(toyTargetRef));
             Log.Write(Text(d));
-            if (toyTargetRef != null && d <= JunkReach)
+            // the basket takes junk let go anywhere on its picture, as well as near its mouth
+            if (toyTargetRef != null && (d <= JunkReach || room.OverBasket(at)))
             {
                 SceneObject.SetParent(toyTargetRef, worldPositionStays: true);
                 Transform.TweenMove(toyTargetRef.Transform.Position, 1f, snapping: false);
                 Transform.TweenScale(0f, 1.5f);
+                // on its way into the basket it can no longer be picked up
+                if (GetComponent<Image>() is { } image) image.raycastTarget = false;
                 room.Junks.TryAdd(Name, SceneObject);
                 room.BasketAnim(true, 2f, 1f);
                 PlayAll();
                 HomeClinicController.Sounds.Acted("Junk", SceneObject);
+                LevelGuide.Current?.Progress();
             }
             else
             {
@@ -159,17 +226,27 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
                 PointerFollow.SetPivot(SceneObject, 0.5f, 0.5f);
                 break;
             case "DustCleaner":
+            {
                 Log.Write(Text(DistanceTo(at, dist1, nameof(dist1))));
-                if (IsNear(at, dist1)) { FadeSpot(dist1!); PlayAll(); }
-                else if (IsNear(at, dist2)) { FadeSpot(dist2!); PlayAll(); }
-                else if (IsNear(at, dist3)) FadeSpot(dist3!);
+                int spot = ToolReach.Under(at, Spots, room);
+                if (spot >= 0 && ToolReach.Fits(Name, spot))
+                {
+                    // it stays on the spot and works by itself; the tray comes back for the other tools meanwhile
+                    WorkingOn = Spots[spot];
+                    FadeSpot(Spots[spot]!);
+                    if (spot != 2) PlayAll();
+                    PanelIn(room);
+                }
                 else
                 {
+                    if (spot >= 0) Gate?.Answer();
+                    WorkingOn = null;
                     isContinue = false;
                     PanelIn(room);
                     GoHome();
                 }
                 break;
+            }
             case "Towel":
                 isContinue = false;
                 PanelIn(room);
@@ -193,17 +270,26 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
         Log.Write(Text(copy.a));
         while (copy.a > 0f)
         {
+            // another fade took the spot away: this one writes no older alpha over it
+            if (HomeClinicController.IsClean(HomeClinicController.Live, dirt)) break;
             copy.a -= FadeStep;
             Log.Write(Text(copy.a));
             dirt.color = copy;
             WorkSound();
+            if (copy.a <= 0f) HomeClinicController.Live?.SpotCleaned(dirt);
             if (!isContinue) break;
             yield return new WaitForSeconds(FadeWait);
         }
         if (Name == "DustCleaner")
         {
-            if (HomeClinicController.Live is { } room) PanelIn(room);
-            GoHome();
+            var room = HomeClinicController.Live;
+            // not out of the child's hand, and not the tray from under another tool in use
+            if (room?.toolInHand != this)
+            {
+                if (room != null && room.toolInHand == null) PanelIn(room);
+                GoHome();
+                WorkingOn = null;
+            }
         }
         if (Name is "Broom" or "Brush" or "Mob") Play(0);
         PlayAll();
@@ -231,7 +317,7 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
             room.Junks.Clear();
             room.BasketAnim(true, 2f, 1f);
             room.PanelAnim(false, 2f, 1f);
-            room.RoomDone();
+            room.Tidied();
         }
     }
 
@@ -261,9 +347,6 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private static void PanelIn(HomeClinicController room) => room.PanelAnim(false, 0f, 0f);
 
     private void GoHome() => PointerFollow.GoHome(SceneObject, ObjectParrent);
-
-    /// <summary>At a distance of 3 or less (3 itself included).</summary>
-    private static bool IsNear(Vector3 at, Image? spot) => spot is { IsDestroyed: false } && Vector3.Distance(at, spot.Transform.Position) <= Near;
 
     private float DistanceTo(Vector3 at, Image? spot, string field) => DistanceTo(at, spot?.SceneObject, field);
 
