@@ -35,8 +35,8 @@ static class Idle
             foreach (var (scene, level) in scenes)
             {
                 if (size.Item1 == 1920 && !(scene == PlayScene.Name && level == "Mackup") && scene != ShellScenes.MainMenu) continue;
-                var line = One(scene, level, seconds, size, true);
-                var old = One(scene, level, seconds, size, false);
+                var line = One(scene, level, seconds, size, "changes");
+                var old = One(scene, level, seconds, size, "whole");
                 if (line == null || old == null) { Console.WriteLine($"  {scene} {level}: failed"); continue; }
                 double drawnShare = line.Drawn / Math.Max(1.0, line.Frames);
                 string kind = drawnShare < 0.02 ? "still (goal 1.2 x bare)" : line.ScreensDrawnPerFrame < 0.25 ? "small changes (goal 1.5 x bare)" : "full-screen animation (no goal)";
@@ -53,30 +53,32 @@ static class Idle
         public long Drawn => Full + Partial;
     }
 
-    private static Result? One(string scene, string level, double seconds, (int w, int h) size, bool changes)
+    private static Result? One(string scene, string level, double seconds, (int w, int h) size, string way)
     {
-        var r = Stats.Child(new[] { Stats.BenchDll, "idle-one", scene, level, seconds.ToString(CultureInfo.InvariantCulture), $"{size.w}x{size.h}", changes ? "changes" : "whole" });
+        var r = Stats.Child(new[] { Stats.BenchDll, "idle-one", scene, level, seconds.ToString(CultureInfo.InvariantCulture), $"{size.w}x{size.h}", way });
         var m = Regex.Match(r.stdout, @"cores ([\d.]+) wall ([\d.]+) screens ([\d.]+) hidden (\d+) drawn ([\d.]+) full (\d+) partial (\d+) still (\d+)");
         if (!m.Success) { Console.WriteLine(r.stdout + r.stderr); return null; }
         double D(int g) => double.Parse(m.Groups[g].Value);
         return new Result(D(1), D(2), D(3), (int)D(4), D(5), (long)D(6), (long)D(7), (long)D(8));
     }
 
-    public static int RunOne(string scene, string level, double seconds, (int w, int h) size, bool changes)
+    public static int RunOne(string scene, string level, double seconds, (int w, int h) size, string way)
     {
         using var host = GameWindow.OpenGame(size, level, out var world);
-        host.DrawOnlyChanges = changes;
+        host.DrawOnlyChanges = way != "whole";
+        host.PresentInParts = way == "changes";
         world.LoadSceneNow(scene);
         DesktopProgram.RunLoop(host, 6); // builds and entrance animations settle (the makeup build ends at 4.8 s)
-        long full = host.FullFrames, partial = host.PartialFrames, still = host.StillFrames, px = host.PixelsDrawn;
+        long full = host.FullFrames, partial = host.PartialFrames, still = host.StillFrames, px = host.PixelsDrawn, shown = host.PixelsPresented;
         double cpu0 = Stats.CpuSeconds();
         var sw = Stopwatch.StartNew();
         DesktopProgram.RunLoop(host, seconds);
         double wall = sw.Elapsed.TotalSeconds, cores = (Stats.CpuSeconds() - cpu0) / wall;
         long frames = host.FullFrames + host.PartialFrames + host.StillFrames - full - partial - still;
         double drawn = (host.PixelsDrawn - px) / (double)Math.Max(1, frames) / (size.w * (double)size.h);
+        double presented = (host.PixelsPresented - shown) / (double)Math.Max(1, frames) / (size.w * (double)size.h);
         Console.WriteLine($"cores {cores:0.000} wall {wall:0.00} screens {host.Renderer.ScreensPerFrame:0.000} hidden {host.Renderer.HiddenItems} drawn {drawn:0.0000} " +
-            $"full {host.FullFrames - full} partial {host.PartialFrames - partial} still {host.StillFrames - still}");
+            $"full {host.FullFrames - full} partial {host.PartialFrames - partial} still {host.StillFrames - still} presented {presented:0.0000}");
         return 0;
     }
 }

@@ -121,6 +121,14 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Off: every frame is drawn whole (the old way; the benchmark's comparison and the tests' reference).</summary>
     public bool DrawOnlyChanges { get => _presenter.DrawOnlyChanges; set => _presenter.DrawOnlyChanges = value; }
+    /// <summary>On: on a software GL that can put parts of the window on screen, a small change goes up as its
+    /// rectangles from a kept back buffer (off: a kept render target and whole swaps).</summary>
+    public bool PresentInParts { get => _presenter.PresentInParts; set => _presenter.PresentInParts = value; }
+    /// <summary>Whether frames now go up in parts from a kept back buffer.</summary>
+    public bool PresentsInPlace => _presenter.InPlace;
+    /// <summary>Pixels put on screen by the last frame and since the window opened.</summary>
+    public long PixelsPresentedLastFrame => _presenter.PixelsPresentedLastFrame;
+    public long PixelsPresented => _presenter.PixelsPresented;
     /// <summary>Frames drawn whole, drawn as damaged rectangles, and not drawn at all, since the window opened.</summary>
     public long FullFrames => _presenter.FullFrames;
     public long PartialFrames => _presenter.PartialFrames;

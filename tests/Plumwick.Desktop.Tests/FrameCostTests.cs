@@ -57,12 +57,16 @@ public sealed class FrameCostTests
         });
     }
 
-    [SkippableFact]
-    public void EachFrameTakesTheWayToTheWindowThatWhatChangedCallsFor()
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachFrameTakesTheWayToTheWindowThatWhatChangedCallsFor(bool inPlace)
     {
         Skip.IfNot(_display.Available(_out), _display.SkipReason);
         Run(W, H, host =>
         {
+            host.PresentInParts = inPlace;
+            Skip.If(inPlace && !host.PresentsInPlace, "this GL cannot put part of the window on screen");
             Image back = null!, box = null!;
             host.World.Build(() =>
             {
@@ -70,28 +74,45 @@ public sealed class FrameCostTests
                 back = Box(c, Vector2.Zero, new Vector2(1920, 1080), new Color(0.9f, 0.9f, 1f), "Back");
                 box = Box(c, new Vector2(300, 0), new Vector2(100, 100), Blue, "Box");
             });
-            var steps = new (string what, Action change, bool capture, FrameMode want)[]
-            {
-                ("the scene's first frame", () => { }, false, FrameMode.Whole),
-                ("nothing moves after a whole frame", () => { }, false, FrameMode.StillComposing),
-                ("nothing moves", () => { }, false, FrameMode.Still),
-                ("a small move", () => box.RectTransform!.AnchoredPosition = new Vector2(320, 0), false, FrameMode.Damaged),
-                ("the whole background changes", () => back.color = new Color(1f, 0.9f, 0.9f), false, FrameMode.Whole),
-                ("a small move right after a whole frame", () => box.RectTransform!.AnchoredPosition = new Vector2(340, 0), false, FrameMode.ComposedWhole),
-                ("still for longer than a window may keep its picture", () => Thread.Sleep(TimeSpan.FromSeconds(DesktopHost.RepresentSeconds + 0.05)), false, FrameMode.Reshown),
-                ("a capture", () => { }, true, FrameMode.Whole),
-            };
-            foreach (var (what, change, capture, want) in steps)
+            void Move(float x) => box.RectTransform!.AnchoredPosition = new Vector2(x, 0);
+            void Wait() => Thread.Sleep(TimeSpan.FromSeconds(DesktopHost.RepresentSeconds + 0.05));
+            const long Whole = (long)W * H, Tiles = -1, None = 0;
+            // what each way draws and puts on screen: nothing, the window's worth, or a few tiles
+            var steps = inPlace
+                ? new (string what, Action change, bool capture, FrameMode want, long drawn, long shown)[]
+                {
+                    ("the scene's first frame", () => { }, false, FrameMode.Whole, Whole, Whole),
+                    ("nothing moves after a whole frame", () => { }, false, FrameMode.Still, None, None),
+                    ("a small move", () => Move(320), false, FrameMode.DamagedInPlace, Tiles, Tiles),
+                    ("the whole background changes", () => back.color = new Color(1f, 0.9f, 0.9f), false, FrameMode.Whole, Whole, Whole),
+                    ("a small move right after a whole frame", () => Move(340), false, FrameMode.DamagedInPlace, Tiles, Tiles),
+                    ("still for longer than a window may keep its picture", Wait, false, FrameMode.Reshown, None, Whole),
+                    ("a small move long after the window was put up whole", () => { Wait(); Move(360); }, false, FrameMode.DamagedInPlace, Tiles, Whole),
+                    ("a small move then", () => Move(380), false, FrameMode.DamagedInPlace, Tiles, Tiles),
+                    ("a capture", () => { }, true, FrameMode.Whole, Whole, Whole),
+                }
+                : new (string, Action, bool, FrameMode, long, long)[]
+                {
+                    ("the scene's first frame", () => { }, false, FrameMode.Whole, Whole, Whole),
+                    ("nothing moves after a whole frame", () => { }, false, FrameMode.StillComposing, Whole, None),
+                    ("nothing moves", () => { }, false, FrameMode.Still, None, None),
+                    ("a small move", () => Move(320), false, FrameMode.Damaged, Tiles, Whole),
+                    ("the whole background changes", () => back.color = new Color(1f, 0.9f, 0.9f), false, FrameMode.Whole, Whole, Whole),
+                    ("a small move right after a whole frame", () => Move(340), false, FrameMode.ComposedWhole, Whole, Whole),
+                    ("still for longer than a window may keep its picture", Wait, false, FrameMode.Reshown, None, Whole),
+                    ("a capture", () => { }, true, FrameMode.Whole, Whole, Whole),
+                };
+            foreach (var (what, change, capture, want, drawnWant, shownWant) in steps)
             {
                 change();
-                long drawn = host.PixelsDrawn;
+                long drawn = host.PixelsDrawn, shown = host.PixelsPresented;
                 host.Frame(1f / 60f, capture: capture);
                 Assert.True(want == host.LastFrameMode, $"{what}: {host.LastFrameMode}, not {want}");
-                long pixels = host.PixelsDrawn - drawn;
-                // what each way draws: nothing, the window's worth, or a few tiles
-                if (want is FrameMode.Still or FrameMode.Reshown) Assert.Equal(0, pixels);
-                else if (want == FrameMode.Damaged) Assert.InRange(pixels, 1, W * H / 10);
-                else Assert.Equal((long)W * H, pixels);
+                foreach (var (name, got, wanted) in new[] { ("drawn", host.PixelsDrawn - drawn, drawnWant), ("shown", host.PixelsPresented - shown, shownWant) })
+                {
+                    if (wanted == Tiles) Assert.True(got is > 0 and < W * H / 10, $"{what}: {got} pixels {name}, not a few tiles");
+                    else Assert.True(got == wanted, $"{what}: {got} pixels {name}, not {wanted}");
+                }
             }
         });
     }
@@ -305,6 +326,10 @@ public sealed class FrameCostTests
                 compared++;
                 var diff = Differ(shot, whole);
                 Assert.True(diff.count == 0, $"{scene} {level} frame {f}: {diff.count} pixels differ from a whole redraw, first at {diff.first}");
+                // and the window shows it: what went up in parts left nothing stale
+                var seen = WindowPicture.Read(640, 360)!;
+                diff = Differ(seen, whole);
+                Assert.True(diff.count == 0, $"{scene} {level} frame {f}: the window shows {diff.count} pixels unlike a whole redraw, first at {diff.first}");
             }
             _out.WriteLine($"{scene} {level}: {compared} frames compared, {partial} drawn from their damage, {host.StillFrames} still");
             Assert.True(compared > 10, $"only {compared} frames compared ({pendingSkips} skipped for pictures arriving meanwhile, {curtainSkips} behind the scene-change picture; scene now {world.ActiveSceneName})");
@@ -347,6 +372,44 @@ public sealed class FrameCostTests
             Assert.False(host.PresentWaiting);
             DesktopProgram.RunLoop(host, 0.25);
             Assert.False(host.PresentWaiting);
+        });
+    }
+
+    [SkippableFact]
+    public void FramesPutUpInPartsLeaveTheWindowShowingWhatAWholeRedrawShows()
+    {
+        Skip.IfNot(_display.Available(_out), _display.SkipReason);
+        Run(640, 360, host =>
+        {
+            var world = host.World;
+            host.ReadDeviceInput = false;
+            host.Pipelined = true; // as the program runs
+            Skip.IfNot(host.PresentsInPlace, "this GL cannot put part of the window on screen");
+            world.Scenes.Register(Probe, BuildProbe);
+            world.LoadSceneNow(Probe);
+            var back = world.AllObjects().First(o => o.Name == "Back").GetComponent<Image>()!;
+            int compared = 0, inParts = 0;
+            for (int f = 0; f < 160; f++)
+            {
+                // now and then the whole window changes, and once its size: frames in parts follow each
+                if (f % 37 == 36) back.color = new Color(1f, 0.95f - f / 2000f, 0.9f);
+                if (f == 90) Raylib_cs.Raylib.SetWindowSize(600, 340);
+                long uploads = host.Renderer.Sprites.Uploads;
+                host.Frame(1f / 60f);
+                if (host.LastFrameMode == FrameMode.DamagedInPlace) inParts++;
+                if (f % 4 != 3) continue;
+                host.PresentPending();
+                int w = Raylib_cs.Raylib.GetScreenWidth(), h = Raylib_cs.Raylib.GetScreenHeight();
+                var whole = ((ScreenCapture)world.Platform.ScreenCapture!).Capture(complete: false)!;
+                if (host.Renderer.Sprites.Uploads != uploads) continue; // a picture arrived between the two
+                var seen = WindowPicture.Read(w, h)!;
+                compared++;
+                var diff = Differ(seen, whole);
+                Assert.True(diff.count == 0, $"frame {f} ({host.LastFrameMode}, {w}x{h}): the window shows {diff.count} pixels unlike a whole redraw, first at {diff.first}");
+            }
+            Assert.True(compared > 30, $"only {compared} frames compared");
+            Assert.True(inParts > 100, $"only {inParts} frames went up in parts");
+            Assert.Equal(600, Raylib_cs.Raylib.GetScreenWidth());
         });
     }
 

@@ -16,6 +16,10 @@ internal sealed class FrameDamage
 
     public FrameDamage(GpuTextures gpu) { _gpu = gpu; }
 
+    /// <summary>When set, every item that damages a frame adds its component and the pixels it damaged (the bench's
+    /// account of what moves).</summary>
+    public List<(object key, PixelRect damaged)>? Explain { get; set; }
+
     /// <summary>Fills <paramref name="into"/> with the damaged pixels of <paramref name="cur"/> against <paramref name="prev"/>
     /// (many rectangles, overlapping; none when nothing on screen changed).</summary>
     public void Collect(DrawList prev, DrawList cur, List<PixelRect> into)
@@ -38,16 +42,17 @@ internal sealed class FrameDamage
         for (int i = 0; i < cur.Count; i++)
         {
             ref var c = ref cur.Items[i];
-            if (!_prevIndex.TryGetValue(c.Key, out int j) || matched[j]) { into.Add(c.Bounds); continue; }
+            if (!_prevIndex.TryGetValue(c.Key, out int j) || matched[j]) { into.Add(c.Bounds); Explain?.Add((c.Key, c.Bounds)); continue; }
             matched[j] = true;
             ref var p = ref prev.Items[j];
             if (j > lastKept && DrawList.Same(prev, p, cur, c)) { lastKept = j; continue; }
             // changed, or drawn in another order relative to what stays: old and new pixels both
             into.Add(p.Bounds);
             into.Add(c.Bounds);
+            Explain?.Add((c.Key, p.Bounds.Union(c.Bounds)));
         }
         for (int j = 0; j < prev.Count; j++)
-            if (!matched[j]) into.Add(prev.Items[j].Bounds);
+            if (!matched[j]) { into.Add(prev.Items[j].Bounds); Explain?.Add((prev.Items[j].Key, prev.Items[j].Bounds)); }
     }
 
     private void Compare(DrawList prev, in DrawList.Item p, DrawList cur, in DrawList.Item c, List<PixelRect> into)
@@ -60,12 +65,17 @@ internal sealed class FrameDamage
         {
             if (_gpu.ChangedSince(t, p.TextureVersion) is { } region)
             {
-                if (region.w > 0 && region.h > 0) into.Add(TexelsOnScreen(cur, c, t, region));
+                if (region.w > 0 && region.h > 0)
+                {
+                    into.Add(TexelsOnScreen(cur, c, t, region));
+                    Explain?.Add((c.Key, into[^1]));
+                }
                 return;
             }
         }
         into.Add(p.Bounds);
         into.Add(c.Bounds);
+        Explain?.Add((c.Key, p.Bounds.Union(c.Bounds)));
     }
 
     /// <summary>Screen pixels of a texel rectangle of a texture drawn whole on an item's quad.</summary>

@@ -47,6 +47,7 @@ public sealed class Renderer : IDisposable
     internal bool DrawBands { get => _frame.DrawBands; set => _frame.DrawBands = value; }
     internal GpuTextures Gpu => _gpu;
     internal SpriteCache Sprites => _sprites;
+    internal FrameDamage Damage => _damageFinder;
     /// <summary>Pictures (quads, fans, particle effects) a whole frame draws now, after hidden ones are dropped.</summary>
     public int DrawnItems => _occlusion.Drawn;
     /// <summary>Pictures dropped from the last frame because an opaque picture above hides them.</summary>
