@@ -33,6 +33,7 @@ if (which == "beard-one") return BeardBench.RunOne();
 if (which == "idle-one") return Idle.RunOne(args[1], args[2], double.Parse(args[3]), Size.Parse(args[4]), args[5]);
 if (which == "memory-levels") return Memory.Levels();
 if (which == "motion") return MotionDetail.Run(args[1], args.Length > 2 ? args[2] : "", args.Length > 3 ? double.Parse(args[3]) : 5, args.Length > 4 ? Size.Parse(args[4]) : (1280, 720));
+if (which == "floor") return FloorBench.Run(args.Length > 1 ? Size.Parse(args[1]) : (1280, 720), args.Length > 2 ? float.Parse(args[2]) : 40, 6);
 if (which == "area-detail") return AreaDetail.Run(args[1], args.Length > 2 ? args[2] : "");
 if (which == "memory-f11") return Memory.FullScreenSwitches(int.Parse(args[1]), args.Length > 2 && args[2] == "disk-cache");
 Console.WriteLine($"display {Environment.GetEnvironmentVariable("DISPLAY")}, {Environment.ProcessorCount} cores; bare window = Raylib-cs 7.0.2 opening 1280x720 and drawing (clear + present) at 60 fps");

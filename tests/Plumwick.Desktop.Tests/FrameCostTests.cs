@@ -482,16 +482,17 @@ public sealed class FrameCostTests
         }
     }
 
-    private static (int count, (int x, int y) first) Differ(Plumwick.Engine.Texture2D a, Plumwick.Engine.Texture2D b)
+    /// <summary>Pixels differing by more than 2 of 255 in a channel; the first (x, y from the bottom row) with both colours.</summary>
+    private static (int count, string first) Differ(Plumwick.Engine.Texture2D a, Plumwick.Engine.Texture2D b)
     {
         int n = 0;
-        (int, int) first = (-1, -1);
+        string first = "";
         var pa = a.Pixels; var pb = b.Pixels;
         for (int i = 0; i < pa.Length; i += 4)
         {
             int d = Math.Max(Math.Abs(pa[i] - pb[i]), Math.Max(Math.Abs(pa[i + 1] - pb[i + 1]), Math.Abs(pa[i + 2] - pb[i + 2])));
             if (d <= 2) continue;
-            if (n++ == 0) first = (i / 4 % a.Width, i / 4 / a.Width);
+            if (n++ == 0) first = $"({i / 4 % a.Width}, {i / 4 / a.Width}): {pa[i]},{pa[i + 1]},{pa[i + 2]} against {pb[i]},{pb[i + 1]},{pb[i + 2]}";
         }
         return (n, first);
     }

@@ -15,6 +15,7 @@ internal sealed class DrawItemWriters
         new ImageItems(),
         new TextureImageItems(),
         new ParticleItems(),
+        new SunburstItems(),
         new ScrollViewClip(),
     };
 

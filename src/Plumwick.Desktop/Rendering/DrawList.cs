@@ -61,6 +61,9 @@ internal sealed class DrawList
         public Vector2 O0, O1, O2, O3;
         /// <summary>Under an opaque picture: not drawn.</summary>
         public bool Hidden;
+        /// <summary>A sunburst's place on screen (<see cref="RayTurn.None"/> for every other item): turned, only its
+        /// rays' edges damage the frame.</summary>
+        public RayTurn Rays;
     }
 
     public Item[] Items = new Item[256];

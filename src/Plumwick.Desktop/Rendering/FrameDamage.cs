@@ -7,7 +7,8 @@ namespace Plumwick.Desktop.Rendering;
 /// What changed between two draw lists, as the pixels to draw again: the items added, removed, changed (vertices,
 /// colours, texture, the texture's version, clip), or drawn in another order relative to the items that stay.
 /// Items are matched by the component that wrote them; when the order of components is the same, by position. A
-/// painted texture whose picture stayed put damages only the texels its last upload changed.
+/// painted texture whose picture stayed put damages only the texels its last upload changed. A sunburst that only
+/// turned damages what its rays' edges swept, as shapes, when shapes are wanted.
 /// </summary>
 internal sealed class FrameDamage
 {
@@ -21,10 +22,13 @@ internal sealed class FrameDamage
     public List<(object key, PixelRect damaged)>? Explain { get; set; }
 
     /// <summary>Fills <paramref name="into"/> with the damaged pixels of <paramref name="cur"/> against <paramref name="prev"/>
-    /// (many rectangles, overlapping; none when nothing on screen changed).</summary>
-    public void Collect(DrawList prev, DrawList cur, List<PixelRect> into)
+    /// (many rectangles, overlapping; none when nothing on screen changed), and <paramref name="shapes"/>, when given,
+    /// with damage that is better told as shapes (see <see cref="RayTurn"/>).</summary>
+    public void Collect(DrawList prev, DrawList cur, List<PixelRect> into, List<DamageShape>? shapes = null)
     {
         into.Clear();
+        shapes?.Clear();
+        _shapes = shapes;
         _prevIndex.Clear();
         bool sameOrder = prev.Count == cur.Count;
         if (sameOrder)
@@ -46,6 +50,7 @@ internal sealed class FrameDamage
             matched[j] = true;
             ref var p = ref prev.Items[j];
             if (j > lastKept && DrawList.Same(prev, p, cur, c)) { lastKept = j; continue; }
+            if (j > lastKept && Turned(prev, p, cur, c, into)) { lastKept = j; continue; }
             // changed, or drawn in another order relative to what stays: old and new pixels both
             into.Add(p.Bounds);
             into.Add(c.Bounds);
@@ -55,9 +60,36 @@ internal sealed class FrameDamage
             if (!matched[j]) { into.Add(prev.Items[j].Bounds); Explain?.Add((prev.Items[j].Key, prev.Items[j].Bounds)); }
     }
 
+    private List<DamageShape>? _shapes;
+
+    /// <summary>A sunburst that only turned: the shapes its edges swept (and its middle) are its damage.</summary>
+    private bool Turned(DrawList prev, in DrawList.Item p, DrawList cur, in DrawList.Item c, List<PixelRect> into)
+    {
+        if (_shapes == null || !c.Rays.SameButTurned(p.Rays) || c.Texture != p.Texture || c.VCount != p.VCount
+            || c.Clipped != p.Clipped || c.Clip != p.Clip) return false;
+        // the same colours corner for corner: only the places moved
+        var a = prev.VerticesOf(p); var b = cur.VerticesOf(c);
+        for (int i = 0; i < a.Length; i++)
+            if (a[i].Rgba != b[i].Rgba) return false;
+        int shapes = _shapes.Count, rects = into.Count;
+        if (c.Rays.Swept(p.Rays, _shapes, into))
+        {
+            if (Explain != null)
+            {
+                for (int i = rects; i < into.Count; i++) Explain.Add((c.Key, into[i]));
+                for (int i = shapes; i < _shapes.Count; i++) Explain.Add((c.Key, _shapes[i].Bounds));
+            }
+            return true;
+        }
+        _shapes.RemoveRange(shapes, _shapes.Count - shapes);
+        into.RemoveRange(rects, into.Count - rects);
+        return false;
+    }
+
     private void Compare(DrawList prev, in DrawList.Item p, DrawList cur, in DrawList.Item c, List<PixelRect> into)
     {
         if (DrawList.Same(prev, p, cur, c)) return;
+        if (Turned(prev, p, cur, c, into)) return;
         // a painted texture whose picture stayed put: only the texels that changed (one texel around for filtering)
         if (c.PaintedTexture is Plumwick.Engine.Texture2D t && ReferenceEquals(p.PaintedTexture, t) && c.Texture == p.Texture
             && c.VCount == 4 && p.VCount == 4 && c.Clip == p.Clip && c.Clipped == p.Clipped

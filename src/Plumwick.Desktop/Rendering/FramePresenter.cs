@@ -59,7 +59,6 @@ internal sealed class FramePresenter : IDisposable
     // in place: the rectangles the frame drawn last puts on screen, and the window's height then
     private readonly List<PixelRect> _rects = new();
     private int _rectsHeight;
-    private static readonly PixelRect[] NoRects = Array.Empty<PixelRect>();
     // where the frame being drawn stands, for a fault to close what it opened
     private bool _drawing, _composing;
     private string? _lastDrawFault;
@@ -103,7 +102,7 @@ internal sealed class FramePresenter : IDisposable
     public bool PresentWaiting => _pending;
 
     /// <summary>The window's size changed: the next frame is drawn whole.</summary>
-    public void SizeChanged() { _sizeChanged = _resized = true; _backValid = false; }
+    public void SizeChanged() { _sizeChanged = _resized = true; _backValid = false; _renderer.TargetReplaced(); }
 
     /// <summary>Draws and puts up the frame the world now shows (see <see cref="DesktopHost.Frame"/>).</summary>
     public Plumwick.Engine.Texture2D? Present(float deltaTime, bool capture, bool complete, bool peek)
@@ -122,11 +121,12 @@ internal sealed class FramePresenter : IDisposable
         bool inPlace = InPlace, faulted = false, resized = _resized;
         _resized = false;
         var mode = FrameMode.Whole;
-        IReadOnlyList<PixelRect> damage = NoRects;
+        Renderer.FramePlan plan = default;
         try
         {
-            var plan = _renderer.Plan(w, h, complete, MustDrawWhole(capture, w, h, inPlace));
-            damage = plan.Damage;
+            // thin shapes of damage need the back buffer's stencil: in place only
+            _renderer.ShapesDrawable = inPlace && _renderer.CanRedrawShapes;
+            plan = _renderer.Plan(w, h, complete, MustDrawWhole(capture, w, h, inPlace));
             _sizeChanged = false;
             // the frame before has been drawing meanwhile; it goes up before anything of this one is drawn
             PresentPending();
@@ -154,7 +154,7 @@ internal sealed class FramePresenter : IDisposable
                     else shot = ShowKept(redraw: false, null, 0, peek, w, h);
                     break;
                 case FrameMode.DamagedInPlace:
-                    shot = DrawDamageInPlace(plan.Damage, plan.DamagedPixels, peek, w, h);
+                    shot = DrawDamageInPlace(plan, peek, w, h);
                     break;
             }
             _renderer.Commit();
@@ -179,7 +179,7 @@ internal sealed class FramePresenter : IDisposable
             // the back buffer stays as drawn: its damaged rectangles go up, or all of it when the window is due
             _rects.Clear();
             bool parts = mode == FrameMode.DamagedInPlace && !WholeDue(forcePresent);
-            if (parts) _rects.AddRange(damage);
+            if (parts) PartsShown(plan, w, h);
             else _rects.Add(new PixelRect(0, 0, w, h));
             _rectsHeight = h;
             if (!parts) _sincePresent.Restart();
@@ -193,6 +193,18 @@ internal sealed class FramePresenter : IDisposable
         if (later) LeaveForNextFrame();
         else PresentNow();
         return shot;
+    }
+
+    private readonly List<PixelRect> _shown = new();
+
+    /// <summary>The rectangles a frame in parts puts on screen: its damaged ones and those round its shapes, a few.</summary>
+    private void PartsShown(in Renderer.FramePlan plan, int w, int h)
+    {
+        if (plan.Shapes.Count == 0) { _rects.AddRange(plan.Damage); return; }
+        _shown.Clear();
+        _shown.AddRange(plan.Damage);
+        foreach (var sh in plan.Shapes) _shown.Add(sh.Bounds);
+        DamageRegions.Merge(_shown, w, h, _rects);
     }
 
     private void Counted(long presented)
@@ -288,12 +300,13 @@ internal sealed class FramePresenter : IDisposable
 
     /// <summary>Only <paramref name="damage"/> redrawn, straight into the back buffer, which holds the rest of the
     /// frame as it is on screen.</summary>
-    private Plumwick.Engine.Texture2D? DrawDamageInPlace(IReadOnlyList<PixelRect> damage, long pixels, bool peek, int w, int h)
+    private Plumwick.Engine.Texture2D? DrawDamageInPlace(in Renderer.FramePlan plan, bool peek, int w, int h)
     {
         LastFrameStill = false;
+        long pixels = plan.DamagedPixels;
         Raylib.BeginDrawing();
         _drawing = true;
-        _renderer.DrawPlanned(DesktopHost.Background, damage);
+        _renderer.DrawPlanned(DesktopHost.Background, plan.Damage, plan.Shapes);
         var shot = peek ? ScreenCapture.ReadWindow(w, h) : null;
         PartialFrames++;
         PixelsDrawnLastFrame = pixels;
@@ -329,6 +342,7 @@ internal sealed class FramePresenter : IDisposable
     {
         Raylib.EndDrawing();
         _backValid = false;
+        _renderer.TargetReplaced();
         _sincePresent.Restart();
         FirstFrameDone();
     }
@@ -358,6 +372,7 @@ internal sealed class FramePresenter : IDisposable
         _pending = false;
         Raylib.SwapScreenBuffer();
         _backValid = false;
+        _renderer.TargetReplaced();
         _sincePresent.Restart();
     }
 

@@ -35,6 +35,9 @@ internal sealed class FrameWriter
     public float WindowScale { get; private set; }
     /// <summary>Off: sparse rasters are drawn as one rectangle (the tests' reference).</summary>
     public bool DrawBands { get; set; } = true;
+    /// <summary>On: quads wholly off the window are not written (off: every quad is, so a shape keeps its count of
+    /// quads as it turns).</summary>
+    public bool CullOffscreen { get; set; } = true;
     /// <summary>Pictures written as the placeholder this frame.</summary>
     public int PlaceholdersDrawn { get; set; }
 
@@ -111,21 +114,33 @@ internal sealed class FrameWriter
     }
 
     public void Quad(ref DrawList.Item it, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
-        Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, uint rgba)
+        Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, uint rgba) =>
+        Quad(ref it, p0, p1, p2, p3, t0, t1, t2, t3, rgba, rgba, rgba, rgba);
+
+    /// <summary>A quad of the white texture whose corners have colours of their own (flat shapes; a triangle
+    /// repeats its last corner).</summary>
+    public void ShadedQuad(ref DrawList.Item it, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, uint c0, uint c1, uint c2, uint c3)
+    {
+        var t = new Vector2(0.5f, 0.5f);
+        Quad(ref it, p0, p1, p2, p3, t, t, t, t, c0, c1, c2, c3);
+    }
+
+    private void Quad(ref DrawList.Item it, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3,
+        Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, uint c0, uint c1, uint c2, uint c3)
     {
         if (!float.IsFinite(p0.X + p0.Y + p1.X + p1.Y + p2.X + p2.Y + p3.X + p3.Y)) return;
         float minX = Min4(p0.X, p1.X, p2.X, p3.X), maxX = Max4(p0.X, p1.X, p2.X, p3.X);
         float minY = Min4(p0.Y, p1.Y, p2.Y, p3.Y), maxY = Max4(p0.Y, p1.Y, p2.Y, p3.Y);
         int screenW = ScreenW, screenH = ScreenH;
-        if (maxX < 0 || minX > screenW || maxY < 0 || minY > screenH) return;
+        if (CullOffscreen && (maxX < 0 || minX > screenW || maxY < 0 || minY > screenH)) return;
         var list = List;
         list.EnsureVertices(4);
         var v = list.Vertices;
         int n = list.VertexCount;
-        v[n] = new DrawVertex { X = p0.X, Y = p0.Y, U = t0.X, V = t0.Y, Rgba = rgba };
-        v[n + 1] = new DrawVertex { X = p1.X, Y = p1.Y, U = t1.X, V = t1.Y, Rgba = rgba };
-        v[n + 2] = new DrawVertex { X = p2.X, Y = p2.Y, U = t2.X, V = t2.Y, Rgba = rgba };
-        v[n + 3] = new DrawVertex { X = p3.X, Y = p3.Y, U = t3.X, V = t3.Y, Rgba = rgba };
+        v[n] = new DrawVertex { X = p0.X, Y = p0.Y, U = t0.X, V = t0.Y, Rgba = c0 };
+        v[n + 1] = new DrawVertex { X = p1.X, Y = p1.Y, U = t1.X, V = t1.Y, Rgba = c1 };
+        v[n + 2] = new DrawVertex { X = p2.X, Y = p2.Y, U = t2.X, V = t2.Y, Rgba = c2 };
+        v[n + 3] = new DrawVertex { X = p3.X, Y = p3.Y, U = t3.X, V = t3.Y, Rgba = c3 };
         list.VertexCount = n + 4;
         if (minX < it.MinX) it.MinX = minX;
         if (minY < it.MinY) it.MinY = minY;

@@ -32,13 +32,14 @@ internal sealed class GpuSubmission
     /// <summary>When set, every quad a whole frame sends is also added here.</summary>
     public List<Renderer.DrawnQuad>? Recorder { get; set; }
 
-    /// <summary>Sends a list: whole, or only inside the damaged rectangles (each cleared to the background first).</summary>
+    /// <summary>Sends a list: whole (<paramref name="damage"/> null), or only inside the damaged rectangles (each
+    /// cleared to the background first; none draws nothing).</summary>
     public void Submit(DrawList list, Raylib_cs.Color background, IReadOnlyList<PixelRect>? damage)
     {
         _stock.EnsureReady();
         _gpu.FlushUploads();
         Rlgl.DisableBackfaceCulling(); // mirrored pictures (negative scale) must not vanish
-        bool whole = damage == null || damage.Count == 0;
+        bool whole = damage == null;
         if (whole)
         {
             Raylib.ClearBackground(background);
@@ -84,7 +85,15 @@ internal sealed class GpuSubmission
         Raylib.EndScissorMode();
     }
 
-    private static void SetScissor(PixelRect? r)
+    /// <summary>One vertex to the open batch, its colour with it.</summary>
+    internal static void Vertex(in DrawVertex x)
+    {
+        RlColor4ub((byte)x.Rgba, (byte)(x.Rgba >> 8), (byte)(x.Rgba >> 16), (byte)(x.Rgba >> 24));
+        RlTexCoord2f(x.U, x.V);
+        RlVertex2f(x.X, x.Y);
+    }
+
+    internal static void SetScissor(PixelRect? r)
     {
         if (r is { } c) Raylib.BeginScissorMode(c.X0, c.Y0, Math.Max(0, c.Width), Math.Max(0, c.Height));
         else Raylib.EndScissorMode();

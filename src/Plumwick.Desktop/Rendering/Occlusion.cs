@@ -89,6 +89,14 @@ internal sealed class Occlusion
         return Inside(o, x0, y0) && Inside(o, x1, y0) && Inside(o, x1, y1) && Inside(o, x0, y1);
     }
 
+    /// <summary>Whether an occluder hides the convex quad a..d whole (its clip included).</summary>
+    public static bool Hides(in DrawList.Item o, Vector2 a, Vector2 b, Vector2 c, Vector2 d, PixelRect bounds)
+    {
+        if (!o.Occludes) return false;
+        if (o.Clipped && !(bounds.X0 >= o.Clip.X0 && bounds.Y0 >= o.Clip.Y0 && bounds.X1 <= o.Clip.X1 && bounds.Y1 <= o.Clip.Y1)) return false;
+        return Inside(o, a.X, a.Y) && Inside(o, b.X, b.Y) && Inside(o, c.X, c.Y) && Inside(o, d.X, d.Y);
+    }
+
     private static bool Inside(in DrawList.Item o, float x, float y)
     {
         const float margin = 0.05f;

@@ -22,6 +22,7 @@ public sealed class Renderer : IDisposable
     private readonly Occlusion _occlusion = new();
     private readonly FrameDamage _damageFinder;
     private readonly GpuSubmission _submission;
+    private readonly ShapeRedraw _shapeRedraw;
     private DrawList _cur = new(), _prev = new(), _scratch = new();
 
     public Renderer(World world, int rasterThreads = 0)
@@ -33,6 +34,7 @@ public sealed class Renderer : IDisposable
         _walk = new SceneWalk(world, _frame, new DrawItemWriters());
         _damageFinder = new FrameDamage(_gpu);
         _submission = new GpuSubmission(_gpu, _stock);
+        _shapeRedraw = new ShapeRedraw(_stock);
     }
 
     /// <summary>One textured quad as it went to the GPU, in raylib pixels, each corner with its texture coordinate.</summary>
@@ -75,12 +77,19 @@ public sealed class Renderer : IDisposable
 
     // ---- frames of the window: what changed since the last one
 
-    /// <summary>What the next frame must draw.</summary>
-    internal readonly record struct FramePlan(bool Full, bool Still, IReadOnlyList<PixelRect> Damage, long DamagedPixels);
+    /// <summary>What the next frame must draw: whole, nothing, or its damaged rectangles and shapes.</summary>
+    internal readonly record struct FramePlan(bool Full, bool Still, IReadOnlyList<PixelRect> Damage, long DamagedPixels,
+        IReadOnlyList<DamageShape> Shapes);
 
     private readonly List<PixelRect> _damage = new();
     private readonly List<PixelRect> _rawDamage = new();
+    private readonly List<DamageShape> _shapes = new();
+    private static readonly DamageShape[] NoShapes = Array.Empty<DamageShape>();
     private bool _havePrev;
+
+    /// <summary>On: damage may come as shapes (the frame's target can redraw them, see <see cref="ShapeRedraw"/>);
+    /// off: only rectangles.</summary>
+    internal bool ShapesDrawable { get; set; }
 
     /// <summary>Writes the frame down and compares it with the last committed one. <paramref name="forceFull"/>:
     /// the caller will draw it whole (a new window size, a capture, the scene-change picture).</summary>
@@ -89,19 +98,29 @@ public sealed class Renderer : IDisposable
         Build(_cur, screenWidth, screenHeight, complete);
         long screen = (long)screenWidth * screenHeight;
         if (forceFull || !_havePrev || _prev.Width != screenWidth || _prev.Height != screenHeight)
-            return new FramePlan(true, false, Array.Empty<PixelRect>(), screen);
-        _damageFinder.Collect(_prev, _cur, _rawDamage);
-        if (_rawDamage.Count == 0) return new FramePlan(false, true, Array.Empty<PixelRect>(), 0);
+            return new FramePlan(true, false, Array.Empty<PixelRect>(), screen, NoShapes);
+        _damageFinder.Collect(_prev, _cur, _rawDamage, ShapesDrawable ? _shapes : null);
+        if (!ShapesDrawable) _shapes.Clear();
+        if (_rawDamage.Count == 0 && _shapes.Count == 0) return new FramePlan(false, true, Array.Empty<PixelRect>(), 0, NoShapes);
         long area = DamageRegions.Merge(_rawDamage, screenWidth, screenHeight, _damage);
+        foreach (var sh in _shapes) area += (long)sh.Area;
         // past half the screen, one whole frame costs less than many scissored passes
-        if (area * 2 > screen) return new FramePlan(true, false, Array.Empty<PixelRect>(), screen);
-        return new FramePlan(false, false, _damage, area);
+        if (area * 2 > screen) return new FramePlan(true, false, Array.Empty<PixelRect>(), screen, NoShapes);
+        return new FramePlan(false, false, _damage, area, _shapes);
     }
 
-    /// <summary>Draws the planned frame's list: whole (<paramref name="damage"/> empty) or inside the damaged rectangles
-    /// only (each cleared to the background first).</summary>
-    internal void DrawPlanned(Raylib_cs.Color background, IReadOnlyList<PixelRect>? damage) =>
+    /// <summary>Draws the planned frame's list: whole (<paramref name="damage"/> null) or inside the damaged rectangles
+    /// and shapes only (each cleared to the background first).</summary>
+    internal void DrawPlanned(Raylib_cs.Color background, IReadOnlyList<PixelRect>? damage, IReadOnlyList<DamageShape>? shapes = null)
+    {
         _submission.Submit(_cur, background, damage);
+        if (damage != null && shapes is { Count: > 0 }) _shapeRedraw.Submit(_cur, background, shapes);
+    }
+
+    /// <summary>The frame's target lost what the shape redraw keeps in it (a swap, a new size).</summary>
+    internal void TargetReplaced() => _shapeRedraw.TargetReplaced();
+    /// <summary>Whether the window's back buffer can take damage shapes.</summary>
+    internal bool CanRedrawShapes => _shapeRedraw.Available;
 
     /// <summary>The planned frame is what the window shows now: the next plan compares with it.</summary>
     internal void Commit()

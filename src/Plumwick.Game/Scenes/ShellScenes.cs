@@ -36,6 +36,23 @@ public static partial class ShellScenes
 
     // ---- main menu
 
+    /// <summary>The sun's rays behind the logo: flat shapes, so that turning costs only what their edges sweep.
+    /// Eighteen rays 11 degrees wide, pale gold fading out to the rim, under a soft white glow.</summary>
+    private static SceneObject SunRays(SceneObject canvas)
+    {
+        var rays = Rect("SunRays", canvas, 0, 250, 1300, 1300);
+        var gold = Color.FromHex("#fff2b8");
+        var sun = rays.AddComponent<Sunburst>();
+        sun.raycastTarget = false;
+        sun.rays = 18;
+        sun.rayDegrees = 11f;
+        sun.rayStops = new GradientStop[] { new(0f, gold with { a = 0.95f }), new(0.45f, gold with { a = 0.55f }), new(1f, gold with { a = 0f }) };
+        var glow = Color.FromHex("#fff8dc");
+        sun.glowRadius = 330f / 650f;
+        sun.glowStops = new GradientStop[] { new(0f, glow with { a = 0.9f }), new(1f, glow with { a = 0f }) };
+        return rays;
+    }
+
     private static void BuildMainMenu(World world)
     {
         // the menu's component and its music live on an object without pictures, which survives scene loads
@@ -49,8 +66,7 @@ public static partial class ShellScenes
 
         var canvas = NewCanvas("MenuCanvas");
         Picture("Background", canvas, "shell/menu/background", Vector2.Zero, touch: false);
-        var rays = Picture("SunRays", canvas, "shell/menu/sunrays", new Vector2(0, 250), touch: false);
-        rays.AddComponent<RotateImage>();
+        SunRays(canvas).AddComponent<RotateImage>();
         Picture("Logo", canvas, "shell/menu/logo", new Vector2(0, 250), touch: false);
 
         var play = Picture("Play", canvas, "shell/menu/play", new Vector2(0, -210), touch: true);
