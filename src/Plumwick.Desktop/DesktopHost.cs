@@ -61,8 +61,12 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Opens raylib's window and GL on this thread, before any host exists (the program opens it while
     /// another thread builds the first scene); <see cref="AttachWindow"/> then hands it to the host.</summary>
-    public static bool InitWindow(int width, int height, string title, bool vsync = true, bool logNative = false)
+    /// <param name="screen">the screen's size, which sets how many threads a software GL draws with (asked of the
+    /// display when not given)</param>
+    public static bool InitWindow(int width, int height, string title, bool vsync = true, bool logNative = false,
+        (int Width, int Height)? screen = null)
     {
+        GlThreads = SoftwareGlThreads.Prepare(() => screen ?? DisplayProbe.ScreenSize() ?? (width, height));
         Raylib.SetTraceLogLevel(logNative ? TraceLogLevel.Warning : TraceLogLevel.None);
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
@@ -70,6 +74,9 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(width, height, title);
         return Raylib.IsWindowReady();
     }
+
+    /// <summary>The threads a software GL draws with, as set before the window opened (null: the driver's own count).</summary>
+    public static int? GlThreads { get; private set; }
 
     /// <summary>Takes the window opened by <see cref="InitWindow"/> (on the thread that will draw).</summary>
     public bool AttachWindow()

@@ -68,7 +68,7 @@ public static class DesktopProgram
             return MakeWorld(options, width, height, log, assetsRoot, dataDir, rasters, buildStart: noDisplay == null);
         });
         bool opened;
-        try { opened = noDisplay == null && DesktopHost.InitWindow(width, height, Title, vsync: !timed, logNative: options.Log); }
+        try { opened = noDisplay == null && DesktopHost.InitWindow(width, height, Title, vsync: !timed, logNative: options.Log, screen); }
         finally { probeConnection?.Dispose(); }
         var (world, start, known, built) = building.GetAwaiter().GetResult();
         world.MakeCurrent();

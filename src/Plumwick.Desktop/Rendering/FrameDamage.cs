@@ -65,7 +65,7 @@ internal sealed class FrameDamage
     /// <summary>A sunburst that only turned: the shapes its edges swept (and its middle) are its damage.</summary>
     private bool Turned(DrawList prev, in DrawList.Item p, DrawList cur, in DrawList.Item c, List<PixelRect> into)
     {
-        if (_shapes == null || !c.Rays.SameButTurned(p.Rays) || c.Texture != p.Texture || c.VCount != p.VCount
+        if (_shapes == null || !c.Rays.SameButTurned(p.Rays) || c.Texture != p.Texture || c.TextureVersion != p.TextureVersion || c.VCount != p.VCount
             || c.Clipped != p.Clipped || c.Clip != p.Clip) return false;
         // the same colours corner for corner: only the places moved
         var a = prev.VerticesOf(p); var b = cur.VerticesOf(c);

@@ -22,12 +22,17 @@ internal sealed class GpuSubmission
 
     private readonly GpuTextures _gpu;
     private readonly StockTextures _stock;
+    private readonly SunburstShader _sunburst;
 
-    public GpuSubmission(GpuTextures gpu, StockTextures stock)
+    public GpuSubmission(GpuTextures gpu, StockTextures stock, SunburstShader sunburst)
     {
         _gpu = gpu;
         _stock = stock;
+        _sunburst = sunburst;
     }
+
+    /// <summary>A line for the log when a kind of item cannot be drawn here (once).</summary>
+    public Action<string>? Log { get; set; }
 
     /// <summary>When set, every quad a whole frame sends is also added here.</summary>
     public List<Renderer.DrawnQuad>? Recorder { get; set; }
@@ -55,7 +60,7 @@ internal sealed class GpuSubmission
                     scissored = it.Clipped;
                     scissor = it.Clip;
                 }
-                Emit(list, it);
+                EmitItem(list, it);
                 if (Recorder != null) Record(list, it);
             }
             Rlgl.DrawRenderBatchActive();
@@ -77,7 +82,7 @@ internal sealed class GpuSubmission
                 var want = it.Clipped ? it.Clip.Intersect(d) : d;
                 if (want.IsEmpty) continue;
                 if (want != current) { SetScissor(want); current = want; }
-                Emit(list, it);
+                EmitItem(list, it);
             }
             Rlgl.DrawRenderBatchActive();
             Raylib.EndBlendMode();
@@ -98,6 +103,25 @@ internal sealed class GpuSubmission
         if (r is { } c) Raylib.BeginScissorMode(c.X0, c.Y0, Math.Max(0, c.Width), Math.Max(0, c.Height));
         else Raylib.EndScissorMode();
     }
+
+    /// <summary>An item's quads, a sunburst's through its shader.</summary>
+    private void EmitItem(DrawList list, in DrawList.Item it)
+    {
+        if (!it.Rays.Known) { Emit(list, it); return; }
+        if (!SunburstReady()) return;
+        _sunburst.Begin(it.Rays);
+        Emit(list, it);
+        _sunburst.End();
+    }
+
+    /// <summary>Whether sunbursts can be drawn (the first time not, says so).</summary>
+    internal bool SunburstReady()
+    {
+        if (_sunburst.Ready) return true;
+        if (!_sunburstFailureSaid && _sunburst.Failure is { } line) { Log?.Invoke(line); _sunburstFailureSaid = true; }
+        return false;
+    }
+    private bool _sunburstFailureSaid;
 
     private static void Emit(DrawList list, in DrawList.Item it)
     {

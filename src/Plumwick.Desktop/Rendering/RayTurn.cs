@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Plumwick.Desktop.Rendering;
 
 /// <summary>A piece of damage that is no rectangle: a convex quad of pixels that changed (<see cref="E0"/>..
-/// <see cref="E3"/>), and the same quad grown by a pixel (<see cref="X0"/>..<see cref="X3"/>), which
+/// <see cref="E3"/>), and the same quad grown by half a pixel (<see cref="X0"/>..<see cref="X3"/>), which
 /// what is drawn there is cut to. Shapes a frame damages never overlap.</summary>
 internal readonly record struct DamageShape(Vector2 E0, Vector2 E1, Vector2 E2, Vector2 E3,
     Vector2 X0, Vector2 X1, Vector2 X2, Vector2 X3, PixelRect Bounds)
@@ -14,20 +14,23 @@ internal readonly record struct DamageShape(Vector2 E0, Vector2 E1, Vector2 E2, 
 
 /// <summary>
 /// Where a sunburst lies on screen, in window pixels and degrees: its centre, radius, the angle of its first ray,
-/// how many rays and how wide. Between two frames in which only the angle moved, the pixels that changed are the
-/// thin sectors each ray's edge swept (and the middle, where the rays meet): that is the damage, not the whole disc.
+/// how many rays and how wide, the map from window pixels to its unit disc and its glow's share of the radius
+/// (what <see cref="SunburstShader"/> draws it from). <see cref="Known"/> marks a sunburst's item; <see cref="Even"/>
+/// one drawn unstretched. Between two frames in which an even one only turned, the pixels that changed are the thin
+/// sectors each ray's edge swept (and the middle, where the rays meet): that is the damage, not the whole disc.
 /// </summary>
-internal readonly record struct RayTurn(bool Known, Vector2 Centre, float Radius, float Angle, int Count, float Width)
+internal readonly record struct RayTurn(bool Known, Vector2 Centre, float Radius, float Angle, int Count, float Width,
+    bool Even, Vector4 ToUnit, float Glow)
 {
     /// <summary>Pixels around each swept sector that may also change: the half pixel of the edges' soft rim and the
     /// rasteriser's rounding.</summary>
-    public const float Margin = 1.25f;
+    public const float Margin = 1f;
     /// <summary>How far beyond the exact sector what is redrawn there is cut, so every changed pixel is covered.</summary>
-    public const float Grow = 1f;
+    public const float Grow = 0.5f;
 
     /// <summary>Whether <paramref name="other"/> is this sunburst, perhaps turned.</summary>
     public bool SameButTurned(in RayTurn other) =>
-        Known && other.Known && Count == other.Count && Width == other.Width
+        Even && other.Even && Count == other.Count && Width == other.Width && Glow == other.Glow
         && Vector2.DistanceSquared(Centre, other.Centre) < 1e-6f && MathF.Abs(Radius - other.Radius) < 1e-3f;
 
     /// <summary>The damage of turning from <paramref name="before"/> to this: a sector shape per ray edge, and the

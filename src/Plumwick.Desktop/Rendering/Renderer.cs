@@ -23,6 +23,7 @@ public sealed class Renderer : IDisposable
     private readonly FrameDamage _damageFinder;
     private readonly GpuSubmission _submission;
     private readonly ShapeRedraw _shapeRedraw;
+    private readonly SunburstShader _sunburst = new();
     private DrawList _cur = new(), _prev = new(), _scratch = new();
 
     public Renderer(World world, int rasterThreads = 0)
@@ -33,8 +34,8 @@ public sealed class Renderer : IDisposable
         _frame = new FrameWriter(_sprites, _gpu, _stock);
         _walk = new SceneWalk(world, _frame, new DrawItemWriters());
         _damageFinder = new FrameDamage(_gpu);
-        _submission = new GpuSubmission(_gpu, _stock);
-        _shapeRedraw = new ShapeRedraw(_stock);
+        _submission = new GpuSubmission(_gpu, _stock, _sunburst) { Log = line => _world.Log.Write(line) };
+        _shapeRedraw = new ShapeRedraw(_stock, _submission, _sunburst);
     }
 
     /// <summary>One textured quad as it went to the GPU, in raylib pixels, each corner with its texture coordinate.</summary>
@@ -222,5 +223,6 @@ public sealed class Renderer : IDisposable
         _sprites.Dispose();
         _gpu.Dispose();
         _stock.Dispose();
+        _sunburst.Dispose();
     }
 }

@@ -28,12 +28,21 @@ internal sealed unsafe class ShapeRedraw
     [DllImport(Gl)] private static extern void glGetIntegerv(int name, int* value);
 
     private readonly StockTextures _stock;
+    private readonly GpuSubmission _submission;
+    private readonly SunburstShader _sunburst;
     private bool _probed, _available, _clean;
     private int _mark;
     // per shape, the first item drawn in it: the topmost opaque picture that hides it whole, or none (-1: cleared)
     private int[] _base = new int[64];
+    // per shape, the sunburst drawn with its first layer in one pass, or none (-1)
+    private int[] _fold = new int[64];
 
-    public ShapeRedraw(StockTextures stock) { _stock = stock; }
+    public ShapeRedraw(StockTextures stock, GpuSubmission submission, SunburstShader sunburst)
+    {
+        _stock = stock;
+        _submission = submission;
+        _sunburst = sunburst;
+    }
 
     /// <summary>Whether the window's back buffer has a stencil (asked once, while it is the GL's target).</summary>
     public bool Available
@@ -56,6 +65,10 @@ internal sealed unsafe class ShapeRedraw
     /// <summary>The back buffer was made anew (a swap, a new size): its stencil is cleared before the next use.</summary>
     public void TargetReplaced() => _clean = false;
 
+    /// <summary>How an item is drawn in a shape: as its first layer, as a sunburst folded into the first layer, or
+    /// over the first layer.</summary>
+    private enum Pass { First, Folded, Over }
+
     /// <summary>Redraws the list inside the shapes (which never overlap).</summary>
     public void Submit(DrawList list, Raylib_cs.Color background, IReadOnlyList<DamageShape> shapes)
     {
@@ -63,18 +76,33 @@ internal sealed unsafe class ShapeRedraw
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
         var union = PixelRect.Empty;
-        if (_base.Length < shapes.Count) _base = new int[Math.Max(shapes.Count, _base.Length * 2)];
-        bool anyCleared = false;
+        if (_base.Length < shapes.Count) { _base = new int[Math.Max(shapes.Count, _base.Length * 2)]; _fold = new int[_base.Length]; }
+        bool anyCleared = false, anyFolded = false;
         for (int s = 0; s < shapes.Count; s++)
         {
             var sh = shapes[s];
             union = union.Union(sh.Bounds);
             // what an opaque picture hides whole needs neither the clear nor anything under it
-            _base[s] = -1;
+            _base[s] = _fold[s] = -1;
+            // only its part on screen needs hiding: a shape running off the window is hidden by what covers the window
+            var seen = sh.Bounds.Intersect(new PixelRect(0, 0, list.Width, list.Height));
+            // (the pixel centres at its corners)
+            System.Numerics.Vector2 c0 = new(seen.X0 + 0.5f, seen.Y0 + 0.5f), c1 = new(seen.X1 - 0.5f, seen.Y0 + 0.5f),
+                c2 = new(seen.X1 - 0.5f, seen.Y1 - 0.5f), c3 = new(seen.X0 + 0.5f, seen.Y1 - 0.5f);
             for (int i = list.Count - 1; i >= 0; i--)
                 if (list.Items[i].Occludes && list.Items[i].Bounds.Overlaps(sh.Bounds)
-                    && Occlusion.Hides(list.Items[i], sh.X0, sh.X1, sh.X2, sh.X3, sh.Bounds)) { _base[s] = i; break; }
+                    && (Occlusion.Hides(list.Items[i], sh.X0, sh.X1, sh.X2, sh.X3, sh.Bounds) || Occlusion.Hides(list.Items[i], c0, c1, c2, c3, seen)))
+                { _base[s] = i; break; }
             anyCleared |= _base[s] < 0;
+            // a sunburst right over a plain picture is drawn with it, in one pass
+            if (_base[s] >= 0 && Foldable(list.Items[_base[s]]))
+                for (int i = _base[s] + 1; i < list.Count; i++)
+                {
+                    ref var over = ref list.Items[i];
+                    if (!over.Bounds.Overlaps(sh.Bounds)) continue;
+                    if (over.Rays.Known && !over.Clipped && _submission.SunburstReady()) { _fold[s] = i; anyFolded = true; }
+                    break;
+                }
         }
         // a new mark each frame, so the last frame's marks need no clearing; the stencil is cleared when they wrap
         if (!_clean || ++_mark > 255)
@@ -91,16 +119,19 @@ internal sealed unsafe class ShapeRedraw
         {
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             // the first layer of each shape marks what it lights: the background colour over the exact shape, or the
-            // opaque picture that hides it, cut to it
+            // opaque picture that hides it (with the sunburst over it, if one is), cut to it; opaque, it is not blended
             glStencilFunc(Always, _mark, 0xFF);
             glStencilOp(Keep, Keep, Replace);
+            Rlgl.DisableColorBlend();
             if (anyCleared) Shapes(shapes, FrameWriter.Pack(background), _base);
-            Layers(list, shapes, union, firstLayers: true);
+            Layers(list, shapes, union, Pass.First);
+            if (anyFolded) Layers(list, shapes, union, Pass.Folded);
             Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
             // every layer over it, only where marked: each lights the very pixels the first one did
             glStencilFunc(Equal, _mark, 0xFF);
             glStencilOp(Keep, Keep, Keep);
-            Layers(list, shapes, union, firstLayers: false);
+            Layers(list, shapes, union, Pass.Over);
             Rlgl.DrawRenderBatchActive();
             Raylib.EndBlendMode();
             Raylib.EndScissorMode();
@@ -108,10 +139,20 @@ internal sealed unsafe class ShapeRedraw
         finally { glDisable(StencilTest); }
     }
 
-    /// <summary>The items in order, each cut to the shapes it is drawn in: with <paramref name="firstLayers"/>, only
-    /// in the shapes it is the first layer of (cut exactly); else in those it lies over the first layer of (cut to the
-    /// grown shape).</summary>
-    private void Layers(DrawList list, IReadOnlyList<DamageShape> shapes, PixelRect union, bool firstLayers)
+    /// <summary>A picture a sunburst can be drawn over in one pass: one quad, unclipped (its texture coordinates then
+    /// follow from the window pixel).</summary>
+    private static bool Foldable(in DrawList.Item it) => it.VCount == 4 && !it.Clipped && !it.Rays.Known;
+
+    private bool DrawnIn(int index, int s, Pass pass) => pass switch
+    {
+        Pass.First => index == _base[s] && _fold[s] < 0,
+        Pass.Folded => index == _fold[s],
+        _ => index > _base[s] && index != _fold[s],
+    };
+
+    /// <summary>The items in order, each cut to the shapes it is drawn in in <paramref name="pass"/> (exactly in a
+    /// first layer, else to the grown shape).</summary>
+    private void Layers(DrawList list, IReadOnlyList<DamageShape> shapes, PixelRect union, Pass pass)
     {
         var scissor = PixelRect.Empty;
         bool scissored = false;
@@ -121,7 +162,7 @@ internal sealed unsafe class ShapeRedraw
             if (!it.Bounds.Overlaps(union)) continue;
             bool any = false;
             for (int s = 0; s < shapes.Count && !any; s++)
-                any = (firstLayers ? i == _base[s] : i > _base[s]) && it.Bounds.Overlaps(shapes[s].Bounds);
+                any = DrawnIn(i, s, pass) && it.Bounds.Overlaps(shapes[s].Bounds);
             if (!any) continue;
             if (it.Clipped != scissored || (it.Clipped && it.Clip != scissor))
             {
@@ -129,12 +170,48 @@ internal sealed unsafe class ShapeRedraw
                 scissored = it.Clipped;
                 scissor = it.Clip;
             }
+            bool sun = it.Rays.Known;
+            if (sun && !_submission.SunburstReady()) continue;
+            if (pass == Pass.Folded)
+            {
+                // the shapes' first layer is one picture (the first shape's); it goes in as the sunburst's second texture
+                int b = -1;
+                for (int s = 0; s < shapes.Count && b < 0; s++) if (_fold[s] == i) b = _base[s];
+                ref var under = ref list.Items[b];
+                var (map, at) = TexelMap(list, under);
+                _sunburst.BeginOver(it.Rays, new Raylib_cs.Texture2D { Id = under.Texture }, map, at);
+                Rlgl.SetTexture(it.Texture);
+                Rlgl.Begin(DrawMode.Quads);
+                Cut(list, it, i, shapes, pass, b);
+                Rlgl.End();
+                _sunburst.End();
+                continue;
+            }
+            if (sun) _sunburst.Begin(it.Rays);
             Rlgl.SetTexture(it.Texture);
             Rlgl.Begin(DrawMode.Quads);
-            Cut(list, it, i, shapes, firstLayers);
+            Cut(list, it, i, shapes, pass, -1);
             Rlgl.End();
+            if (sun) _sunburst.End();
         }
         if (scissored) Raylib.EndScissorMode();
+    }
+
+    /// <summary>The picture's texture coordinates as an affine map of window pixels (from its one quad).</summary>
+    private static (System.Numerics.Vector4 map, System.Numerics.Vector2 at) TexelMap(DrawList list, in DrawList.Item it)
+    {
+        var v = list.Vertices;
+        ref readonly var a = ref v[it.V0]; ref readonly var b = ref v[it.V0 + 1]; ref readonly var c = ref v[it.V0 + 2];
+        float px = b.X - a.X, py = b.Y - a.Y, qx = c.X - a.X, qy = c.Y - a.Y;
+        float det = px * qy - qx * py;
+        if (MathF.Abs(det) < 1e-9f) return (default, new(a.U, a.V));
+        // [du dv] = A [dx dy]: A = [T1-T0, T2-T0] [P1-P0, P2-P0]^-1
+        float ix = qy / det, iy = -qx / det, jx = -py / det, jy = px / det;
+        float uu = (b.U - a.U) * ix + (c.U - a.U) * jx, uv = (b.U - a.U) * iy + (c.U - a.U) * jy;
+        float vu = (b.V - a.V) * ix + (c.V - a.V) * jx, vv = (b.V - a.V) * iy + (c.V - a.V) * jy;
+        var map = new System.Numerics.Vector4(uu, uv, vu, vv);
+        var at = new System.Numerics.Vector2(a.U - uu * a.X - uv * a.Y, a.V - vu * a.X - vv * a.Y);
+        return (map, at);
     }
 
     /// <summary>The exact shapes no picture hides whole, as quads of one colour.</summary>
@@ -159,8 +236,9 @@ internal sealed unsafe class ShapeRedraw
     /// triangles cut to that shape (exact for a first layer, else grown). A quad whose corners differ in colour goes
     /// whole, once (the stencil keeps it to the marks): colours cut between corners would be rounded to whole
     /// levels, a level or two off what the whole quad shows.</summary>
-    private void Cut(DrawList list, in DrawList.Item it, int index, IReadOnlyList<DamageShape> shapes, bool firstLayers)
+    private void Cut(DrawList list, in DrawList.Item it, int index, IReadOnlyList<DamageShape> shapes, Pass pass, int under)
     {
+        bool firstLayers = pass != Pass.Over;
         var v = list.Vertices;
         Span<System.Numerics.Vector2> clip = stackalloc System.Numerics.Vector2[4];
         int end = it.V0 + it.VCount;
@@ -172,7 +250,7 @@ internal sealed unsafe class ShapeRedraw
             bool even = a.Rgba == q1.Rgba && a.Rgba == q2.Rgba && a.Rgba == q3.Rgba;
             for (int s = 0; s < shapes.Count; s++)
             {
-                if (firstLayers ? index != _base[s] : index <= _base[s]) continue;
+                if (!DrawnIn(index, s, pass) || (pass == Pass.Folded && _base[s] != under)) continue;
                 var sh = shapes[s];
                 var b = sh.Bounds;
                 if (maxX < b.X0 || minX > b.X1 || maxY < b.Y0 || minY > b.Y1) continue;
