@@ -69,13 +69,17 @@ internal sealed class GpuSubmission
             return;
         }
 
-        foreach (var d in damage!)
+        for (int r = 0; r < damage!.Count; r++)
         {
+            var d = damage[r];
             SetScissor(d);
-            Raylib.ClearBackground(background);
+            // an opaque picture that hides the rectangle stands for the clear and all under it, drawn without blending
+            int first = Base(list, d);
+            if (first < 0) Raylib.ClearBackground(background);
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            if (first >= 0) Rlgl.DisableColorBlend();
             var current = d;
-            for (int i = 0; i < list.Count; i++)
+            for (int i = Math.Max(0, first); i < list.Count; i++)
             {
                 ref var it = ref list.Items[i];
                 if (!it.Bounds.Overlaps(d)) continue;
@@ -83,11 +87,25 @@ internal sealed class GpuSubmission
                 if (want.IsEmpty) continue;
                 if (want != current) { SetScissor(want); current = want; }
                 EmitItem(list, it);
+                if (i == first) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableColorBlend(); }
             }
             Rlgl.DrawRenderBatchActive();
             Raylib.EndBlendMode();
         }
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>The topmost fully opaque picture that hides the whole rectangle (its pixel centres), or -1.</summary>
+    internal static int Base(DrawList list, PixelRect d)
+    {
+        System.Numerics.Vector2 a = new(d.X0 + 0.5f, d.Y0 + 0.5f), b = new(d.X1 - 0.5f, d.Y0 + 0.5f),
+            c = new(d.X1 - 0.5f, d.Y1 - 0.5f), e = new(d.X0 + 0.5f, d.Y1 - 0.5f);
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            ref var it = ref list.Items[i];
+            if (it.Occludes && it.Bounds.Overlaps(d) && Occlusion.Hides(it, a, b, c, e, d)) return i;
+        }
+        return -1;
     }
 
     /// <summary>One vertex to the open batch, its colour with it.</summary>
