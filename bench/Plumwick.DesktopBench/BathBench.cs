@@ -6,10 +6,11 @@ using Plumwick.Game.Bath;
 using Plumwick.Game.Scenes;
 
 /// <summary>
-/// The bath at 1280 x 720, in a fresh process (as after a launch): entering it from the carousel, the bath at rest
-/// (the baseline), and the hair wash from the shower tap to its end, with the full spray, the drops and the foam.
-/// Wall and CPU time per frame (CPU counts every thread, the software GL's too), allocation per frame on the
-/// frame thread, and the particles alive.
+/// The bath at 1280 x 720 and 1920 x 1080, each in a fresh process (as after a launch), beside the bare window at
+/// the same size: entering it from the carousel (wall and CPU per frame, allocation on the frame thread); then in
+/// the program's own pacing the bath at rest, the bath with the shampoo's foam on the hair and nothing touched, and
+/// the hair wash from the shower tap to its end (cores, CPU a frame, the frames' intervals). CPU counts every thread,
+/// the software GL's too.
 /// </summary>
 static class BathBench
 {
@@ -17,7 +18,12 @@ static class BathBench
 
     public static void Run()
     {
-        BenchKit.RunChild("bath-one");
+        foreach (var (w, h) in new[] { (1280, 720), (1920, 1080) })
+        {
+            var (bare, _) = Bare.Measure(6, (w, h));
+            Console.WriteLine($"bath at {w}x{h}: bare window {bare:0.000} cores");
+            BenchKit.RunChild("bath-one", $"{w}x{h}", bare.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
     }
 
     private sealed class Phase
@@ -63,9 +69,9 @@ static class BathBench
         }
     }
 
-    public static int RunOne()
+    public static int RunOne((int w, int h) size, double bare)
     {
-        using var session = BenchKit.Open("bath");
+        using var session = BenchKit.Open("bath", size.w, size.h);
         if (session == null) return 1;
         var (world, host) = (session.World, session.Host);
 
@@ -81,29 +87,32 @@ static class BathBench
         var waited = Stopwatch.StartNew();
         host.Frame(Dt, complete: true);
         Console.WriteLine($"bath pictures still rasterising 150 frames after the tap: {pendingAfterEntry}; waiting for them took {waited.ElapsedMilliseconds} ms, {host.Renderer.PendingPictures} left");
-        var rest = new Phase();
-        for (int i = 0; i < 240; i++) rest.Frame(host);
+        Console.WriteLine("  " + entry.Line("entry from the carousel (tap and 150 frames)", null));
+        string Vs(BenchKit.Paced p) => $"x{Stats.Ratio(p.Cores, bare)} bare";
+        BenchKit.RunPaced(host, 2);
+        var rest = BenchKit.RunPaced(host, 6);
+        Console.WriteLine($"  bath at rest, nothing touched: {rest.Line} ({Vs(rest)})");
 
+        // the shampoo's foam on the hair, left alone (goal within x0.3 of the bare window)
         Tap(host, "ShampooBottle", null);
-        for (int i = 0; i < 260; i++) host.Frame(Dt);
-        var shower = ShowerControlller.instance!;
-        var wash = new Phase();
-        Tap(host, "ShowerButton", wash);
-        // the hair wash: until the shower has switched itself off
-        for (int i = 0; i < 60 * 12 && (shower.Shower!.SceneObject.ActiveSelf || i < 10); i++) wash.Frame(host);
-        // the steady middle of the wash: the spray at its 5,000, drops at 1,000, the foam thinning
-        var steady = new Phase();
-        steady.Wall.AddRange(wash.Wall.Skip(60).Take(360));
-        steady.Cpu.AddRange(wash.Cpu.Skip(60).Take(360));
-        steady.Alloc.AddRange(wash.Alloc.Skip(60).Take(360));
-        steady.Particles.AddRange(wash.Particles.Skip(60).Take(360));
-        steady.Drawn.AddRange(wash.Drawn.Skip(60).Take(360));
+        BenchKit.RunPaced(host, 12);
+        int foam = world.Particles.Effects.Where(e => e.Name.StartsWith("HairFoam", StringComparison.Ordinal)).Sum(e => e.ParticleCount);
+        var foamed = BenchKit.RunPaced(host, 8);
+        BenchKit.Shot(host, $"bath-foam-{size.w}x{size.h}");
+        Console.WriteLine($"  bath with the foam on the hair ({foam} bubbles), nothing touched: {foamed.Line} ({Vs(foamed)}; goal x0.3)");
 
-        Console.WriteLine(entry.Line("entry from the carousel (tap and 150 frames)", null));
-        Console.WriteLine(rest.Line("at rest (baseline)", null));
-        Console.WriteLine(wash.Line("hair wash, shower tap to its end", rest));
-        Console.WriteLine(steady.Line("hair wash, full spray (1 s to 7 s)", rest));
-        Console.WriteLine($"bath state after the wash: {shower.bathState}");
+        // the hair wash, from the shower tap until the shower has switched itself off (goal: every frame's work within
+        // its sixtieth, so the intervals stay 16.7 ms, and under 1.5 cores)
+        var shower = ShowerControlller.instance!;
+        Tap(host, "ShowerButton", null);
+        int most = 0;
+        var wash = BenchKit.RunPaced(host, 14, () =>
+        {
+            most = Math.Max(most, world.Particles.Effects.Sum(e => e.ParticleCount));
+            return !shower.Shower!.SceneObject.ActiveSelf;
+        });
+        Console.WriteLine($"  the shower running (up to {most} live particles): {wash.Line} ({Vs(wash)}; goal: a frame's work within 16.7 ms, under 1.5 cores)");
+        Console.WriteLine($"  bath state after the wash: {shower.bathState}");
         return 0;
     }
 

@@ -24,7 +24,7 @@ if (which == "bare-idle") return Bare.Idle(double.Parse(args[1]), Size.Parse(arg
 using var display = BenchDisplay.Ensure();
 if (display.Problem is { } problem) { Console.WriteLine(problem); return 1; }
 if (which == "studio-one") return StudioEntry.RunOne(args[1]);
-if (which == "bath-one") return BathBench.RunOne();
+if (which == "bath-one") return BathBench.RunOne(Size.Parse(args[1]), double.Parse(args[2]));
 if (which == "spa-one") return SpaBench.RunOne();
 if (which == "milkshake-one") return MilkshakeBench.RunOne();
 if (which == "kitchen-one") return KitchenBench.RunOne(args[1]);

@@ -111,6 +111,37 @@ public class ParticleTests
     }
 
     [Fact]
+    public void A_settling_effect_builds_up_then_holds_still_a_still_of_its_particles_lives()
+    {
+        using var host = new HeadlessHost { Delta = 0.05f };
+        var fx = Effect(host, e =>
+        {
+            e.settle = true; e.maxParticles = 400; e.rate = 400; e.lifetime = 2; e.speed = 3;
+            e.startSize = 1; e.endSize = 2; e.startColor = Color.White; e.endColor = new Color(1, 1, 1, 0);
+            e.Play();
+        });
+        host.Step(20); // the cap fills in a second
+        Assert.Equal(400, fx.ParticleCount);
+        host.Step(50); // every particle has come to rest: none died, none moves
+        var still = fx.Particles.ToArray();
+        host.Step(40);
+        Assert.Equal(still, fx.Particles.ToArray());
+        // each rests where a still of a living effect would show it: at ages spread over the whole life
+        var ages = still.Select(p => p.Age).ToArray();
+        Assert.All(ages, a => Assert.InRange(a, 0f, 2f));
+        Assert.InRange(ages.Count(a => a < 1f), 150, 250);
+        Assert.All(still, p => Assert.Equal(1f + p.Age / 2f, p.Size, 3));
+
+        // a lower cap still takes the newest away; stopping leaves the rest where they are
+        fx.maxParticles = 100;
+        host.Step();
+        Assert.Equal(still.Take(100), fx.Particles.ToArray());
+        fx.Stop();
+        host.Step(10);
+        Assert.Equal(100, fx.ParticleCount);
+    }
+
+    [Fact]
     public void Particles_move_under_gravity_shrink_and_fade_over_their_life()
     {
         using var host = new HeadlessHost { Delta = 0.1f };

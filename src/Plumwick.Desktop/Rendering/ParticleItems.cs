@@ -5,7 +5,8 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Plumwick.Desktop.Rendering;
 
 /// <summary>A particle effect as one item: a quad per live particle, its corners computed directly (the
-/// particle's half axes turned by its rotation, then mapped by the effect's matrix).</summary>
+/// particle's half axes turned by its rotation, then mapped by the effect's matrix). A cropped picture's quad covers
+/// only the crop (what lies outside it is clear): a drop is drawn on the pixels of the drop, not of its square.</summary>
 internal sealed class ParticleItems : DrawItemWriter<ParticleEffect>
 {
     protected override void Write(ParticleEffect effect, FrameWriter frame, in ObjectPlace place)
@@ -16,6 +17,8 @@ internal sealed class ParticleItems : DrawItemWriter<ParticleEffect>
 
         RlTexture tex;
         RectF uv = PictureSource.Whole;
+        // the part of the particle's square the picture holds, and its texture coordinates there
+        float l0 = -1f, l1 = 1f, m0 = -1f, m1 = 1f;
         if (effect.sprite != null)
         {
             // pixels enough for the largest the particles get
@@ -27,8 +30,12 @@ internal sealed class ParticleItems : DrawItemWriter<ParticleEffect>
             if (s.Raster is { } r)
             {
                 if (r.IsEmpty) return;
-                // the cropped raster's own part of the square
+                // the cropped raster's own part of the square: the whole texture
+                var held = s.Held;
+                l0 = -1f + 2f * held.X; l1 = -1f + 2f * held.XMax;
+                m0 = -1f + 2f * held.Y; m1 = -1f + 2f * held.YMax;
                 uv = s.Uv;
+                uv = new RectF(uv.X + held.X * uv.Width, uv.Y + held.Y * uv.Height, held.Width * uv.Width, held.Height * uv.Height);
             }
         }
         else tex = effect.shape == ParticleShape.Circle ? frame.Stock.Disc : frame.Stock.White;
@@ -60,16 +67,16 @@ internal sealed class ParticleItems : DrawItemWriter<ParticleEffect>
             float ex = MathF.Abs(Ax) + MathF.Abs(Bx), ey = MathF.Abs(Ay) + MathF.Abs(By);
             if (!float.IsFinite(cx + cy + ex + ey)) continue;
             if (cx + ex < 0 || cx - ex > w || cy + ey < 0 || cy - ey > hgt) continue;
-            // corners as a rectangle (-h, -h, size, size) drawn: top-left, bottom-left, bottom-right, top-right
-            v[n++] = new DrawVertex { X = cx - Ax + Bx, Y = cy - Ay + By, U = u0, V = v1, Rgba = rgba };
-            v[n++] = new DrawVertex { X = cx - Ax - Bx, Y = cy - Ay - By, U = u0, V = v0, Rgba = rgba };
-            v[n++] = new DrawVertex { X = cx + Ax - Bx, Y = cy + Ay - By, U = u1, V = v0, Rgba = rgba };
-            v[n++] = new DrawVertex { X = cx + Ax + Bx, Y = cy + Ay + By, U = u1, V = v1, Rgba = rgba };
+            // corners of the held part of the square (-h, -h, size, size): top-left, bottom-left, bottom-right, top-right
+            v[n++] = new DrawVertex { X = cx + l0 * Ax + m1 * Bx, Y = cy + l0 * Ay + m1 * By, U = u0, V = v1, Rgba = rgba };
+            v[n++] = new DrawVertex { X = cx + l0 * Ax + m0 * Bx, Y = cy + l0 * Ay + m0 * By, U = u0, V = v0, Rgba = rgba };
+            v[n++] = new DrawVertex { X = cx + l1 * Ax + m0 * Bx, Y = cy + l1 * Ay + m0 * By, U = u1, V = v0, Rgba = rgba };
+            v[n++] = new DrawVertex { X = cx + l1 * Ax + m1 * Bx, Y = cy + l1 * Ay + m1 * By, U = u1, V = v1, Rgba = rgba };
             if (cx - ex < minX) minX = cx - ex;
             if (cx + ex > maxX) maxX = cx + ex;
             if (cy - ey < minY) minY = cy - ey;
             if (cy + ey > maxY) maxY = cy + ey;
-            area += 4 * h * h * det;
+            area += (l1 - l0) * (m1 - m0) * h * h * det;
         }
         list.VertexCount = n;
         it.MinX = minX; it.MinY = minY; it.MaxX = maxX; it.MaxY = maxY;

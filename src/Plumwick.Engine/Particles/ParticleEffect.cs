@@ -17,6 +17,7 @@ public struct Particle
     public float Lifetime { readonly get; internal set; }
     internal Vector2 Velocity;
     internal float Scale;   // world units per effect unit at emission (world space only)
+    internal float Rest;    // a settling effect's: the age at which it comes to rest
 }
 
 /// <summary>
@@ -52,6 +53,11 @@ public sealed class ParticleEffect : Component
     /// <summary>World-space particles stay where they were emitted; local ones move with the effect.</summary>
     public bool worldSpace = true;
     public bool playOnAwake;
+    /// <summary>Each particle comes to rest at a moment of its life drawn at random, and stays there, still, as it
+    /// was then, instead of going on and dying: the effect builds up and then holds what a still of it would show (a
+    /// foam). Once the cap is full and all have come to rest nothing changes, and nothing needs drawing again.
+    /// Lowering the cap still takes the newest away; stopping leaves them where they rest.</summary>
+    public bool settle;
 
     internal Particle[] Buffer = Array.Empty<Particle>();
     internal int Count;
@@ -82,7 +88,7 @@ public sealed class ParticleEffect : Component
         BurstDue = true;
     }
 
-    /// <summary>Stops emitting; live particles play out their lifetime.</summary>
+    /// <summary>Stops emitting; live particles play out their lifetime (settled ones stay).</summary>
     public void Stop()
     {
         isPlaying = isEmitting = false;
@@ -139,8 +145,10 @@ public sealed partial class ParticleRunner
         for (int i = 0; i < e.Count; i++)
         {
             var p = buf[i];
+            if (e.settle && p.Age >= p.Rest) { buf[kept++] = p; continue; } // at rest: exactly as it was
             p.Age += dt;
-            if (p.Age >= p.Lifetime) continue;
+            if (e.settle) { if (p.Age >= p.Rest) p.Age = p.Rest; }
+            else if (p.Age >= p.Lifetime) continue;
             p.Velocity += gravity * (p.Scale * dt);
             p.Position += p.Velocity * dt;
             p.Rotation += e.rotationSpeed * dt;
@@ -227,6 +235,7 @@ public sealed partial class ParticleRunner
                 Lifetime = e.lifetime,
                 Scale = scale,
             };
+            if (e.settle) p.Rest = NextFloat() * e.lifetime;
             Dress(e, ref p);
             buf[e.Count++] = p;
         }

@@ -204,8 +204,8 @@ public static class BathScenes
         return e;
     }
 
-    /// <summary>Soap foam: many small bubbles over an area, as many alive as the count allows, so that every
-    /// lowering of the count shows.</summary>
+    /// <summary>Soap foam: many small bubbles over an area, as many as the count allows, so that every lowering of
+    /// the count shows; each bubble comes to rest partway through its puff, so foam left alone holds still.</summary>
     private static ParticleEffect Foam(string name, SceneObject parent, float x, float y, Vector2 area, int count)
     {
         const float life = 3f;
@@ -221,6 +221,7 @@ public static class BathScenes
         e.startColor = Color.White;
         e.endColor = new Color(1f, 1f, 1f, 0f);
         e.playOnAwake = true;
+        e.settle = true;
         return e;
     }
 }
