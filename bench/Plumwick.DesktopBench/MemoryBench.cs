@@ -49,6 +49,7 @@ static class Memory
         var sprites = host.Renderer.Sprites;
         Console.WriteLine($"memory after visiting every scene and level ({names.Count} scenes) at 1280x720: {Stats.RssMb():0} MB resident, peak {Stats.RssMb("VmHWM"):0} MB; " +
             $"rasters on the GPU {sprites.GpuBytes / 1048576.0:0.0} MB of a {sprites.Budget / 1048576.0:0} MB budget, {sprites.Evicted} let go; {Managed()}; wall {sw.Elapsed.TotalSeconds:0.0} s, CPU {Stats.CpuSeconds() - cpu0:0.0} s");
+        Console.WriteLine($"  where: {MemoryBreakdown.Line()}");
         return 0;
     }
 

@@ -140,6 +140,7 @@ static class Bare
             Raylib.EndDrawing();
         }
         Console.WriteLine($"cores {(Stats.CpuSeconds() - cpu0) / sw.Elapsed.TotalSeconds:0.000} rss {Stats.RssMb():0} hwm {Stats.RssMb("VmHWM"):0}");
+        Console.WriteLine($"where: {MemoryBreakdown.Line()}");
         Raylib.CloseWindow();
         return 0;
     }
