@@ -8,7 +8,8 @@ namespace Plumwick.Game.Spa;
 /// The face spa's sounds and happy moments. The tools tell it what they just did (a stroke of the brush, a rub of
 /// soap or towel, a pimple touched, a hair freed, a cucumber settled); the hiss follows the running shower; and
 /// each frame it looks at the scene to see whether a phase has just been finished, which chimes, sparkles and
-/// makes the character smile. It only reads the scene: the tools' rules never depend on it.
+/// makes the character smile. When every phase the scene offers has been finished once, the spa is done: the
+/// fanfare, the celebration and the way on. It only reads the scene: the tools' rules never depend on it.
 /// </summary>
 public sealed class SpaLife : Behaviour
 {
@@ -22,6 +23,8 @@ public sealed class SpaLife : Behaviour
     public SceneObject? cucumber1, cucumber2, eye1, eye2;
     public Cheer? cheer;
     public ParticleEffect? sparkles;
+    /// <summary>Played when the spa is done.</summary>
+    public ParticleEffect?[] celebration = Array.Empty<ParticleEffect?>();
 
     /// <summary>Shortest gap between two plays of one working sound, in seconds.</summary>
     internal const float WorkGap = 0.3f;
@@ -42,10 +45,34 @@ public sealed class SpaLife : Behaviour
         new ToolSound("Cocumber2", Acted: Cue.Thump, Gap: 0f, Volume: 0.5f));
 
     private readonly HashSet<Image> _popped = new();
-    private bool _maskFull, _maskWorn, _clean, _pimplesGone, _browsTidy, _cucumbersOn, _dropsWere;
+    private readonly List<string> _offered = new();
+    private bool _maskFull, _maskWorn, _clean, _pimplesGone, _browsTidy, _cucumbersOn, _dropsWere, _done;
 
     /// <summary>Phases finished so far, by name, in the order they were finished (what the child has been praised for).</summary>
     public List<string> Finished { get; } = new();
+
+    /// <summary>The phases this scene lets the child finish (one that was finished before the child came is not
+    /// among them), in the order the spa is best played.</summary>
+    public IReadOnlyList<string> Offered => _offered;
+
+    /// <summary>Whether every offered phase has been finished once.</summary>
+    public bool IsDone => _done;
+
+    /// <summary>A mask on the face thick enough that washing it off is the next thing.</summary>
+    internal bool MaskWorn => _maskWorn;
+
+    /// <summary>The towel has something to dry: the shower has left drops on the face.</summary>
+    internal bool Wet => drops is { isPlaying: true };
+
+    /// <summary>A pimple the pen has not touched yet, or null.</summary>
+    internal Image? PimpleLeft => pimples.FirstOrDefault(p => p != null && !p.IsDestroyed && !_popped.Contains(p) && p.Transform.LocalScale.X > 0.01f);
+
+    /// <summary>A stray hair still held in the brow, or null.</summary>
+    internal SceneObject? HairLeft => hairs.FirstOrDefault(h => h != null && !h.IsDestroyed && h.GetComponent<Rigidbody2D>() is { simulated: false });
+
+    /// <summary>Whether the slice lies on its eye.</summary>
+    internal bool OnItsEye(SceneObject? cucumber) =>
+        cucumber == cucumber1 ? On(cucumber1, eye1) : cucumber == cucumber2 && On(cucumber2, eye2);
 
     internal void Brushed() => Sounds.Working("brush", this);
     internal void Soaped() => Sounds.Working("Shop", this);
@@ -71,6 +98,14 @@ public sealed class SpaLife : Behaviour
         _browsTidy = BrowsTidy;
         _cucumbersOn = CucumbersOn;
         _dropsWere = drops is { isPlaying: true };
+
+        void Offer(bool can, params string[] phases) { if (can) _offered.AddRange(phases); }
+        Offer(!_clean && faceDust is { ChildCount: > 0 }, "clean");
+        Offer(mask != null, "mask on", "mask off");
+        Offer(drops != null, "dry");
+        Offer(!_pimplesGone && pimples.Length > 0, "pimples");
+        Offer(!_browsTidy && hairs.Length > 0, "brows");
+        Offer(!_cucumbersOn && cucumber1 != null && cucumber2 != null && eye1 != null && eye2 != null, "cucumbers");
     }
 
     protected override void Update()
@@ -90,6 +125,12 @@ public sealed class SpaLife : Behaviour
         if (!_pimplesGone && PimplesGone) { _pimplesGone = true; Done("pimples"); }
         if (!_browsTidy && BrowsTidy) { _browsTidy = true; Done("brows"); }
         if (!_cucumbersOn && CucumbersOn) { _cucumbersOn = true; Done("cucumbers"); }
+
+        if (!_done && _offered.Count > 0 && _offered.All(Finished.Contains))
+        {
+            _done = true;
+            FeedbackKit.Finale(this, 1f, cheer, celebration);
+        }
     }
 
     private void Done(string phase)
