@@ -89,12 +89,16 @@ public class SpaPlayThroughTests
         Assert.True(s.Played(Cue.Swish) >= 1);
         Assert.Equal(("Shower", "RubSpot"), s.Hint());
 
-        // shower: sprays while held, wets the face, rinses the mask off and the foam away
+        // shower: sprays while held, wets the face, rinses the mask off and then the foam away
         SeesToolHeld(s, "Shower", s.Hold("Shower", face, 12));
         Assert.True(s.Spray.isPlaying);
         Assert.True(s.Drops.isPlaying);
         Assert.True(s.Mask.color.a <= 0f);
         Assert.Equal(1000 - 12 * 10, s.Foam.maxParticles);
+        Assert.Contains("mask off", s.Life.Finished);
+        Assert.Equal(("Shower", "RubSpot"), s.Hint());
+        s.Wiggle(face, 88);
+        Assert.Equal(0, s.Foam.maxParticles);
         s.Host.StepSeconds(0.6f);
         Assert.True(s.Spray.ParticleCount > 20, "the spray shows while the shower is held still");
         Assert.True(s.Played(Cue.Hiss) >= 1, "the shower hisses");
@@ -102,7 +106,7 @@ public class SpaPlayThroughTests
         SeesToolAtHome(s, "Shower");
         Assert.False(s.Spray.isPlaying);
         Assert.True(s.Drops.isPlaying, "the drops stay on the face until the towel dries them");
-        Assert.Contains("mask off", s.Life.Finished);
+        Assert.Contains("rinsed", s.Life.Finished);
         Assert.Equal(("Towel", "RubSpot"), s.Hint());
 
         // towel: a hundred rubs dry the drops, the next one stops them
@@ -173,7 +177,7 @@ public class SpaPlayThroughTests
         }
         Assert.Matches(@"^\d+(\.\d+)?$", s.Log[^1]);
         Assert.Contains("cucumbers", s.Life.Finished);
-        Assert.Equal(new[] { "clean", "mask on", "mask off", "dry", "pimples", "brows", "cucumbers" }, s.Life.Finished);
+        Assert.Equal(new[] { "clean", "mask on", "mask off", "rinsed", "dry", "pimples", "brows", "cucumbers" }, s.Life.Finished);
         Assert.Equal(s.Life.Finished.Count, s.Played(Cue.Chime));
         Assert.DoesNotContain(s.Log, l => l.Contains("SpaDreg", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
 

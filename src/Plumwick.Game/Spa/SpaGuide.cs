@@ -6,7 +6,8 @@ namespace Plumwick.Game.Spa;
 
 /// <summary>
 /// The face spa's next step, for the hint's hand, in the order the spa is best played: soap the dirt away, brush
-/// the mask on, rinse it off, dry the drops, pop the pimples, pluck the stray hairs, and the cucumbers on the eyes.
+/// the mask on, rinse it and the foam off, dry the drops, pop the pimples, pluck the stray hairs, and the
+/// cucumbers on the eyes.
 /// The washing tools are shown going low on the face (the hand leaves the eyes free). The pen and the tweezers are
 /// held beside their tips, so their hint goes where the finger must be for the tip to touch.
 /// </summary>
@@ -39,6 +40,7 @@ public sealed class SpaGuide : Behaviour, IGuidedLevel
             case "mask on": return Take("brush", rubSpot);
             // no mask to wash off yet: the brush's step comes first
             case "mask off": return l.MaskWorn ? Take("Shower", rubSpot) : null;
+            case "rinsed": return l.Foamed ? Take("Shower", rubSpot) : null;
             case "dry": return Take(l.Wet ? "Towel" : "Shower", rubSpot);
             case "pimples": return l.PimpleLeft is { } pimple ? Take("needle", FingerFor(pimple.SceneObject, SpaDreg.NeedleOffset)) : null;
             case "brows": return l.HairLeft is { } hair ? Take("clipper", FingerFor(hair, SpaDreg.ClipperOffset)) : null;

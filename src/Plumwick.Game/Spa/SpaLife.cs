@@ -19,6 +19,8 @@ public sealed class SpaLife : Behaviour
     public SceneObject?[] hairs = Array.Empty<SceneObject?>();
     public ParticleEffect? drops;
     public ParticleEffect? shower;
+    /// <summary>The soap's foam on the face; rinsing it all away is a phase of its own.</summary>
+    public ParticleEffect? foam;
     /// <summary>The two slices and the eye each belongs on.</summary>
     public SceneObject? cucumber1, cucumber2, eye1, eye2;
     public Cheer? cheer;
@@ -46,7 +48,7 @@ public sealed class SpaLife : Behaviour
 
     private readonly HashSet<Image> _popped = new();
     private readonly List<string> _offered = new();
-    private bool _maskFull, _maskWorn, _clean, _pimplesGone, _browsTidy, _cucumbersOn, _dropsWere, _done;
+    private bool _maskFull, _maskWorn, _clean, _pimplesGone, _browsTidy, _cucumbersOn, _dropsWere, _foamed, _done;
 
     /// <summary>Phases finished so far, by name, in the order they were finished (what the child has been praised for).</summary>
     public List<string> Finished { get; } = new();
@@ -60,6 +62,9 @@ public sealed class SpaLife : Behaviour
 
     /// <summary>A mask on the face thick enough that washing it off is the next thing.</summary>
     internal bool MaskWorn => _maskWorn;
+
+    /// <summary>Soap foam is on the face: rinsing it off is still to do.</summary>
+    internal bool Foamed => _foamed;
 
     /// <summary>The towel has something to dry: the shower has left drops on the face.</summary>
     internal bool Wet => drops is { isPlaying: true };
@@ -98,10 +103,12 @@ public sealed class SpaLife : Behaviour
         _browsTidy = BrowsTidy;
         _cucumbersOn = CucumbersOn;
         _dropsWere = drops is { isPlaying: true };
+        _foamed = FoamCount > 0;
 
         void Offer(bool can, params string[] phases) { if (can) _offered.AddRange(phases); }
         Offer(!_clean && faceDust is { ChildCount: > 0 }, "clean");
         Offer(mask != null, "mask on", "mask off");
+        Offer(foam != null, "rinsed");
         Offer(drops != null, "dry");
         Offer(!_pimplesGone && pimples.Length > 0, "pimples");
         Offer(!_browsTidy && hairs.Length > 0, "brows");
@@ -116,6 +123,9 @@ public sealed class SpaLife : Behaviour
         if (a >= WornAlpha) _maskWorn = true;
         if (!_maskFull && a >= 1f) { _maskFull = true; Done("mask on"); }
         if (_maskWorn && a <= 0f) { _maskWorn = false; _maskFull = false; Done("mask off"); }
+
+        if (FoamCount > 0) _foamed = true;
+        else if (_foamed) { _foamed = false; Done("rinsed"); }
 
         bool wet = drops is { isPlaying: true };
         if (_dropsWere && !wet) Done("dry");
@@ -140,6 +150,7 @@ public sealed class SpaLife : Behaviour
     }
 
     private float MaskAlpha => mask == null ? 0f : mask.color.a;
+    private int FoamCount => foam == null || foam.IsDestroyed ? 0 : foam.maxParticles;
 
     private bool DirtGone
     {

@@ -174,6 +174,7 @@ public static class SpaScenes
         life.pimples = pimples;
         life.hairs = hairs;
         life.drops = drops;
+        life.foam = foam;
         life.shower = spray;
         life.cucumber1 = tools.First(t => t.Name == "Cocumber1").SceneObject;
         life.cucumber2 = tools.First(t => t.Name == "Cocumber2").SceneObject;
