@@ -122,9 +122,9 @@ public class SpaPlayThroughTests
 
         // needle: the tip touches each pimple and it shrinks away (the carousel's buttons popped before)
         int popsBefore = s.Played(Cue.Pop);
-        foreach (var pimple in s.Pimples)
+        foreach (var pimple in s.Pimples.OrderBy(p => p.Transform.Position.Y))
         {
-            // the hint shows where the finger goes for the tip to touch this pimple
+            // the hint shows where the finger goes for the tip to touch this pimple, the lowest first
             Assert.Equal(("needle", "FingerSpot"), s.Hint());
             Assert.True(Vector2.Distance(SpaHost.FingerFor("needle", s.Screen(pimple.SceneObject)), s.Screen("FingerSpot")) < 1f);
             var spot = s.Screen(pimple.SceneObject) + new Vector2(2, 1);

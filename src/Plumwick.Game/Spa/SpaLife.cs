@@ -69,8 +69,11 @@ public sealed class SpaLife : Behaviour
     /// <summary>The towel has something to dry: the shower has left drops on the face.</summary>
     internal bool Wet => drops is { isPlaying: true };
 
-    /// <summary>A pimple the pen has not touched yet, or null.</summary>
-    internal Image? PimpleLeft => pimples.FirstOrDefault(p => p != null && !p.IsDestroyed && !_popped.Contains(p) && p.Transform.LocalScale.X > 0.01f);
+    /// <summary>A pimple the pen has not touched yet, the lowest first (a hint's hand hangs below its fingertip, so
+    /// it keeps off the eyes longest), or null.</summary>
+    internal Image? PimpleLeft => pimples
+        .Where(p => p != null && !p.IsDestroyed && !_popped.Contains(p) && p.Transform.LocalScale.X > 0.01f)
+        .OrderBy(p => p!.Transform.Position.Y).FirstOrDefault();
 
     /// <summary>A stray hair still held in the brow, or null.</summary>
     internal SceneObject? HairLeft => hairs.FirstOrDefault(h => h != null && !h.IsDestroyed && h.GetComponent<Rigidbody2D>() is { simulated: false });
