@@ -230,6 +230,11 @@ public class BathPlayThroughTests
         bath.Host.Step(3);
         Assert.True(bath.Heard(Cue.Splash));
         Assert.NotEqual(Vector3.One, tub.Transform.LocalScale);
+        var shelf = bath.Obj("Shelf");
+        bath.Shell.Driver.TapPoint(bath.Shell.Driver.ScreenOf(shelf) + new Vector2(0, -80));   // between the towel and the soap
+        bath.Host.Step(3);
+        Assert.True(bath.Heard(Cue.Thump));
+        Assert.NotEqual(Vector3.One, shelf.Transform.LocalScale);
         bath.Tap("Towel");
         bath.Host.Step(3);
         Assert.True(bath.Heard(Cue.Boop));

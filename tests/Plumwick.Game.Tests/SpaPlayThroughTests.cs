@@ -221,11 +221,12 @@ public class SpaPlayThroughTests
         s.Host.StepSeconds(0.3f);
         Assert.NotEqual(size, glow.Transform.LocalScale.X);
 
-        foreach (var (thing, cue) in new[] { ("Candle0", Cue.Sparkle), ("Pebbles", Cue.Click), ("brush", Cue.Swish), ("Pillow", Cue.Thump) })
+        foreach (var (thing, cue) in new[] { ("Candle0", Cue.Sparkle), ("Pebbles", Cue.Click), ("brush", Cue.Swish), ("Pillow", Cue.Thump), ("TrayBoard", Cue.Thump) })
         {
             int before = s.Played(cue);
             var o = s.Obj(thing);
-            var at = thing == "Pillow" ? s.Screen(o) + new Vector2(-290, 0) : s.Screen(o);   // a corner beside the head
+            // a corner of the pillow beside the head; the tray's board between its slots
+            var at = thing switch { "Pillow" => s.Screen(o) + new Vector2(-290, 0), "TrayBoard" => s.Screen(o) + new Vector2(0, 127), _ => s.Screen(o) };
             Assert.Same(o, s.World.Ui.Raycast(at));
             s.Driver.TapPoint(at);
             s.Host.Step(3);

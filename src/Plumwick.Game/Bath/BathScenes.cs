@@ -12,13 +12,13 @@ public static class BathScenes
 {
     public const string BathView = "BathView";
 
-    // ---- layout, canvas units, origin at the screen centre (everything touched lies in x -530..700) ----
+    // ---- layout, canvas units, origin at the screen centre (everything touched lies in x -530..710, inside 4:3) ----
     internal static readonly Vector2 ChildAt = new(-60, -20);          // the child's 640 x 720 picture
     internal static readonly Vector2 ShowerAt = new(300, 400);        // shower head, 260 x 260
-    internal static readonly Vector2 ShelfAt = new(560, 20);          // 340 x 840
-    internal static readonly Vector2 BottleAt = new(560, 270);
-    internal static readonly Vector2 TowelAt = new(560, 30);
-    internal static readonly Vector2 SoapAt = new(560, -215);
+    internal static readonly Vector2 ShelfAt = new(540, 20);          // 340 x 840
+    internal static readonly Vector2 BottleAt = new(540, 270);
+    internal static readonly Vector2 TowelAt = new(540, 30);
+    internal static readonly Vector2 SoapAt = new(540, -215);
     internal static readonly Vector2 BottleTargetAt = new(60, 370);   // above the head, to its right: the tilt pours left
     internal static readonly Vector2 ShampooTargetAt = new(-50, 262); // on the hair
     internal static readonly Vector2 FaceAt = new(-60, 10);           // what the towel and soap are rubbed against
@@ -108,7 +108,9 @@ public static class BathScenes
         var shower = showerButton.AddComponent<ShowerControlller>();
         showerPress.onClick.AddListener(shower.TapShower);
 
-        Picture("Shelf", canvasObject, "bath/shelf", ShelfAt);
+        var shelf = Picture("Shelf", canvasObject, "bath/shelf", ShelfAt, touch: true).AddComponent<TapAnswer>();
+        shelf.cue = Cue.Thump;
+        shelf.volume = 0.5f;
 
         // the bottle: the dab waits behind its body, on a holder that scales it up, so that the dab's own shrink to
         // 0.05 leaves a dollop the size of a fingertip

@@ -129,7 +129,11 @@ public static class SpaScenes
         face.AddComponent<TapCheer>();
 
         // ---- the tray, drawn over the face so that the slices rest on the eyes
-        var tray = Picture("Tray", canvasObject, "spa/tray", TrayAt);
+        var tray = Rect("Tray", canvasObject, TrayAt.X, TrayAt.Y, 370, 800);
+        // the board answers a tap on its own: the slots (and a slice on an eye) keep still
+        var board = Picture("TrayBoard", tray, "spa/tray", Vector2.Zero, touch: true).AddComponent<TapAnswer>();
+        board.cue = Cue.Thump;
+        board.volume = 0.5f;
         var dragLayer = Rect("DragLayer", canvasObject, 0, 0, 0, 0);
 
         var life = new SceneObject("SpaLife").AddComponent<SpaLife>();
