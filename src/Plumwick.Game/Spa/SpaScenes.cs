@@ -202,8 +202,12 @@ public static class SpaScenes
         ShellScenes.AddToolbarCanvas();
     }
 
-    private static void NotYetUnless(SpaDreg[] tools, string name, Func<bool> ready) =>
-        tools.First(t => t.Name == name).SceneObject.AddComponent<NotYet>().ready = ready;
+    /// <summary>A tool in the hand stays bright until it is let go, also when its last pimple or hair is done.</summary>
+    private static void NotYetUnless(SpaDreg[] tools, string name, Func<bool> ready)
+    {
+        var tool = tools.First(t => t.Name == name);
+        tool.SceneObject.AddComponent<NotYet>().ready = () => ready() || tool.SceneObject.Parent != tool.ObjectParrent;
+    }
 
     /// <summary>Tea lights whose glow flickers and a stack of pebbles, right of the tray, where a window shows each
     /// whole or not at all; a tap on one answers.</summary>
