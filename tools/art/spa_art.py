@@ -170,11 +170,13 @@ def face_brows():
 
 
 def face_hairs():
+    """40 x 76: a stray brow hair, thick and dark with a pale rim, so it shows on the brow and on dark skin."""
     out = []
-    for i, path in enumerate(("M14,52 C6,38 8,20 18,6", "M10,52 C20,40 20,20 8,6")):
-        d = Doc(26, 58)
-        d.add(P(path, "none", dk(HAIR_C, 0.75), 9))
-        d.add(P(path, "none", "#5a4030", 4))
+    for i, path in enumerate(("M22,68 C10,50 12,26 26,8", "M16,68 C30,52 30,26 14,8")):
+        d = Doc(40, 76)
+        d.add(P(path, "none", "#fff0e0", 18, op=0.92))
+        d.add(P(path, "none", dk(HAIR_C, 0.7), 10))
+        d.add(P(path, "none", lt(HAIR_C, 0.35), 3, op=0.8))
         out.append(picture("spa/face/hair_%d" % i, d))
     return out
 
@@ -523,20 +525,6 @@ def background():
         d.add(R(x, 8, 30, 22, 10, "#e6f5ee"))
         d.add(R(x, 1046, 30, 22, 10, "#e6f5ee"))
     # decorations toward the sides (wide screens see more of them)
-    def pebbles(cx, cy):
-        out = []
-        for dx, dy, rx, ry, col in ((0, 0, 70, 30, "#b9c6cf"), (10, -44, 54, 24, "#d0d8de"), (4, -80, 38, 18, "#e6eaee")):
-            out.append(ell(cx + dx, cy + dy, rx, ry, col, dk(col, 0.7), 6))
-        return "".join(out)
-
-    def candle(cx, cy):
-        out = [shadow(cx + 6, cy + 8, 52, 50, 0.12)]
-        out.append(circ(cx, cy, 48, WHITE, dk(LILAC, 0.7), 6))
-        out.append(C(cx, cy, 34, "#fff4e0"))
-        out.append(C(cx, cy, 10, YELLOW, ORANGE, 5))
-        out.append(C(cx, cy, 22, "#fff3a6", op=0.45))
-        return "".join(out)
-
     def lotus(cx, cy, s, col):
         out = []
         for a in range(0, 360, 45):
@@ -554,28 +542,47 @@ def background():
                                                          "none", dk(GREEN, 0.7), 5)],
                  "rotate(%d %s %s)" % (rot, n(cx), n(cy)))
 
-    # left side: rolled towels, pebbles, a lotus
+    # left side: rolled towels, a lotus
     for cx, cy, col in ((120, 190, PINK_L), (220, 240, "#cdd7ff")):
         d.add(circ(cx, cy, 70, col, dk(col, 0.65), 6, hl=None))
         d.add(P("M%s,%s a46,46 0 1 1 -20,-30" % (n(cx + 30), n(cy + 24)), "none", dk(col, 0.75), 6))
         d.add(C(cx, cy, 14, lt(col, 0.5), dk(col, 0.75), 5))
-    d.add(pebbles(300, 920))
     d.add(lotus(200, 640, 70, "#ffc2dc"))
-    d.add(candle(110, 420))
     for x, y, r in ((470, 760, 12), (520, 900, 9), (150, 820, 10)):
         d.add(P(heart_path(x, y, r), "#ffd0e4"))
-    # right side: candles, leaves, a lotus, petals
-    d.add(candle(2250, 840))
-    d.add(candle(2400, 700))
+    # right side, beyond what a 16:9 window shows (the scene sets candles and pebbles there): leaves, a lotus, petals
     d.add(leaf(2330, 200, 110, 30))
     d.add(leaf(2440, 300, 90, -20))
     d.add(lotus(2360, 470, 64, "#d5dcff"))
-    d.add(pebbles(2120, 970))
     for x, y, r in ((2100, 120, 11), (2180, 600, 9), (2460, 960, 12), (2050, 420, 8)):
         d.add(P(heart_path(x, y, r), "#ffd0e4"))
     for x, y in ((680, 90), (1900, 80), (700, 1000), (1880, 1000), (560, 520), (2000, 760)):
         d.add(P(sparkle_path(x, y, 18), "#ffffff", op=0.85))
     return picture("spa/background", d)
+
+
+def candle_body(cx, cy):
+    out = [shadow(cx + 6, cy + 8, 52, 50, 0.12)]
+    out.append(circ(cx, cy, 48, WHITE, dk(LILAC, 0.7), 6))
+    out.append(C(cx, cy, 34, "#fff4e0"))
+    out.append(C(cx, cy, 10, YELLOW, ORANGE, 5))
+    return "".join(out)
+
+
+def decorations():
+    """Things of the room a child may tap: a tea light (its glow flickers by itself) and a stack of pebbles."""
+    d = Doc(130, 130)
+    d.add(candle_body(62, 62))
+    made = [picture("spa/candle", d)]
+    d = Doc(70, 70)
+    d.add(C(35, 35, 30, "#fff3a6", op=0.35))
+    d.add(C(35, 35, 20, "#fff3a6", op=0.5))
+    made.append(picture("spa/candle_glow", d))
+    d = Doc(170, 140)
+    for dx, dy, rx, ry, col in ((0, 0, 70, 30, "#b9c6cf"), (10, -44, 54, 24, "#d0d8de"), (4, -80, 38, 18, "#e6eaee")):
+        d.add(ell(80 + dx, 104 + dy, rx, ry, col, dk(col, 0.7), 6))
+    made.append(picture("spa/pebbles", d))
+    return made
 
 
 # ================================================================ carousel card
@@ -625,7 +632,7 @@ def level_card():
 def pictures():
     made = [face_base(), face_eyes(), face_eyes_closed(), face_brows(), face_mask(), face_pimple(),
             face_turban(), pillow(), tray(), background()]
-    made += face_hairs() + face_mouths() + face_dirt() + tools() + effects()
+    made += face_hairs() + face_mouths() + face_dirt() + tools() + effects() + decorations()
     made.append(level_card())
     return made
 
