@@ -106,13 +106,26 @@ public sealed partial class Texture2D
     /// <summary>Largest disc <see cref="FillCircle"/> walks (a runaway radius must not stall a frame).</summary>
     public const int MaxCircleRadius = 4096;
 
-    public byte[] EncodeToPNG()
+    public unsafe byte[] EncodeToPNG()
     {
-        var top = ToTopDownRgba();
-        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var image = SKImage.FromPixelCopy(info, top);
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        return data.ToArray();
+        // the rows are turned top row first in a pooled buffer that the encoder reads in place: a screen-sized
+        // picture leaves only its PNG behind
+        int row = Width * 4, n = row * Height;
+        var top = System.Buffers.ArrayPool<byte>.Shared.Rent(n);
+        try
+        {
+            for (int y = 0; y < Height; y++)
+                Array.Copy(Pixels, y * row, top, (Height - 1 - y) * row, row);
+            var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            fixed (byte* p = top)
+            {
+                using var pixmap = new SKPixmap(info, (nint)p, row);
+                using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 6))
+                    ?? throw new InvalidOperationException("the PNG encoder refused the picture");
+                return data.ToArray();
+            }
+        }
+        finally { System.Buffers.ArrayPool<byte>.Shared.Return(top); }
     }
 
     /// <summary>Decodes PNG bytes; null (and a log line) when they are not a picture.</summary>

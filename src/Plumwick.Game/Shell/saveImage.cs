@@ -66,7 +66,11 @@ public sealed class saveImage : Behaviour
 
     public void TakeScreenShot()
     {
-        var capture = World.Platform.ScreenCapture?.Capture();
+        var screen = World.Platform.ScreenCapture;
+        Texture2D? capture = null;
+        // the picture shows the level, not the toolbar nor the pop-up over it; the last capture's texture is
+        // written over, so a share keeps no texture (nor a GPU copy of one) per press
+        if (screen != null) using (new LeftOut(SceneObject)) capture = screen.CaptureInto(texture);
         if (capture == null) { Log.Write("Screenshot not taken: the screen cannot be captured here"); return; }
         texture = capture;
         Feedback.Sfx.Play(Feedback.Cue.Shutter);
@@ -138,6 +142,35 @@ public sealed class saveImage : Behaviour
             }
         }
         return bitmap;
+    }
+
+    /// <summary>Hides every picture under an object while the screen is captured (only the drawing flags change:
+    /// nothing is switched off, so no behaviour notices); its particles in flight are let go.</summary>
+    private readonly struct LeftOut : IDisposable
+    {
+        private readonly List<Graphic> _hidden;
+
+        public LeftOut(SceneObject root)
+        {
+            _hidden = new List<Graphic>();
+            Hide(root, _hidden);
+        }
+
+        private static void Hide(SceneObject o, List<Graphic> into)
+        {
+            if (!o.ActiveSelf) return;
+            foreach (var c in o.Components)
+            {
+                if (c is Graphic { enabled: true } g) { g.enabled = false; into.Add(g); }
+                else if (c is ParticleEffect effect) effect.Clear();
+            }
+            foreach (var child in o.Children) Hide(child, into);
+        }
+
+        public void Dispose()
+        {
+            foreach (var g in _hidden) g.enabled = true;
+        }
     }
 
     private static IJavaBridge Bridge() =>
