@@ -31,6 +31,8 @@ public sealed class saveImage : Behaviour
     public Texture2D? texture;
     internal SceneObject? imagePopUp;
     internal Image? textureImage;
+    /// <summary>Shows where the picture went once the preview closes.</summary>
+    internal Album.ShareFlight? flight;
 
     /// <summary>The running activity, fetched on first use and kept for the run.</summary>
     private static JavaObject Activity
@@ -84,12 +86,15 @@ public sealed class saveImage : Behaviour
         else Log.Write("saveImage: no preview image to show the capture in");
         if (imagePopUp != null) imagePopUp.SetActive(true);
         else Log.Write("saveImage: no preview pop-up to show");
+        flight?.Wait();
     }
 
     /// <summary>Bound to the pop-up's close button.</summary>
     public void DeActiveImagePopUp()
     {
+        bool wasOpen = imagePopUp is { ActiveSelf: true };
         if (imagePopUp != null) imagePopUp.SetActive(false);
+        if (wasOpen) flight?.Fly(textureImage?.sprite);
     }
 
     /// <summary>Stores the picture through the media store; returns its address, or null when it was not stored.</summary>
