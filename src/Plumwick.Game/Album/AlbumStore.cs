@@ -95,6 +95,9 @@ public sealed class AlbumStore
         lock (_gate) return _results.TryDequeue(out result);
     }
 
+    /// <summary>Whether results wait to be taken.</summary>
+    public bool HasResults { get { lock (_gate) return _results.Count > 0; } }
+
     /// <summary>Whether the worker has nothing left to do (all results may still wait to be taken).</summary>
     public bool Idle { get { lock (_gate) return !_busy && !_scan && _thumbs.Count == 0 && _large == null; } }
 
