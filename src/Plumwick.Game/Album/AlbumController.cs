@@ -29,7 +29,7 @@ public sealed class AlbumController : Behaviour
     private AlbumStore? _store;
     private readonly List<AlbumPicture> _pictures = new();
     private readonly Dictionary<FolderEntry, Sprite> _thumbs = new();
-    private bool _scanned, _scanAsked;
+    private bool _scanned, _scanAsked, _scanStale;
     private int _page;
     private float _sinceScan;
 
@@ -90,6 +90,13 @@ public sealed class AlbumController : Behaviour
         {
             case AlbumScan scan:
                 _scanAsked = false;
+                if (_scanStale)
+                {
+                    // read before a deletion here: it may still list the picture just deleted
+                    _scanStale = false;
+                    AskScan();
+                    break;
+                }
                 foreach (var skip in scan.Skipped) _store!.SaySkipped(skip);
                 Replace(scan.Pictures);
                 break;
@@ -225,6 +232,7 @@ public sealed class AlbumController : Behaviour
         var outcome = _store.Trash.Discard(picture.Path);
         if (outcome == Discarded.Failed) return false;
         _store.Thumbnails.Forget(picture.Entry);
+        _scanStale |= _scanAsked;
         Sfx.Play(Cue.Thump, 0.55f);
         Remove(picture);
         return true;
