@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Plumwick.Desktop;
 using Plumwick.Engine;
+using Plumwick.Game.Album;
 using Plumwick.Game.Scenes;
 
 /// <summary>
@@ -33,6 +34,137 @@ static class AlbumBench
         }
     }
 
+    private const int Pictures = 200;
+
+    /// <summary>The album with 200 pictures of the window's size: a first start (no thumbnails kept, no rasters
+    /// kept) and a warm start (both kept by the first), each in a fresh process, beside the carousel's own figures.</summary>
+    public static void RunOpen()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "plumwick-bench-album-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var sw = Stopwatch.StartNew();
+            long bytes = MakePictures(Path.Combine(root, "Pictures", "Plumwick"), Pictures);
+            Console.WriteLine($"album: {Pictures} pictures of 1280x720 made ({bytes / 1048576.0:0} MB of PNG) in {sw.Elapsed.TotalSeconds:0.0} s");
+            foreach (var start in new[] { "first", "warm", "warm" })
+            {
+                var r = Stats.Child(new[] { Stats.BenchDll, "album-open-one", root });
+                var m = Regex.Match(r.stdout, @"carousel ([\d.]+) firstpage ([\d.]+) cpu ([\d.]+) frames (\d+) worst ([\d.]+) open ([\d.]+) paged ([\d.]+) pagedwall ([\d.]+) pagedcpu ([\d.]+) made (\d+) read (\d+) back ([\d.]+)");
+                if (!m.Success) { Console.Write(r.stdout + r.stderr); continue; }
+                double D(int g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+                Console.WriteLine($"album, {start} start ({Pictures} pictures, 1280x720): first page on screen {D(2):0} ms after the tap on the album button " +
+                    $"({D(3):0} ms CPU, {D(4):0} frames, the slowest {D(5):0.0} ms; goal within 500 ms on a warm start); thumbnails made {D(10):0}, read back {D(11):0}; " +
+                    $"resident memory: the carousel {D(1):0} MB, the album's first page {D(6):0} MB ({D(6) - D(1):+0;-0} MB), " +
+                    $"after paging through all {AlbumPictures.PageCount(Pictures)} pages {D(7):0} MB ({D(7) - D(1):+0;-0} MB; {D(8):0.0} s wall, {D(9):0.0} s CPU), back on the carousel {D(12):0} MB");
+            }
+        }
+        finally { try { Directory.Delete(root, true); } catch (IOException) { } }
+    }
+
+    /// <summary>Pictures of the size a 1280 x 720 window saves, as varied as a level's (a PNG of one to two MB).</summary>
+    private static long MakePictures(string folder, int count)
+    {
+        Directory.CreateDirectory(folder);
+        var rng = new Random(7);
+        var noise = new byte[1280 * 720];
+        rng.NextBytes(noise);
+        long total = 0;
+        Parallel.For(0, count, i =>
+        {
+            var t = new Texture2D(1280, 720);
+            var px = t.Pixels;
+            for (int y = 0; y < 720; y++)
+                for (int x = 0; x < 1280; x++)
+                {
+                    int k = (y * 1280 + x) * 4, n = noise[(y * 1280 + x + i * 7919) % noise.Length] & 15;
+                    px[k] = (byte)(x * 255 / 1280 ^ i * 37);
+                    px[k + 1] = (byte)(y * 255 / 720 + n);
+                    px[k + 2] = (byte)((x + y + i * 50) & 255);
+                    px[k + 3] = 255;
+                }
+            var png = t.EncodeToPNG();
+            var stamp = new DateTime(2025, 3, 2, 9, 0, 0).AddMinutes(i).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            File.WriteAllBytes(Path.Combine(folder, $"Plumwick-{stamp}.png"), png);
+            Interlocked.Add(ref total, png.Length);
+        });
+        return total;
+    }
+
+    /// <summary>The carousel, then the album from its button: when its first page shows, resident memory then and after
+    /// paging through every page, and back on the carousel. Rasters and thumbnails are kept under
+    /// <paramref name="root"/>, so a second run starts warm.</summary>
+    public static int OpenOne(string root)
+    {
+        using var session = BenchKit.Open("album-open");
+        if (session == null) return 1;
+        var (world, host) = (session.World, session.Host);
+        world.Assets.DiskCache = new RasterDiskCache(Path.Combine(root, "rasters"));
+        GameSetup.Install(world, new GameOptions { PicturesDir = Path.Combine(root, "Pictures"), ThumbnailDir = Path.Combine(root, "thumbnails"), DataHome = Path.Combine(root, "data") });
+        host.Pipelined = true;
+        world.LoadSceneNow(ShellScenes.LevelScreen);
+        DesktopProgram.RunLoop(host, 3);
+        double carousel = Stats.RssMb();
+
+        var button = Find(world, AlbumScenes.ButtonName) ?? throw new InvalidOperationException("no album button on the carousel");
+        var p = Finger.ScreenPointOf(button);
+        var sw = Stopwatch.StartNew();
+        double cpu0 = Stats.CpuSeconds(), worst = 0;
+        int frames = 0;
+        world.Input.SetPointer(p, true);
+        host.Frame(Dt);
+        world.Input.SetPointer(p, false);
+        // the frame that shows the first page's six thumbnails ends the wait
+        // frames at 60 a second, as the program paces them
+        while (sw.Elapsed.TotalSeconds < 30)
+        {
+            var f = Stopwatch.StartNew();
+            host.Frame(Dt);
+            host.PresentPending();
+            worst = Math.Max(worst, f.Elapsed.TotalMilliseconds);
+            frames++;
+            if (world.ActiveSceneName == AlbumScenes.Name && FirstPageShown(world) && !host.CurtainUp && host.Renderer.PendingPictures == 0) break;
+            var wait = Dt * 1000 - f.Elapsed.TotalMilliseconds;
+            if (wait > 0) Thread.Sleep(TimeSpan.FromMilliseconds(wait));
+        }
+        double firstPage = sw.Elapsed.TotalMilliseconds, cpu = (Stats.CpuSeconds() - cpu0) * 1000;
+        DesktopProgram.RunLoop(host, 1);
+        double open = Stats.RssMb();
+
+        var store = AlbumStore.Of(world)!;
+        var paging = Stopwatch.StartNew();
+        double pagingCpu0 = Stats.CpuSeconds();
+        for (int page = 1; page < AlbumPictures.PageCount(Pictures); page++)
+        {
+            var next = Find(world, "Next") ?? throw new InvalidOperationException("no next arrow in the album");
+            var at = Finger.ScreenPointOf(next);
+            world.Input.SetPointer(at, true);
+            host.Frame(Dt);
+            world.Input.SetPointer(at, false);
+            DesktopProgram.RunLoop(host, 0.4);
+        }
+        store.WaitIdle(TimeSpan.FromSeconds(30));
+        DesktopProgram.RunLoop(host, 1);
+        double paged = Stats.RssMb(), pagedWall = paging.Elapsed.TotalSeconds, pagedCpu = Stats.CpuSeconds() - pagingCpu0;
+        world.LoadSceneNow(ShellScenes.LevelScreen);
+        DesktopProgram.RunLoop(host, 3);
+        double back = Stats.RssMb();
+        var cache = store.Thumbnails;
+        Console.WriteLine(FormattableString.Invariant(
+            $"carousel {carousel:0.0} firstpage {firstPage:0.0} cpu {cpu:0.0} frames {frames} worst {worst:0.0} open {open:0.0} paged {paged:0.0} pagedwall {pagedWall:0.00} pagedcpu {pagedCpu:0.00} made {cache.MadeFromPictures} read {cache.Reads} back {back:0.0}"));
+        world.Assets.DiskCache.WaitWrites(TimeSpan.FromSeconds(10));
+        return 0;
+    }
+
+    private static bool FirstPageShown(World world)
+    {
+        for (int i = 0; i < AlbumPictures.PerPage; i++)
+        {
+            var thumb = Find(world, "Slot" + i)?.Find("Thumb")?.GetComponent<Image>();
+            if (thumb is not { enabled: true, sprite: not null }) return false;
+        }
+        return true;
+    }
+
     private sealed record ShareFigures(double Entered, double Peak, double Settled, double Home, double Wall, double Cpu, string Note);
 
     private static ShareFigures? Child(params string[] args)
@@ -52,7 +184,7 @@ static class AlbumBench
         if (session == null) return 1;
         var (world, host) = (session.World, session.Host);
         var pictures = Path.Combine(session.DataDir, "Pictures");
-        GameSetup.Install(world, new GameOptions { PicturesDir = pictures });
+        GameSetup.Install(world, new GameOptions { PicturesDir = pictures, ThumbnailDir = Path.Combine(session.DataDir, "thumbnails") });
         host.Pipelined = true;
 
         BenchKit.ShowPageOf(host, BathScenes.Entry);

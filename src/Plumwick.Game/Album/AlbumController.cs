@@ -28,7 +28,9 @@ public sealed class AlbumController : Behaviour
 
     private AlbumStore? _store;
     private readonly List<AlbumPicture> _pictures = new();
-    private readonly Dictionary<FolderEntry, Sprite> _thumbs = new();
+    // the thumbnails of the pages near the one on show (never drawn themselves: each frame copies its own in)
+    private readonly Dictionary<FolderEntry, Texture2D> _thumbs = new();
+    private ShownPicture?[] _frames = Array.Empty<ShownPicture?>();
     private bool _scanned, _scanAsked, _scanStale;
     private int _page;
     private float _sinceScan;
@@ -101,7 +103,7 @@ public sealed class AlbumController : Behaviour
                 Replace(scan.Pictures);
                 break;
             case AlbumThumb { Thumbnail.Picture: { } texture } thumb:
-                _thumbs[thumb.Picture.Entry] = Sprite.Create(texture, new RectF(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
+                _thumbs[thumb.Picture.Entry] = texture;
                 ShowThumbs();
                 viewer?.ThumbArrived(thumb.Picture);
                 break;
@@ -140,7 +142,7 @@ public sealed class AlbumController : Behaviour
     }
 
     /// <summary>The thumbnail of a picture when it has arrived.</summary>
-    internal Sprite? ThumbOf(AlbumPicture picture) => _thumbs.GetValueOrDefault(picture.Entry);
+    internal Texture2D? ThumbOf(AlbumPicture picture) => _thumbs.GetValueOrDefault(picture.Entry);
 
     // ---- the page on show
 
@@ -169,14 +171,18 @@ public sealed class AlbumController : Behaviour
 
     private void ShowThumbs()
     {
+        if (_frames.Length != thumbs.Length) _frames = new ShownPicture?[thumbs.Length];
         for (int i = 0; i < thumbs.Length; i++)
         {
             if (thumbs[i] is not { } image) continue;
             int index = _page * AlbumPictures.PerPage + i;
-            var sprite = index < _pictures.Count ? ThumbOf(_pictures[index]) : null;
-            image.sprite = sprite;
+            var thumb = index < _pictures.Count ? ThumbOf(_pictures[index]) : null;
             // until its thumbnail comes the frame shows its paper
-            image.enabled = sprite != null;
+            image.enabled = thumb != null;
+            if (thumb == null) continue;
+            var frame = _frames[i] ??= new ShownPicture(AlbumStore.ThumbWidth, AlbumStore.ThumbHeight);
+            frame.Show(thumb);
+            image.sprite = frame.Sprite;
         }
     }
 

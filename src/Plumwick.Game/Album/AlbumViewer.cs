@@ -21,14 +21,17 @@ public sealed class AlbumViewer : Behaviour
     internal Vector2 window = new(1200, 675);
 
     private int _index = -1;
-    private AlbumPicture? _showing;
-    private Sprite? _large;
+    private AlbumPicture? _showing, _largeOf;
+    // the picture's own pixels and, until they come, its thumbnail: one texture each, whatever is shown
+    private readonly ShownPicture _thumb = new(AlbumStore.ThumbWidth, AlbumStore.ThumbHeight);
+    private ShownPicture? _large;
+    private (int w, int h) _box;
 
     public bool IsOpen => SceneObject.ActiveSelf && _showing != null;
     internal int Index => _index;
     internal AlbumPicture? Showing => _showing;
     /// <summary>Whether the picture itself (not its thumbnail) shows.</summary>
-    internal bool ShowsLarge => _large != null && picture?.sprite == _large;
+    internal bool ShowsLarge => _large != null && _largeOf == _showing && picture?.sprite == _large.Sprite;
 
     protected override void Awake()
     {
@@ -48,8 +51,7 @@ public sealed class AlbumViewer : Behaviour
     {
         if (_index >= 0) album?.ShowPageOf(_index);
         _index = -1;
-        _showing = null;
-        _large = null;
+        _showing = _largeOf = null;
         if (picture != null) picture.sprite = null;
         SceneObject.SetActive(false);
     }
@@ -71,17 +73,26 @@ public sealed class AlbumViewer : Behaviour
         if (album == null || album.Pictures.Count == 0) { Close(); return; }
         _index = Math.Clamp(index, 0, album.Pictures.Count - 1);
         var shown = album.Pictures[_index];
-        if (_showing != shown) _large = null;
         _showing = shown;
-        if (picture != null) picture.sprite = _large ?? album.ThumbOf(shown);
+        if (_largeOf == shown && _large != null) { if (picture != null) picture.sprite = _large.Sprite; }
+        else ShowThumb();
         if (prev != null) prev.interactable = _index > 0;
         if (next != null) next.interactable = _index < album.Pictures.Count - 1;
-        if (_large == null && AlbumStore.Of(World) is { } store)
+        if (_largeOf != shown && AlbumStore.Of(World) is { } store)
         {
             // read at the pixels it is shown at, whatever the window's size
             float k = World.Screen.CanvasScale * FitWidth.Of(picture?.SceneObject);
-            store.RequestLarge(shown, Math.Max(1, (int)MathF.Ceiling(window.X * k)), Math.Max(1, (int)MathF.Ceiling(window.Y * k)));
+            _box = (Math.Max(1, (int)MathF.Ceiling(window.X * k)), Math.Max(1, (int)MathF.Ceiling(window.Y * k)));
+            store.RequestLarge(shown, _box.w, _box.h);
         }
+    }
+
+    private void ShowThumb()
+    {
+        if (picture == null || album == null || _showing == null) return;
+        var thumb = album.ThumbOf(_showing);
+        if (thumb != null) _thumb.Show(thumb);
+        picture.sprite = thumb != null ? _thumb.Sprite : null;
     }
 
     /// <summary>A picture read for the large view (dropped unless it is still the one on show).</summary>
@@ -93,14 +104,17 @@ public sealed class AlbumViewer : Behaviour
             Log.Write($"Album: {EngineLog.Printable(large.Picture.Name, 200)} cannot be shown large ({large.Refusal})");
             return;
         }
-        _large = Sprite.Create(texture, new RectF(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
-        if (picture != null) picture.sprite = _large;
+        _large ??= new ShownPicture(_box.w, _box.h);
+        _large.Resize(Math.Max(_box.w, 1), Math.Max(_box.h, 1));
+        _large.Show(texture);
+        _largeOf = _showing;
+        if (picture != null) picture.sprite = _large.Sprite;
     }
 
     /// <summary>A thumbnail arrived: it stands in until the picture itself is read.</summary>
     internal void ThumbArrived(AlbumPicture thumbOf)
     {
-        if (_showing == thumbOf && _large == null && picture != null) picture.sprite = album?.ThumbOf(thumbOf);
+        if (_showing == thumbOf && _largeOf != thumbOf) ShowThumb();
     }
 
     /// <summary>The album's list changed (a scan, a deletion): the same picture stays on show where it still is.</summary>
