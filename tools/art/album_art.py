@@ -17,9 +17,9 @@ BG_W = 2560
 X0 = (BG_W - 1920) // 2
 
 # the windows the game lays its pictures into (see AlbumScenes): the thumbnail's 340 x 191 in the 380 x 250
-# frame, the large view's 1440 x 810 in the 1560 x 930 frame, each centred 5 (10) units above the frame's centre
+# frame, the large view's 1200 x 675 in the 1300 x 790 frame, centred 5.5 (12.5) units above the frame's centre
 FRAME_W, FRAME_H, THUMB_W, THUMB_H, THUMB_TOP = 380, 250, 340, 191, 24
-VIEW_W, VIEW_H, LARGE_W, LARGE_H, LARGE_TOP = 1560, 930, 1440, 810, 50
+VIEW_W, VIEW_H, LARGE_W, LARGE_H, LARGE_TOP = 1300, 790, 1200, 675, 45
 
 
 def little_photo(x, y, w, h, op=1.0):

@@ -15,14 +15,19 @@ public sealed class ShareFlight : Behaviour
 
     /// <summary>The album button the picture flies into.</summary>
     internal SceneObject? button;
-    /// <summary>The flying picture; it starts where the preview showed the capture, at that size.</summary>
+    /// <summary>The flying photo's white paper; it starts where the preview showed the capture, at that size.</summary>
     internal Image? flying;
+    /// <summary>The picture on the paper (stretched over it, inside its border).</summary>
+    internal Image? photo;
     internal Vector2 fromPosition, fromSize;
+    /// <summary>The paper's border around the picture, in canvas units at the start.</summary>
+    internal float border = 16f;
     internal ParticleEffect? burst;
 
     private enum Phase { Hidden, Waiting, Flying, Bouncing, Staying, Leaving }
     private Phase _phase;
     private float _t;
+    private Vector2 _size;
     private Vector3 _buttonScale = Vector3.One;
 
     internal bool Flying => _phase == Phase.Flying;
@@ -42,6 +47,7 @@ public sealed class ShareFlight : Behaviour
         _phase = Phase.Waiting;
         _t = 0f;
         if (flying != null) flying.enabled = false;
+        if (photo != null) photo.enabled = false;
         if (button != null) button.Transform.LocalScale = _buttonScale;
     }
 
@@ -49,9 +55,14 @@ public sealed class ShareFlight : Behaviour
     public void Fly(Sprite? picture)
     {
         if (_phase == Phase.Hidden) Wait();
-        if (flying == null || button == null || picture == null) { _phase = Phase.Staying; _t = 0f; return; }
-        flying.sprite = picture;
+        if (flying == null || photo == null || button == null || picture == null) { _phase = Phase.Staying; _t = 0f; return; }
+        photo.sprite = picture;
+        // the picture as the preview showed it: as large as fits its window, its shape kept
+        var native = picture.NativeSize;
+        float k = native.X > 0 && native.Y > 0 ? MathF.Min(fromSize.X / native.X, fromSize.Y / native.Y) : 1f;
+        _size = native.X > 0 && native.Y > 0 ? native * k : fromSize;
         flying.enabled = true;
+        photo.enabled = true;
         _phase = Phase.Flying;
         _t = 0f;
         Sfx.Play(Cue.Swish, 0.6f);
@@ -102,10 +113,16 @@ public sealed class ShareFlight : Behaviour
         var rt = flying.RectTransform!;
         rt.AnchoredPosition = Vector2.Lerp(fromPosition, to, e);
         float size = Shrunk(1f - e);
-        rt.SizeDelta = fromSize * size;
+        rt.SizeDelta = (_size + new Vector2(2f * border)) * size;
+        if (photo?.RectTransform is { } inner) inner.SizeDelta = new Vector2(-2f * border * size);
         flying.Transform.LocalEulerAngles = new Vector3(0, 0, -12f * e);
-        var c = flying.color;
-        flying.color = new Color(c.r, c.g, c.b, k < 0.85f ? 1f : (1f - k) / 0.15f);
+        float alpha = k < 0.85f ? 1f : (1f - k) / 0.15f;
+        foreach (var image in new[] { flying, photo })
+        {
+            if (image == null) continue;
+            var c = image.color;
+            image.color = new Color(c.r, c.g, c.b, alpha);
+        }
     }
 
     // from the whole picture down to a tenth of it, which the button swallows
@@ -114,6 +131,7 @@ public sealed class ShareFlight : Behaviour
     private void Land()
     {
         if (flying != null) flying.enabled = false;
+        if (photo != null) photo.enabled = false;
         Next(Phase.Bouncing);
         Sfx.Play(Cue.Sparkle, 0.6f);
         FeedbackKit.Replay(burst);

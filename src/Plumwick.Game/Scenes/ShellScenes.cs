@@ -244,13 +244,20 @@ public static partial class ShellScenes
         var button = Picture(AlbumScenes.ButtonName, drop, AlbumScenes.ButtonArt, new Vector2(505, -335), touch: true);
         button.Transform.LocalScale = new Vector3(0.7f);
         button.AddComponent<Button>().onClick.AddListener(() => AlbumScenes.Open(world));
-        var flying = new SceneObject("FlyingPicture", drop, rect: true).AddComponent<Image>();
-        flying.preserveAspect = true;
+        // a photo on its white paper
+        var paper = new SceneObject("FlyingPicture", drop, rect: true);
+        var flying = paper.AddComponent<Image>();
+        flying.color = Color.FromHex("#fff9f2");
         flying.raycastTarget = false;
         flying.enabled = false;
+        var photo = Stretch(new SceneObject("Photo", paper, rect: true)).AddComponent<Image>();
+        photo.preserveAspect = true;
+        photo.raycastTarget = false;
+        photo.enabled = false;
         var flight = drop.AddComponent<ShareFlight>();
         flight.button = button;
         flight.flying = flying;
+        flight.photo = photo;
         flight.fromPosition = capture.AnchoredPosition;
         flight.fromSize = capture.SizeDelta;
         flight.burst = StarRing("AlbumDropStars", drop, 505, -335, count: 16);
