@@ -17,7 +17,7 @@ public enum Discarded
 }
 
 /// <summary>
-/// The desktop's trash as the freedesktop.org trash specification keeps it in the user's data folder
+/// The desktop's trash as freedesktop.org's trash standard keeps it in the user's data folder
 /// ($XDG_DATA_HOME/Trash, else ~/.local/share/Trash): the file moves to "files", and a ".trashinfo" note of the
 /// same name in "info" gives its old place and the time it was deleted, so a file manager can put it back. The
 /// note is made first, claiming the name (made new, never opened if something is there); the file then moves
