@@ -69,6 +69,7 @@ public sealed class AlbumController : Behaviour
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        _store?.Drop();
     }
 
     protected override void Update()

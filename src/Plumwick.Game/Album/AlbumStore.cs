@@ -89,6 +89,19 @@ public sealed class AlbumStore
         }
     }
 
+    /// <summary>Drops every request still waiting and every result not taken (the album closed): nothing it asked for
+    /// is held after it.</summary>
+    public void Drop()
+    {
+        lock (_gate)
+        {
+            _scan = false;
+            _thumbs.Clear();
+            _large = null;
+            _results.Clear();
+        }
+    }
+
     /// <summary>The next result, on the main thread.</summary>
     public bool TryTake(out AlbumResult? result)
     {
