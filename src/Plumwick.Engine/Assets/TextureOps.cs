@@ -108,16 +108,14 @@ public sealed partial class Texture2D
 
     public unsafe byte[] EncodeToPNG()
     {
-        // the rows are turned top row first in a pooled buffer that the encoder reads in place: a screen-sized
-        // picture leaves only its PNG behind
-        int row = Width * 4, n = row * Height;
-        var top = System.Buffers.ArrayPool<byte>.Shared.Rent(n);
+        // the encoder reads the rows top row first: they are turned over in place and back again after, so a
+        // screen-sized picture leaves only its PNG behind
+        int row = Width * 4;
+        FlipRows(row);
         try
         {
-            for (int y = 0; y < Height; y++)
-                Array.Copy(Pixels, y * row, top, (Height - 1 - y) * row, row);
             var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            fixed (byte* p = top)
+            fixed (byte* p = Pixels)
             {
                 using var pixmap = new SKPixmap(info, (nint)p, row);
                 using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 6))
@@ -125,7 +123,20 @@ public sealed partial class Texture2D
                 return data.ToArray();
             }
         }
-        finally { System.Buffers.ArrayPool<byte>.Shared.Return(top); }
+        finally { FlipRows(row); }
+    }
+
+    private void FlipRows(int row)
+    {
+        Span<byte> swap = row <= 16384 ? stackalloc byte[row] : new byte[row];
+        for (int top = 0, bottom = Height - 1; top < bottom; top++, bottom--)
+        {
+            var a = Pixels.AsSpan(top * row, row);
+            var b = Pixels.AsSpan(bottom * row, row);
+            a.CopyTo(swap);
+            b.CopyTo(a);
+            swap.CopyTo(b);
+        }
     }
 
     /// <summary>Decodes PNG bytes; null (and a log line) when they are not a picture.</summary>
