@@ -4,7 +4,8 @@ using Plumwick.Game.Scenes;
 namespace Plumwick.Game.Shell;
 
 /// <summary>
-/// Escape or the gamepad's B goes one step back: from a level to the carousel, from the carousel to the menu.
+/// Escape or the gamepad's B goes one step back: from a level to the carousel, from the carousel to the menu, from
+/// the album's large view to its page and from the album to where it was opened.
 /// On the menu Escape quits (B does not: a child's thumb finds it too easily), unless the game runs as a kiosk.
 /// Lives on an object of its own that survives scene loads, so every scene has it without a line of its own.
 /// </summary>
@@ -47,6 +48,11 @@ public sealed class BackNavigation : Behaviour
                 break;
             case ShellScenes.LevelScreen:
                 SceneManager.LoadScene(ShellScenes.MainMenu);
+                break;
+            case Album.AlbumScenes.Name:
+                // the large view closes first, then the album returns to where it was opened from
+                if (Album.AlbumController.instance is { IsDestroyed: false } album) album.Back();
+                else SceneManager.LoadScene(ShellScenes.MainMenu);
                 break;
             default:
                 SceneManager.LoadScene(ShellScenes.LevelScreen);

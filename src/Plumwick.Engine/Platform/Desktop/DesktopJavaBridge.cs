@@ -17,7 +17,7 @@ public sealed class DesktopJavaBridge : IJavaBridge
 
     private sealed record Activity;
     private sealed record ContentResolver;
-    private sealed record Bitmap(byte[] Png, int Width, int Height);
+    private sealed record Bitmap(ReadOnlyMemory<byte> Png, int Width, int Height);
     private sealed record ClassRef(string Name);
 
     private static readonly string[] KnownClasses = { JavaPlayer.ClassName, MediaStoreImagesMedia, BitmapFactory };
@@ -116,9 +116,10 @@ public sealed class DesktopJavaBridge : IJavaBridge
     {
         if (offset < 0 || length < 0 || offset > data.Length - length)
             throw new JavaException($"java.lang.ArrayIndexOutOfBoundsException: offset {offset}, length {length}, array {data.Length}");
-        var png = data.AsSpan(offset, length).ToArray();
+        // the bytes are kept as handed over, not copied (a screen's PNG is a megabyte or two): no caller changes them
+        var png = data.AsMemory(offset, length);
         // like the Android decoder: bytes that are not a picture give null
-        if (!PngText.TryReadSize(png, out int w, out int h)) return null;
+        if (!PngText.TryReadSize(png.Span, out int w, out int h)) return null;
         return Hand(new Bitmap(png, w, h), "android.graphics.Bitmap", isClass: false);
     }
 
@@ -138,14 +139,13 @@ public sealed class DesktopJavaBridge : IJavaBridge
             return null;
         }
 
-        var bytes = PngText.WithText(bitmap.Png, ("Title", title), ("Description", description));
         var stamp = _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var temp = Path.Combine(PicturesFolder, $".Plumwick-{Guid.NewGuid():N}.part");
         try
         {
             using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                fs.Write(bytes);
+                PngText.WriteWithText(fs, bitmap.Png.Span, ("Title", title), ("Description", description));
                 fs.Flush(flushToDisk: true);
             }
             // a rename that refuses to overwrite: two captures in one second get two files
@@ -193,21 +193,28 @@ public static class PngText
     /// </summary>
     public static byte[] WithText(byte[] png, params (string key, string? text)[] entries)
     {
+        using var ms = new MemoryStream(png.Length + 256);
+        WriteWithText(ms, png, entries);
+        return ms.ToArray();
+    }
+
+    /// <summary>Writes what <see cref="WithText"/> returns straight into <paramref name="to"/> (no copy of the
+    /// picture is made).</summary>
+    public static void WriteWithText(Stream to, ReadOnlySpan<byte> png, params (string key, string? text)[] entries)
+    {
         if (!TryReadSize(png, out _, out _)) throw new ArgumentException("not a PNG", nameof(png));
         const int afterHeader = 8 + 4 + 4 + 13 + 4;
-        using var ms = new MemoryStream(png.Length + 256);
-        ms.Write(png, 0, afterHeader);
+        to.Write(png[..afterHeader]);
         foreach (var (key, text) in entries)
         {
             if (text == null) continue;
             var clean = text.Replace("\0", "");
             if (clean.All(c => c <= '\u00ff'))
-                WriteChunk(ms, "tEXt", Concat(Latin1(key), new byte[] { 0 }, Latin1(clean)));
+                WriteChunk(to, "tEXt", Concat(Latin1(key), new byte[] { 0 }, Latin1(clean)));
             else
-                WriteChunk(ms, "iTXt", Concat(Latin1(key), new byte[] { 0, 0, 0, 0, 0 }, Encoding.UTF8.GetBytes(clean)));
+                WriteChunk(to, "iTXt", Concat(Latin1(key), new byte[] { 0, 0, 0, 0, 0 }, Encoding.UTF8.GetBytes(clean)));
         }
-        ms.Write(png, afterHeader, png.Length - afterHeader);
-        return ms.ToArray();
+        to.Write(png[afterHeader..]);
     }
 
     /// <summary>The text stored under a keyword (tEXt or uncompressed iTXt), or null.</summary>
