@@ -64,10 +64,14 @@ public sealed class BathHost : IDisposable
 
 public class BathPlayThroughTests
 {
-    [Fact]
-    public void From_the_carousel_the_bottle_the_shower_the_towel_and_soap_wash_the_child_and_the_way_on_leads_on()
+    /// <summary>With drags, and with click-to-carry (a click takes a tool, the next puts it down).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void From_the_carousel_the_bottle_the_shower_the_towel_and_soap_wash_the_child_and_the_way_on_leads_on(bool byClick)
     {
         using var bath = new BathHost(fromCarousel: true);
+        if (byClick) bath.Host.PlayByClick();
         var shower = bath.Shower;
         var spray = bath.Effect("Spray");
         var drops = bath.Effect("Drops");

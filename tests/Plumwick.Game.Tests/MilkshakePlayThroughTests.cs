@@ -22,10 +22,14 @@ public class MilkshakePlayThroughTests
         Assert.True(from == hint?.From.Name && to == hint?.To?.Name, $"{when}: the hint shows {hint?.From.Name} to {hint?.To?.Name}, not {from} to {to}");
     }
 
-    [Fact]
-    public void Banana_milk_lid_and_mix_make_a_shake_led_by_the_hint_and_the_way_on_follows()
+    /// <summary>With drags, and with click-to-carry (a click takes a thing, the next puts it down).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Banana_milk_lid_and_mix_make_a_shake_led_by_the_hint_and_the_way_on_follows(bool byClick)
     {
         using var k = new MilkshakeHost();
+        if (byClick) k.Host.PlayByClick();
         k.EnterFromCarousel();
         var banana = k.Obj("banana");
         var box = k.Obj("milkBox");
