@@ -57,9 +57,10 @@ public sealed class BathUiDreg : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         if (Dimmed)
         {
-            // a faded tool is not taken: it shakes its head where it lies
+            // a faded tool is not taken: it shakes its head where it lies, and nothing more of this press reaches it
             isDrag = false;
             GetComponent<NotYet>()?.Answer();
+            e.Refuse();
             return;
         }
         itemBegineDrag = SceneObject;

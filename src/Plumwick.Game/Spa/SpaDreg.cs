@@ -46,17 +46,16 @@ public sealed class SpaDreg : Behaviour, IBeginDragHandler, IDragHandler, IEndDr
     /// pixels across in a 720-pixel-high window, room for a small finger.</summary>
     internal const float TipReach = 0.4f;
 
-    private bool _refused;
-
     /// <summary>Whether the tool shows that it can do nothing now.</summary>
     private bool Faded => GetComponent<NotYet>() is { IsReady: false };
 
     public void OnBeginDrag(PointerEventData e)
     {
-        _refused = Faded;
-        if (_refused)
+        if (Faded)
         {
+            // not taken: it shakes its head where it lies, and nothing more of this press reaches it
             GetComponent<NotYet>()!.Answer();
+            e.Refuse();
             return;
         }
         itemBegineDrag = SceneObject;
@@ -69,7 +68,6 @@ public sealed class SpaDreg : Behaviour, IBeginDragHandler, IDragHandler, IEndDr
 
     public void OnDrag(PointerEventData e)
     {
-        if (_refused) return;
         // the brush measures where it stood after the previous move, before it follows the finger
         if (Name == "brush" && InRange(faceRef1, nameof(faceRef1), 2f) && Need(mask, nameof(mask)))
         {
@@ -98,11 +96,6 @@ public sealed class SpaDreg : Behaviour, IBeginDragHandler, IDragHandler, IEndDr
 
     public void OnEndDrag(PointerEventData e)
     {
-        if (_refused)
-        {
-            _refused = false;
-            return;
-        }
         if (Name is "needle" or "clipper") PointerFollow.SetPivot(SceneObject, 0.5f, 0.5f);
         PointerFollow.Show(SceneObject, objectSprite);
         if (Need(ObjectParrent, nameof(ObjectParrent))) PointerFollow.GoHome(SceneObject, ObjectParrent);
