@@ -110,6 +110,29 @@ public class AlbumFolderTests
     }
 
     [Fact]
+    public void A_pictures_folder_that_is_a_link_is_neither_listed_nor_written_through()
+    {
+        using var album = new AlbumHost();
+        // the game's folder swapped for a link to somebody else's pictures
+        var elsewhere = Path.Combine(album.Root, "elsewhere");
+        Directory.CreateDirectory(elsewhere);
+        File.WriteAllBytes(Path.Combine(elsewhere, $"Plumwick-{AlbumHost.Stamp(0)}.png"), AlbumHost.Picture(8, 8, Color.White).EncodeToPNG());
+        Directory.Delete(album.Pictures);
+        AlbumLinks.Link(elsewhere, album.Pictures);
+
+        album.OpenAlbum();
+        Assert.Empty(album.Album.Pictures);
+        Assert.Single(album.Log, l => l.Contains("is not the game's own") && l.Contains("symbolic link"));
+
+        // a share stores nothing through it: the pop-up opens, the folder it points at gets no new file
+        var exporter = new SceneObject("Exporter").AddComponent<Shell.saveImage>();
+        album.Host.Step();
+        exporter.TakeScreenShot();
+        Assert.Single(Directory.GetFiles(elsewhere));
+        Assert.Contains(album.Log, l => l.StartsWith("Pictures folder ") && l.Contains("symbolic link"));
+    }
+
+    [Fact]
     public void Pictures_added_or_removed_by_another_copy_of_the_game_show_while_the_album_is_open()
     {
         using var album = new AlbumHost();

@@ -199,7 +199,14 @@ public sealed class AlbumStore
         }
         var skipped = new List<AlbumSkip>();
         List<FolderEntry> entries;
-        try { entries = FolderEntries.List(PicturesFolder); }
+        // the folder itself is looked at first: through a link (or in another user's folder) the album would list,
+        // and its bin would move, files that are not the game's
+        if (GuardedFiles.OwnFolderProblem(PicturesFolder) is { } problem && Directory.Exists(PicturesFolder))
+        {
+            skipped.Add(new AlbumSkip(PicturesFolder, "the folder is not the game's own: " + problem));
+            entries = new List<FolderEntry>();
+        }
+        else try { entries = FolderEntries.List(PicturesFolder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             skipped.Add(new AlbumSkip(PicturesFolder, "the folder cannot be read: " + EngineLog.Printable(e.Message, 200)));

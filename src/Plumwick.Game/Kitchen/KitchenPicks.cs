@@ -53,17 +53,3 @@ public sealed class KitchenPicks : Behaviour, IGuidedLevel
         return null;
     }
 }
-
-/// <summary>Shows its ring on a picture button while that picture is the one shown on the counter.</summary>
-public sealed class ChosenMark : Behaviour
-{
-    public SceneObject? ring;
-    public Func<bool>? chosen;
-
-    protected override void Update()
-    {
-        if (ring == null) return;
-        bool on = chosen?.Invoke() == true;
-        if (ring.ActiveSelf != on) ring.SetActive(on);
-    }
-}

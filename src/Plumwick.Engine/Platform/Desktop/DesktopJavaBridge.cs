@@ -129,13 +129,10 @@ public sealed class DesktopJavaBridge : IJavaBridge
     private string? InsertImage(Bitmap? bitmap, string? title, string? description)
     {
         if (bitmap == null) { _log?.Write("insertImage: no bitmap to store"); return null; }
-        try
+        // made for this user alone when missing, and never written through a link or into another user's folder
+        if (GuardedFiles.MakeOwnFolder(PicturesFolder) is { } problem)
         {
-            Directory.CreateDirectory(PicturesFolder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            _log?.Write($"Pictures folder {EngineLog.Printable(PicturesFolder, 300)} cannot be made: {EngineLog.Printable(e.Message, 300)}");
+            _log?.Write($"Pictures folder {EngineLog.Printable(PicturesFolder, 300)} cannot be made: {problem}");
             return null;
         }
 
