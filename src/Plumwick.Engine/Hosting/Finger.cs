@@ -50,14 +50,7 @@ public sealed class Finger
     /// Screen pixel at the centre of an object's rectangle (or its position, for non-UI objects), seen the way
     /// the object is drawn: through the camera, or as pixels under an overlay canvas.
     /// </summary>
-    public static Vector2 ScreenPointOf(SceneObject o)
-    {
-        var canvas = Canvas.Of(o);
-        Vector3 world;
-        if (o.RectTransform is { } rt) world = rt.TransformPoint(new Vector3(rt.Rect.Center, 0));
-        else world = o.Transform.Position;
-        return RectTransformUtility.WorldToScreenPoint(canvas, world);
-    }
+    public static Vector2 ScreenPointOf(SceneObject o) => RectTransformUtility.ScreenCentreOf(o);
 
     /// <summary>Moves the first finger (or mouse) to a pixel, held or not (by click, never held); the next frame
     /// sees it.</summary>

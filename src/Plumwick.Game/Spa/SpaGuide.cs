@@ -63,7 +63,7 @@ public sealed class SpaGuide : Behaviour, IGuidedLevel
     private SceneObject? FingerFor(SceneObject target, float offset)
     {
         if (fingerSpot?.Parent?.RectTransform is not { } plane) return null;
-        var tip = HintHand.ScreenPoint(target);
+        var tip = RectTransformUtility.ScreenCentreOf(target);
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(plane, tip - new Vector2(offset, 0f), out var local)) return null;
         fingerSpot.Transform.LocalPosition = new Vector3(local, 0f);
         return fingerSpot;
