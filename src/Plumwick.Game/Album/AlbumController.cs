@@ -238,7 +238,7 @@ public sealed class AlbumController : Behaviour
         if (_store == null) return false;
         var outcome = _store.Trash.Discard(picture.Path);
         if (outcome == Discarded.Failed) return false;
-        _store.Thumbnails.Forget(picture.Entry);
+        _store.RequestForget(picture.Entry);
         _scanStale |= _scanAsked;
         Sfx.Play(Cue.Thump, 0.55f);
         Remove(picture);

@@ -29,6 +29,10 @@ public sealed class AlbumStore
     private readonly List<AlbumPicture> _thumbs = new();
     private (AlbumPicture picture, int w, int h)? _large;
     private bool _scan, _trimmed, _busy;
+    // thumbnails of deleted pictures to forget: the cache is the worker's alone
+    private readonly List<FolderEntry> _forget = new();
+    // bumped by Drop: a job already running when the album closed has its result thrown away
+    private int _generation;
     private Thread? _worker;
     private readonly Queue<AlbumResult> _results = new();
     // pictures whose thumbnail could not be made, as they were then (the worker's own)
@@ -89,12 +93,23 @@ public sealed class AlbumStore
         }
     }
 
+    /// <summary>The thumbnail of a deleted picture goes (on the worker, which alone uses the cache).</summary>
+    public void RequestForget(FolderEntry picture)
+    {
+        lock (_gate)
+        {
+            _forget.Add(picture);
+            Wake();
+        }
+    }
+
     /// <summary>Drops every request still waiting and every result not taken (the album closed): nothing it asked for
-    /// is held after it.</summary>
+    /// is held after it, also not the result of a job running now.</summary>
     public void Drop()
     {
         lock (_gate)
         {
+            _generation++;
             _scan = false;
             _thumbs.Clear();
             _large = null;
@@ -112,7 +127,10 @@ public sealed class AlbumStore
     public bool HasResults { get { lock (_gate) return _results.Count > 0; } }
 
     /// <summary>Whether the worker has nothing left to do (all results may still wait to be taken).</summary>
-    public bool Idle { get { lock (_gate) return !_busy && !_scan && _thumbs.Count == 0 && _large == null; } }
+    public bool Idle { get { lock (_gate) return !_busy && !Wanted; } }
+
+    // under the lock
+    private bool Wanted => _scan || _thumbs.Count > 0 || _large != null || _forget.Count > 0;
 
     /// <summary>Blocks until the worker is idle (tests and benches), at most <paramref name="timeout"/>.</summary>
     public bool WaitIdle(TimeSpan timeout)
@@ -120,7 +138,7 @@ public sealed class AlbumStore
         var until = DateTime.UtcNow + timeout;
         lock (_gate)
         {
-            while (_busy || _scan || _thumbs.Count > 0 || _large != null)
+            while (_busy || Wanted)
             {
                 var left = until - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero) return false;
@@ -147,18 +165,26 @@ public sealed class AlbumStore
         while (true)
         {
             Func<AlbumResult?> job;
+            int generation;
             lock (_gate)
             {
-                while (!_scan && _thumbs.Count == 0 && _large == null)
+                while (!Wanted)
                 {
-                    if (!Monitor.Wait(_gate, IdleMilliseconds) && !_scan && _thumbs.Count == 0 && _large == null)
+                    if (!Monitor.Wait(_gate, IdleMilliseconds) && !Wanted)
                     {
                         _worker = null;
                         return;
                     }
                 }
                 _busy = true;
-                if (_large is { } large)
+                generation = _generation;
+                if (_forget.Count > 0)
+                {
+                    var gone = _forget.ToArray();
+                    _forget.Clear();
+                    job = () => { foreach (var entry in gone) Thumbnails.Forget(entry); return null; };
+                }
+                else if (_large is { } large)
                 {
                     _large = null;
                     job = () => Large(large.picture, large.w, large.h);
@@ -183,7 +209,7 @@ public sealed class AlbumStore
             }
             lock (_gate)
             {
-                if (result != null) _results.Enqueue(result);
+                if (result != null && generation == _generation) _results.Enqueue(result);
                 _busy = false;
                 Monitor.PulseAll(_gate);
             }
