@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
-"""Generates the cleaning room's four toys the child puts away (cleaning/bear, rocket, ball, car) and the dashed
-outline of each toy's place (cleaning/<toy>_outline).
+"""Generates the cleaning room's four toys the child puts away (cleaning/toy_bear, toy_rocket, toy_ball, toy_car)
+and the dashed outline of each toy's place (cleaning/toy_<name>_outline).
 
 Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
 Alone, into a folder of its own: python3 tools/art/cleaning_toys_art.py OUT_DIR
