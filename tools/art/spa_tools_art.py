@@ -5,9 +5,9 @@ tweezers, cucumber and their _drag pictures, 150 x 150), and the spa's particles
 Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
 Alone, into a folder of its own: python3 tools/art/spa_tools_art.py OUT_DIR
 
-It draws with the kit's flat shapes (svgkit.flat), so the spa keeps the house style: flat shapes, one soft
-highlight toward the top-left, one soft shade toward the bottom-right, rounded 5-7 unit outlines, never black. The pen's tip is at the right edge at mid height, the
-tweezers' tips at the left edge at mid height.
+It draws with the kit's flat shapes (svgkit.flat), so the spa keeps the house style: flat shapes, one soft highlight
+toward the top-left, one soft shade toward the bottom-right, rounded 5-7 unit outlines, never black. The pen's tip
+is at the right edge at mid height, the tweezers' tips at the left edge at mid height.
 """
 import math
 import sys
