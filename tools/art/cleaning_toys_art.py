@@ -5,11 +5,11 @@ and the dashed outline of each toy's place (cleaning/toy_<name>_outline).
 Built with the rest of the art: python3 tools/art/build.py (see docs/art-layout.md).
 Alone, into a folder of its own: python3 tools/art/cleaning_toys_art.py OUT_DIR
 
-Each toy is drawn from a list of silhouette shapes; its place is those shapes filled pale with a dashed line
-round the outside of their union (each shape's edge where no other shape covers it), so the place the child fills
-is exactly the toy's shape. Drawn with the kit's flat
-shapes (svgkit.flat): one soft highlight toward the top-left, one soft shade toward the bottom-right, rounded 5-7
-unit outlines in ink or a darker shade, never black, no text, no filters.
+Each toy is drawn from a list of silhouette shapes; its place is those shapes filled pale with a dashed line round
+the outside of their union (each shape's edge where no other shape covers it), so the place the child fills is
+exactly the toy's shape. Drawn with the kit's flat shapes (svgkit.flat): one soft highlight toward the top-left, one
+soft shade toward the bottom-right, rounded 5-7 unit outlines in ink or a darker shade, never black, no text, no
+filters.
 """
 import math
 import sys
