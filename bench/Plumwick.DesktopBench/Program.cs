@@ -30,6 +30,8 @@ if (which == "milkshake-one") return MilkshakeBench.RunOne();
 if (which == "kitchen-one") return KitchenBench.RunOne(args[1]);
 if (which == "cleaning-one") return CleaningBench.RunOne();
 if (which == "beard-one") return BeardBench.RunOne();
+if (which == "album-shares-one") return AlbumBench.SharesOne(int.Parse(args[1]));
+if (which == "album-open-one") return AlbumBench.OpenOne(args[1]);
 if (which == "idle-one") return Idle.RunOne(args[1], args[2], double.Parse(args[3]), Size.Parse(args[4]), args[5]);
 if (which == "memory-levels") return Memory.Levels();
 if (which == "motion") return MotionDetail.Run(args[1], args.Length > 2 ? args[2] : "", args.Length > 3 ? double.Parse(args[3]) : 5, args.Length > 4 ? Size.Parse(args[4]) : (1280, 720));
@@ -49,6 +51,7 @@ if (which is "milkshake" or "all") MilkshakeBench.Run();
 if (which is "kitchen" or "all") KitchenBench.Run();
 if (which is "cleaning" or "all") CleaningBench.Run();
 if (which is "beard" or "all") BeardBench.Run();
+if (which is "album" or "all") { AlbumBench.RunOpen(); AlbumBench.Run(); }
 return 0;
 
 static class Size

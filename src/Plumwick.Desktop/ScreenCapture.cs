@@ -16,9 +16,12 @@ internal sealed class ScreenCapture : IScreenCapture
 
     public EngineTexture? Capture() => Capture(complete: true);
 
+    public EngineTexture? CaptureInto(EngineTexture? reuse) => Capture(complete: true, reuse);
+
     /// <param name="complete">wait for pictures still being rasterised (false: the frame as it stands, as the
     /// window would show it now)</param>
-    internal unsafe EngineTexture? Capture(bool complete)
+    /// <param name="reuse">written over when it has the window's size</param>
+    internal unsafe EngineTexture? Capture(bool complete, EngineTexture? reuse = null)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (w <= 0 || h <= 0) return null;
@@ -31,7 +34,7 @@ internal sealed class ScreenCapture : IScreenCapture
             Raylib.EndTextureMode();
             var data = (byte*)Rlgl.ReadTexturePixels(target.Texture.Id, w, h, PixelFormat.UncompressedR8G8B8A8);
             if (data == null) return null;
-            var tex = new EngineTexture(w, h);
+            var tex = reuse != null && reuse.Width == w && reuse.Height == h ? reuse : new EngineTexture(w, h);
             new ReadOnlySpan<byte>(data, w * h * 4).CopyTo(tex.Pixels);
             Raylib.MemFree(data);
             Opaque(tex.Pixels);

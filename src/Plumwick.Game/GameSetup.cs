@@ -11,6 +11,11 @@ public sealed record GameOptions
     /// <summary>Stands in for the user's pictures folder ($XDG_PICTURES_DIR or ~/Pictures); screenshots go into its
     /// "Plumwick" folder.</summary>
     public string? PicturesDir { get; init; }
+    /// <summary>Where the album keeps its thumbnails (default: the cache folder's "plumwick/thumbnails").</summary>
+    public string? ThumbnailDir { get; init; }
+    /// <summary>Stands in for the user's data folder ($XDG_DATA_HOME or ~/.local/share), whose "Trash" takes the
+    /// pictures deleted from the album.</summary>
+    public string? DataHome { get; init; }
 }
 
 /// <summary>Installs the game's stand-ins for the device's services. Call before loading the first scene.</summary>
@@ -28,7 +33,11 @@ public static class GameSetup
             settings.GetString(DesktopAdverts.InterstitialUnitIdKey, ""));
         p.Permissions = new DesktopPermissions(world.Log);
         p.UrlOpener = new DesktopUrlOpener(world.Log);
-        p.Set<IJavaBridge>(new DesktopJavaBridge(options.PicturesDir ?? DesktopJavaBridge.DefaultPicturesRoot(), world.Log));
+        var bridge = new DesktopJavaBridge(options.PicturesDir ?? DesktopJavaBridge.DefaultPicturesRoot(), world.Log);
+        p.Set<IJavaBridge>(bridge);
+        // the album shows the pictures the bridge stores
+        p.Set(new Album.AlbumStore(bridge.PicturesFolder, options.ThumbnailDir ?? Album.AlbumStore.DefaultThumbnailFolder(), world.Log,
+            new FreedesktopTrash(options.DataHome, world.Log)));
         p.Set(new ApplicationInfo(settings.GetString(ProductNameKey, DefaultProductName)));
         // the toolbar's sound setting silences the whole game from the first frame
         world.Audio.GlobalMute = !UiManager.SoundsOn(settings.GetInt(UiManager.SoundsKey, 1));

@@ -54,7 +54,7 @@ public sealed class BathWindowTests
     }
 
     [SkippableFact]
-    public void A_child_finishes_the_bath_with_the_mouse_and_each_phase_shows()
+    public void A_child_finishes_the_bath_with_the_mouse_each_phase_shows_and_the_way_on_leads_on()
     {
         Skip.IfNot(_display.Available(_out), _display.SkipReason);
         var dir = Path.Combine(Path.GetTempPath(), "plumwick-bath-phases");
@@ -105,6 +105,11 @@ public sealed class BathWindowTests
             Assert.True(Difference(shots["4-clean-hair"], shots["6-soap-foam"], world, face, new Vector2(240, 160)) > 0.03f, "foam on the face");
             Assert.True(Difference(shots["4-clean-hair"], shots["7-clean-face"], world, face, new Vector2(240, 160)) > 0.01f, "the face is clean");
             Assert.DoesNotContain(world.Log.Lines, l => l.Contains("Exception") || l.Contains("Drawing failed"));
+
+            // the way on: the next button and the camera come, and next opens the level after the bath
+            driver.StepSeconds(Plumwick.Game.Guide.LevelGuide.WayOnAfter + 0.6f);
+            Shot("8-way-on");
+            driver.WayOnLeadsToTheNextLevel(BathScenes.Entry);
         });
         _out.WriteLine($"phase pictures in {dir}");
     }

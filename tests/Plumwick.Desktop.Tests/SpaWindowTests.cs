@@ -27,6 +27,7 @@ public sealed class SpaWindowTests
         private int _shot;
         public Player(DesktopHost host, string? shots) { _driver = new WindowDriver(host); _shots = shots; }
 
+        public WindowDriver Driver => _driver;
         public SceneObject Obj(string name) => _driver.Obj(name);
         public Vector2 ScreenOf(SceneObject o) => _driver.ScreenOf(o);
 
@@ -69,7 +70,7 @@ public sealed class SpaWindowTests
     private static (int x, int y) Px(Vector2 p) => ((int)p.X, (int)p.Y);
 
     [SkippableFact]
-    public void EveryToolShowsItsWorkAndAlphasPastTheEndsDrawClamped()
+    public void EveryToolShowsItsWorkAlphasPastTheEndsDrawClampedAndTheWayOnLeadsOn()
     {
         Skip.IfNot(_display.Available(_out), _display.SkipReason);
         var shots = Environment.GetEnvironmentVariable("PLUMWICK_SPA_SHOTS");
@@ -146,6 +147,10 @@ public sealed class SpaWindowTests
             Assert.True(p.Shot("mask-minus").Rgb(spot.x, spot.y).IsNear(none, 2));
             Assert.True(none.IsNear(start, 8));
             Assert.DoesNotContain(world.Log.Lines, l => l.StartsWith("Drawing failed", StringComparison.Ordinal));
+
+            // every phase was finished: the way on is there and leads to the next level
+            p.Shot("way-on");
+            p.Driver.WayOnLeadsToTheNextLevel(SpaScenes.Entry);
         });
     }
 }

@@ -283,6 +283,60 @@ public class InputKeysTests
         Assert.False(b.Host.World.Input.PrimaryHeld);
     }
 
+    /// <summary>Refuses to be taken while asked to (a faded tool).</summary>
+    private sealed class Refuser : Behaviour, IBeginDragHandler
+    {
+        public bool refuse = true;
+        public void OnBeginDrag(PointerEventData e) { if (refuse) e.Refuse(); }
+    }
+
+    public static TheoryData<string> Hands => new() { "mouse", "click-to-carry", "keys" };
+
+    [Theory, MemberData(nameof(Hands))]
+    public void A_refused_drag_ends_its_press_so_the_next_press_is_a_fresh_one(string hand)
+    {
+        using var b = new Board(first: "Tool");
+        var ui = b.Host.World.Ui;
+        var refuser = b.O["Tool"].AddComponent<Refuser>();
+        var rest = b.O["Tool"].Transform.Position;
+        var at = b.Centre("Tool");
+        switch (hand)
+        {
+            case "mouse":
+                b.Host.Drag(b.O["Tool"], at + new Vector2(200, 0));
+                break;
+            case "click-to-carry":
+                ui.ClickToCarry = true;
+                b.Host.QuickClick(at);
+                b.Host.MovePointer(new[] { at, at + new Vector2(200, 0) });
+                break;
+            case "keys":
+                b.Host.PressKey(Key.Enter);
+                b.Host.Step();
+                break;
+        }
+        // the tool heard the begin and nothing after it, and stayed where it was
+        Assert.Equal(new[] { "begin Tool" }, b.ToolDrags.Log);
+        Assert.Equal(rest, b.O["Tool"].Transform.Position);
+        Assert.False(ui.CarryingByClick);
+        Assert.False(b.Focus.Carrying);
+        Assert.False(b.Host.World.Input.PrimaryHeld);
+
+        // the next press is a fresh one: a button clicks, and the tool is taken once it works again
+        if (hand == "keys") b.Host.PressKeys(Key.Right, Key.Enter);
+        else b.Host.Tap(b.O["E"]);
+        Assert.Equal(new[] { "click E" }, b.Clicks);
+        refuser.refuse = false;
+        if (hand == "click-to-carry")
+        {
+            b.Host.QuickClick(at);
+            b.Host.MovePointer(new[] { at, at + new Vector2(200, 0) });
+            Assert.True(ui.CarryingByClick);
+        }
+        else b.Host.Drag(b.O["Tool"], at + new Vector2(200, 0));
+        Assert.Contains("drag Tool", b.ToolDrags.Log);
+    }
+
     public static TheoryData<string> Gestures => new() { "tap", "drag", "drag out of the window" };
 
     /// <summary>The same gesture by the mouse and by a finger (a second finger landing halfway) reaches the

@@ -2,6 +2,7 @@ using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Bath;
 using Plumwick.Game.Feedback;
+using Plumwick.Game.Guide;
 using Plumwick.Game.Scenes;
 
 namespace Plumwick.Game.Tests;
@@ -13,10 +14,16 @@ public sealed class BathHost : IDisposable
     public HeadlessHost Host => Shell.Host;
     public World World => Shell.World;
 
-    public BathHost(int width = 1280, int height = 720)
+    /// <param name="fromCarousel">enter as a child does (the carousel and its card) rather than load the scene</param>
+    public BathHost(int width = 1280, int height = 720, bool fromCarousel = false)
     {
         Shell = new ShellHost();
         if ((width, height) != (1280, 720)) Host.Resize(width, height);
+        if (fromCarousel)
+        {
+            Shell.Driver.EnterFromCarousel(BathScenes.Entry);
+            return;
+        }
         Shell.Settings.SetString("CurrentScene", "BathView");
         Shell.Load(BathScenes.BathView);
     }
@@ -28,7 +35,15 @@ public sealed class BathHost : IDisposable
     public float Alpha(string name) => Obj(name).GetComponent<Image>()!.color.a;
     public ParticleEffect Effect(string name) => Obj(name).GetComponent<ParticleEffect>()!;
     public bool Heard(Cue cue) => World.Audio.RecentOneShots.Contains(Sfx.ClipName(cue));
+    public int Count(Cue cue) => World.Audio.RecentOneShots.Count(n => n == Sfx.ClipName(cue));
     public void Tap(string name) => Shell.Tap(name);
+
+    /// <summary>The next step the hint would show now, as (thing, where it goes).</summary>
+    public (string? from, string? to) Hint()
+    {
+        var step = Shell.Get<BathGuide>().NextHint();
+        return (step?.From.Name, step?.To?.Name);
+    }
 
     /// <summary>Picks a tool up from its home and rubs it in small circles over the face for a while.</summary>
     public void Rub(string tool, float seconds, float radiusPixels = 40f)
@@ -49,10 +64,14 @@ public sealed class BathHost : IDisposable
 
 public class BathPlayThroughTests
 {
-    [Fact]
-    public void From_the_bottle_to_a_clean_face_by_taps_and_drags()
+    /// <summary>With drags, and with click-to-carry (a click takes a tool, the next puts it down).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void From_the_carousel_the_bottle_the_shower_the_towel_and_soap_wash_the_child_and_the_way_on_leads_on(bool byClick)
     {
-        using var bath = new BathHost();
+        using var bath = new BathHost(fromCarousel: true);
+        if (byClick) bath.Host.PlayByClick();
         var shower = bath.Shower;
         var spray = bath.Effect("Spray");
         var drops = bath.Effect("Drops");
@@ -69,8 +88,16 @@ public class BathPlayThroughTests
         bath.Tap("ShowerButton");
         Assert.False(spray.SceneObject.ActiveSelf);
 
+        // left alone, the hint's hand shows the bottle
+        var hand = bath.Shell.Get<HintHand>();
+        bath.Host.StepSeconds(LevelGuide.FirstHintAfter + 0.3f);
+        Assert.True(hand.Showing, "no hint after a quiet while");
+        Assert.Same(bottle, hand.Step!.From);
+        Assert.Null(hand.Step.To);
+
         // the shampoo: the bottle flies above the head, the dab lands on the hair, the bubbles come
         bath.Tap("ShampooBottle");
+        Assert.Equal((null, null), bath.Hint());
         bath.Host.StepSeconds(1.1f);
         ShellHost.Near(bath.Obj("BottleTarget").Transform.Position, bottle.Transform.Position, 1e-3f, "bottle over the head");
         bath.Host.StepSeconds(1.5f);
@@ -83,10 +110,12 @@ public class BathPlayThroughTests
         Assert.False(bath.ButtonOf("ShampooBottle").interactable);
         Assert.True(bath.ButtonOf("ShowerButton").interactable);
         Assert.All(shower.hairBaloons, f => Assert.True(f!.ParticleCount > 100, "foam on the hair"));
+        Assert.Equal(("ShowerButton", null), bath.Hint());
 
         // the shower washes the hair
         bath.Tap("ShowerButton");
         Assert.True(shower.IsShower);
+        Assert.Equal((null, null), bath.Hint());
         bath.Host.StepSeconds(1f);
         Assert.True(spray.SceneObject.ActiveSelf && spray.isPlaying);
         Assert.InRange(spray.ParticleCount, 4000, 5000);
@@ -107,6 +136,7 @@ public class BathPlayThroughTests
         // the face has not been touched yet
         Assert.Equal(BathScenes.FaceDirt1Alpha, bath.Alpha("Dirt2"));
         Assert.Equal(0, bath.World.Routines.Count);
+        Assert.Equal(("Towel", "RubSpot"), bath.Hint());
 
         // the towel dries the drops away and hands over to the soap
         bath.Rub("Towel", 2.5f);
@@ -120,6 +150,7 @@ public class BathPlayThroughTests
         Assert.True(bath.Heard(Cue.Rub));
         bath.Host.StepSeconds(1.3f);
         Assert.Equal(0, drops.ParticleCount);
+        Assert.Equal(("Shop", "RubSpot"), bath.Hint());
 
         // the soap raises foam on the face and hands over to the shower
         bath.Rub("Shop", 2.5f);
@@ -132,6 +163,7 @@ public class BathPlayThroughTests
         Assert.True(bath.Heard(Cue.Squish));
         bath.Host.StepSeconds(2f);
         Assert.True(foam.ParticleCount > 200, "foam on the face");
+        Assert.Equal(("ShowerButton", null), bath.Hint());
 
         // the shower washes the face and the bath is done
         bath.Tap("ShowerButton");
@@ -146,7 +178,77 @@ public class BathPlayThroughTests
         Assert.False(spray.SceneObject.ActiveSelf);
         Assert.False(shower.IsShower);
         Assert.True(bath.ButtonOf("Towel").interactable, "the towel may dry the child once more");
+        // the shower head fades: nothing is left for it
+        Assert.False(bath.ButtonOf("ShowerButton").interactable);
+        Assert.Equal((null, null), bath.Hint());
         Assert.DoesNotContain(bath.Shell.Log, l => l.Contains("Exception"));
+        bath.Shell.Driver.WayOnLeadsToTheNextLevel(BathScenes.Entry);
+    }
+
+    [Theory]
+    [InlineData("Towel")]
+    [InlineData("Shop")]
+    public void A_faded_tool_says_not_yet_and_stays_home_so_the_shampoo_cannot_be_skipped(string tool)
+    {
+        using var bath = new BathHost();
+        var drops = bath.Effect("Drops");
+        int boops = bath.Count(Cue.Boop);
+        var home = bath.Tool(tool).ObjectParrent;
+
+        bath.Rub(tool, 2.5f);
+        Assert.Same(home, bath.Obj(tool).Parent);
+        Assert.Equal(Vector3.Zero, bath.Obj(tool).Transform.LocalPosition);
+        Assert.True(bath.Count(Cue.Boop) > boops, "no 'not yet'");
+        Assert.Equal(1000, drops.maxParticles);
+        Assert.False(bath.Obj("FaceFoam").ActiveSelf);
+        Assert.False(bath.Heard(tool == "Towel" ? Cue.Rub : Cue.Squish));
+        // nothing further was woken: the shower waits for the shampoo
+        Assert.False(bath.ButtonOf("Shop").interactable);
+        Assert.False(bath.ButtonOf("ShowerButton").interactable);
+        Assert.Equal(BathState.shampoo, bath.Shower.bathState);
+    }
+
+    [Fact]
+    public void The_bath_moves_at_rest_and_a_tap_on_a_thing_answers()
+    {
+        using var bath = new BathHost();
+        var child = bath.Obj("Child");
+        var bubble = bath.Obj("Bubble0").GetComponent<BathBubble>()!;
+        var start = bubble.Transform.LocalPosition;
+        float scale = child.Transform.LocalScale.X;
+        bath.Host.StepSeconds(1.8f);
+        Assert.NotEqual(scale, child.Transform.LocalScale.X);
+        Assert.True(bubble.Showing);
+        Assert.True(bubble.Transform.LocalPosition.Y > start.Y + 40, "the bubble rises");
+
+        // a bubble pops, and rises again later
+        bath.Shell.Driver.Tap(bubble.SceneObject);
+        Assert.True(bath.Heard(Cue.Pop));
+        Assert.False(bubble.Showing);
+        bath.Host.StepSeconds(bubble.rest + BathBubble.PopSeconds + 0.6f);
+        Assert.True(bubble.Showing);
+
+        // the tub splashes and squashes; a faded towel only says "not yet"; a bright one squashes with its sound
+        var tub = bath.Obj("TubFront");
+        bath.Shell.Driver.TapPoint(bath.Shell.Driver.ScreenOf(tub) + new Vector2(300, -40));
+        bath.Host.Step(3);
+        Assert.True(bath.Heard(Cue.Splash));
+        Assert.NotEqual(Vector3.One, tub.Transform.LocalScale);
+        var shelf = bath.Obj("Shelf");
+        bath.Shell.Driver.TapPoint(bath.Shell.Driver.ScreenOf(shelf) + new Vector2(0, -80));   // between the towel and the soap
+        bath.Host.Step(3);
+        Assert.True(bath.Heard(Cue.Thump));
+        Assert.NotEqual(Vector3.One, shelf.Transform.LocalScale);
+        bath.Tap("Towel");
+        bath.Host.Step(3);
+        Assert.True(bath.Heard(Cue.Boop));
+        Assert.False(bath.Heard(Cue.Rub));
+        Assert.Equal(Vector3.One, bath.Obj("Towel").Transform.LocalScale);
+        bath.ButtonOf("Towel").interactable = true;
+        bath.Tap("Towel");
+        bath.Host.Step(3);
+        Assert.True(bath.Heard(Cue.Rub));
+        Assert.NotEqual(Vector3.One, bath.Obj("Towel").Transform.LocalScale);
     }
 
     [Fact]

@@ -271,8 +271,16 @@ public class BathToolTests
         f.Host.PointerTo(f.Host.ScreenPointOf(f.Face), false); f.Host.Step();
         Assert.Equal(Vector3.Zero, f.Tool.Transform.LocalPosition);
 
-        // a button that is not interactable does not stop a new drag, which counts from 0 again
+        // switched off, the soap is not taken again: it stays home, counts nothing and wakes nothing
         f.Next.GetComponent<Button>()!.interactable = false;
+        f.RubFrames(120);
+        Assert.Equal(101, f.Tool.ShopDragCounter);
+        Assert.Same(f.Home, f.Tool.SceneObject.Parent);
+        Assert.Equal(Vector3.Zero, f.Tool.Transform.LocalPosition);
+        Assert.False(f.NextOn);
+
+        // switched on again, a new drag counts from 0 and hands over after another 101 moves
+        f.Tool.GetComponent<Button>()!.interactable = true;
         f.RubFrames(101);
         Assert.Equal(101, f.Tool.ShopDragCounter);
         Assert.True(f.NextOn);
@@ -293,10 +301,17 @@ public class BathToolTests
         Assert.True(f.NextOn);
         f.Host.PointerTo(f.Host.ScreenPointOf(f.Face), false); f.Host.Step();
 
-        // every later drag is cut at its first move in range, plays the end effect again and wakes the next tool
-        // unless the bath is finished
+        // switched off, it is not taken: nothing dries and nothing plays
         f.End.Stop(); f.End.Clear();
         f.Next.GetComponent<Button>()!.interactable = false;
+        f.RubFrames(5);
+        Assert.Equal(0, f.Drops.maxParticles);
+        Assert.False(f.End.isPlaying);
+        Assert.False(f.NextOn);
+
+        // switched on again (as the end of a phase does), every drag is cut at its first move in range, plays the
+        // end effect again and wakes the next tool unless the bath is finished
+        f.Tool.GetComponent<Button>()!.interactable = true;
         f.RubFrames(5);
         Assert.Equal(-10, f.Drops.maxParticles);
         Assert.True(f.End.isPlaying);
@@ -304,6 +319,7 @@ public class BathToolTests
 
         ShowerControlller.instance!.bathState = BathState.finished;
         f.Next.GetComponent<Button>()!.interactable = false;
+        f.Tool.GetComponent<Button>()!.interactable = true;
         f.RubFrames(5);
         Assert.Equal(-20, f.Drops.maxParticles);
         Assert.False(f.NextOn);

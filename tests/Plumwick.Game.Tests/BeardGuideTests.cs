@@ -55,7 +55,7 @@ public class BeardGuideTests
 
             // and does what it showed: a tap, or the tool taken to where the finger went, held there a moment
             if (step.To == null) { s.Host.Tap(step.From); continue; }
-            var to = HintHand.ScreenPoint(step.To);
+            var to = RectTransformUtility.ScreenCentreOf(step.To);
             s.Driver.DragPath(new[] { s.Host.ScreenPointOf(step.From), to }, 0.6f, release: false);
             s.Host.StepSeconds(0.2f);
             s.Host.PointerTo(to, false);

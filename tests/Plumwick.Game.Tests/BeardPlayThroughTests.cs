@@ -34,10 +34,14 @@ public class BeardPlayThroughTests
         foreach (var e in s.Salon.particales) { e!.Stop(); e.Clear(); }
     }
 
-    [Fact]
-    public void A_child_grooms_the_man_from_the_first_foam_to_the_bandages_and_goes_on_to_the_next_level()
+    /// <summary>With drags, and with click-to-carry (a click takes a tool, the next puts it down).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_child_grooms_the_man_from_the_first_foam_to_the_bandages_and_goes_on_to_the_next_level(bool byClick)
     {
         using var s = new BeardHost();
+        if (byClick) s.Host.PlayByClick();
         s.EnterFromCarousel();
         int played = 0;
         IReadOnlyList<string> sounds;

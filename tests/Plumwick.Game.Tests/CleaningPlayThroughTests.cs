@@ -13,10 +13,13 @@ public class CleaningPlayThroughTests
 {
     private static Vector2 SpotAt(string spot) => CleaningScenes.Spots.Single(s => s.name == spot).at;
 
-    [Fact]
-    public void A_child_cleans_the_whole_room_with_drags_and_the_way_on_leads_to_the_next_level()
+    /// <summary>With drags, and with click-to-carry (a click takes a thing, the next puts it down).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_child_cleans_the_whole_room_with_drags_and_the_way_on_leads_to_the_next_level(bool byClick)
     {
-        using var c = new CleaningRoom(fromCarousel: true);
+        using var c = new CleaningRoom(fromCarousel: true, byClick: byClick);
         var panel = c.Obj("BackPanel");
         var basket = c.Obj("Basket");
         float panelIn = c.Obj("PanelRefIn").Transform.Position.Y, panelOut = c.Obj("PanelRefOut").Transform.Position.Y;

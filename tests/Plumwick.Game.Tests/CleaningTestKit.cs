@@ -13,13 +13,15 @@ public sealed class CleaningRoom : IDisposable
     public HeadlessDriver Driver { get; }
 
     /// <summary>The room loaded straight away, or entered as a child enters it: the carousel, its arrows and the
-    /// room's card.</summary>
-    public CleaningRoom(int width = 1280, int height = 720, bool fromCarousel = false)
+    /// room's card; <paramref name="byClick"/>: with click-to-carry on, every gesture made by clicks.</summary>
+    public CleaningRoom(int width = 1280, int height = 720, bool fromCarousel = false, bool byClick = false)
     {
         Host = new HeadlessHost(width: width, height: height);
         Driver = new HeadlessDriver(Host);
+
         Levels.RegisterAll(Host.World);
         GameSetup.Install(Host.World, new GameOptions { PicturesDir = Path.Combine(Host.DataDir, "Pictures") });
+        if (byClick) Host.PlayByClick();
         if (fromCarousel)
         {
             Driver.EnterFromCarousel(CleaningScenes.Entry);

@@ -93,7 +93,7 @@ public class KeyboardPlayTests
         Assert.Equal("BoyDressUp", host.Settings.GetString(UiManager.CurrentSceneKey));
         host.StepSeconds(2.6f);
 
-        // Escape: to the carousel, to the menu; B does not quit the menu, Escape does
+        // Escape: to the carousel, to the menu; on the menu neither B nor Escape quits (a child's hand finds them)
         host.PressKeys(Key.Escape);
         Assert.Equal(ShellScenes.LevelScreen, host.World.ActiveSceneName);
         host.PressKeys(Key.GamepadB);
@@ -103,7 +103,8 @@ public class KeyboardPlayTests
         host.PressKeys(Key.GamepadB);
         Assert.False(HomeOptions.QuitRequested(host.World));
         host.PressKeys(Key.Escape);
-        Assert.True(HomeOptions.QuitRequested(host.World));
+        Assert.False(HomeOptions.QuitRequested(host.World));
+        Assert.Equal(ShellScenes.MainMenu, host.World.ActiveSceneName);
         Assert.True(HomeOptions.AllowClose(host.World));
         Assert.DoesNotContain(host.Log, l => l.Contains("Exception", StringComparison.Ordinal));
     }

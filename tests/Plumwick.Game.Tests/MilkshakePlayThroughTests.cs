@@ -22,10 +22,14 @@ public class MilkshakePlayThroughTests
         Assert.True(from == hint?.From.Name && to == hint?.To?.Name, $"{when}: the hint shows {hint?.From.Name} to {hint?.To?.Name}, not {from} to {to}");
     }
 
-    [Fact]
-    public void Banana_milk_lid_and_mix_make_a_shake_led_by_the_hint_and_the_way_on_follows()
+    /// <summary>With drags, and with click-to-carry (a click takes a thing, the next puts it down).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Banana_milk_lid_and_mix_make_a_shake_led_by_the_hint_and_the_way_on_follows(bool byClick)
     {
         using var k = new MilkshakeHost();
+        if (byClick) k.Host.PlayByClick();
         k.EnterFromCarousel();
         var banana = k.Obj("banana");
         var box = k.Obj("milkBox");
@@ -141,15 +145,22 @@ public class MilkshakePlayThroughTests
         Assert.Equal(1f, Alpha(lid));
         AssertHint(k, "Closer1", "LidPlace", "with the lid on an empty jar");
 
-        // dropped on the jar anyway, each says "not yet" and goes home; nothing pours
+        // taken to the jar anyway, each says "not yet" and never leaves home; nothing pours
         foreach (var (item, home) in new[] { (banana, S.BananaRest), (box, S.MilkBoxRest) })
         {
             int boops = Boops();
-            k.DragTo(item, S.Mouth + new Vector2(60, -150));
+            bool wobbled = false;
+            Vector2? midway = null;
+            k.Driver.DragPath(new[] { k.Driver.ScreenOf(item), k.Screen(S.Mouth + new Vector2(60, -150)) }, 0.4f, beforeMove: (move, moves) =>
+            {
+                wobbled |= item.GetComponent<NotYet>()!.Wobbling;
+                if (move == moves / 2) midway = k.At(item);
+            });
             Assert.NotSame(mixture, item.Parent);
+            ShellHost.Near(new Vector3(home, 0), new Vector3(midway!.Value, 0), 0.01f, item.Name + " halfway to the lid");
             ShellHost.Near(new Vector3(home, 0), new Vector3(k.At(item), 0), 0.01f, item.Name + " after a drop on the lid");
             Assert.True(Boops() > boops, $"{item.Name} did not say not yet");
-            Assert.True(item.GetComponent<NotYet>()!.Wobbling, $"{item.Name} does not wobble");
+            Assert.True(wobbled, $"{item.Name} does not wobble");
         }
         k.Host.StepSeconds(1.5f);
         Assert.Equal(0f, k.Obj("Milk1").GetComponent<Image>()!.fillAmount);

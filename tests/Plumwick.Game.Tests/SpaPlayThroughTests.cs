@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Feedback;
+using Plumwick.Game.Guide;
 using Plumwick.Game.Scenes;
 using Plumwick.Game.Shell;
 
@@ -31,14 +32,39 @@ public class SpaPlayThroughTests
         Assert.True(Vector2.Distance(point, seen) < 2f, $"{name} works at {seen}, the finger put it at {point}");
     }
 
+    /// <summary>While its "not yet" fades it, a tool is not taken: it shakes its head and stays home.</summary>
+    private static void RefusedWhileFaded(SpaHost s, string name)
+    {
+        var image = s.Obj(name).GetComponent<Image>()!;
+        Assert.Equal(NotYet.FadedAlpha, image.color.a, 2);
+        int boops = s.Played(Cue.Boop);
+        s.Rub(name, s.OnFace, 20);
+        SeesToolAtHome(s, name);
+        Assert.True(s.Played(Cue.Boop) > boops, $"{name} did not say 'not yet'");
+    }
+
     [Fact]
-    public void From_the_carousel_every_tool_does_its_work_by_drags_and_goes_home()
+    public void From_the_carousel_every_tool_does_its_work_by_drags_goes_home_and_the_way_on_leads_on()
     {
         using var s = new SpaHost();
         s.EnterFromCarousel();
         Assert.DoesNotContain(s.Log, l => l.StartsWith("Sprite not found", StringComparison.Ordinal));
         foreach (var (name, _) in SpaScenes.Tools) SeesToolAtHome(s, name);
         var face = s.OnFace;
+
+        // the towel has nothing to dry yet: faded, it is not taken
+        s.Host.StepSeconds(0.5f);
+        RefusedWhileFaded(s, "Towel");
+        Assert.Equal(1000, s.Drops.maxParticles);
+
+        // left alone, the hand carries the soap low onto the face, clear of the eyes
+        Assert.Equal(("Shop", "RubSpot"), s.Hint());
+        var hand = s.Shell.Get<HintHand>();
+        s.Host.StepSeconds(LevelGuide.FirstHintAfter + HintHand.FadeIn + HintHand.Press + HintHand.Carry);
+        Assert.True(hand.Showing, "no hint after a quiet while");
+        var covered = LayoutCheck.ScreenRect(hand.SceneObject);
+        foreach (var eye in new[] { "eyeRef1", "eyeRef2" })
+            Assert.False(covered.Contains(s.Screen(eye)), $"the hand covers {eye}: {covered}");
 
         // soap: foam rises and the dirt washes away
         Assert.All(s.Dirt, d => Assert.True(d.color.a > 0.5f));
@@ -52,6 +78,7 @@ public class SpaPlayThroughTests
         SeesToolAtHome(s, "Shop");
         Assert.True(s.Played(Cue.Squish) >= 1, "the soap squishes");
         Assert.Contains("clean", s.Life.Finished);
+        Assert.Equal(("brush", "RubSpot"), s.Hint());
 
         // brush: the mask goes on, a hundredth at a stroke
         SeesToolHeld(s, "brush", s.Hold("brush", face, 111));
@@ -60,13 +87,18 @@ public class SpaPlayThroughTests
         SeesToolAtHome(s, "brush");
         Assert.Contains("mask on", s.Life.Finished);
         Assert.True(s.Played(Cue.Swish) >= 1);
+        Assert.Equal(("Shower", "RubSpot"), s.Hint());
 
-        // shower: sprays while held, wets the face, rinses the mask off and the foam away
+        // shower: sprays while held, wets the face, rinses the mask off and then the foam away
         SeesToolHeld(s, "Shower", s.Hold("Shower", face, 12));
         Assert.True(s.Spray.isPlaying);
         Assert.True(s.Drops.isPlaying);
         Assert.True(s.Mask.color.a <= 0f);
         Assert.Equal(1000 - 12 * 10, s.Foam.maxParticles);
+        Assert.Contains("mask off", s.Life.Finished);
+        Assert.Equal(("Shower", "RubSpot"), s.Hint());
+        s.Wiggle(face, 88);
+        Assert.Equal(0, s.Foam.maxParticles);
         s.Host.StepSeconds(0.6f);
         Assert.True(s.Spray.ParticleCount > 20, "the spray shows while the shower is held still");
         Assert.True(s.Played(Cue.Hiss) >= 1, "the shower hisses");
@@ -74,7 +106,8 @@ public class SpaPlayThroughTests
         SeesToolAtHome(s, "Shower");
         Assert.False(s.Spray.isPlaying);
         Assert.True(s.Drops.isPlaying, "the drops stay on the face until the towel dries them");
-        Assert.Contains("mask off", s.Life.Finished);
+        Assert.Contains("rinsed", s.Life.Finished);
+        Assert.Equal(("Towel", "RubSpot"), s.Hint());
 
         // towel: a hundred rubs dry the drops, the next one stops them
         s.Host.StepSeconds(4f);
@@ -89,8 +122,11 @@ public class SpaPlayThroughTests
 
         // needle: the tip touches each pimple and it shrinks away (the carousel's buttons popped before)
         int popsBefore = s.Played(Cue.Pop);
-        foreach (var pimple in s.Pimples)
+        foreach (var pimple in s.Pimples.OrderBy(p => p.Transform.Position.Y))
         {
+            // the hint shows where the finger goes for the tip to touch this pimple, the lowest first
+            Assert.Equal(("needle", "FingerSpot"), s.Hint());
+            Assert.True(Vector2.Distance(SpaHost.FingerFor("needle", s.Screen(pimple.SceneObject)), s.Screen("FingerSpot")) < 1f);
             var spot = s.Screen(pimple.SceneObject) + new Vector2(2, 1);
             var finger = SpaHost.FingerFor("needle", spot);
             var held = s.Hold("needle", finger, 3);
@@ -103,10 +139,14 @@ public class SpaPlayThroughTests
         SeesToolAtHome(s, "needle");
         Assert.Equal(s.Pimples.Length, s.Played(Cue.Pop) - popsBefore);
         Assert.Contains("pimples", s.Life.Finished);
+        s.Host.StepSeconds(0.5f);
+        RefusedWhileFaded(s, "needle");
 
         // clipper: each stray hair the tweezers reach falls away
         foreach (var hair in s.Hairs)
         {
+            Assert.Equal(("clipper", "FingerSpot"), s.Hint());
+            Assert.True(Vector2.Distance(SpaHost.FingerFor("clipper", s.Screen(hair)), s.Screen("FingerSpot")) < 1f);
             var y0 = hair.Transform.Position.Y;
             var spot = s.Screen(hair) + new Vector2(-2, 1);
             var finger = SpaHost.FingerFor("clipper", spot);
@@ -120,11 +160,15 @@ public class SpaPlayThroughTests
         SeesToolAtHome(s, "clipper");
         Assert.Equal(s.Hairs.Length, s.Played(Cue.Snip));
         Assert.Contains("brows", s.Life.Finished);
+        s.Host.StepSeconds(0.5f);
+        RefusedWhileFaded(s, "clipper");
 
         // cucumbers: let go anywhere, and each settles on its eye
         var corner = new Vector2(300, 80);
         foreach (var (slice, eye) in new[] { ("Cocumber1", "eyeRef1"), ("Cocumber2", "eyeRef2") })
         {
+            Assert.False(LevelGuide.Current!.IsDone);
+            Assert.Equal((slice, eye), s.Hint());
             SeesToolHeld(s, slice, s.Hold(slice, corner, 4));
             s.Release(corner);
             var tool = s.Tool(slice);
@@ -133,9 +177,16 @@ public class SpaPlayThroughTests
         }
         Assert.Matches(@"^\d+(\.\d+)?$", s.Log[^1]);
         Assert.Contains("cucumbers", s.Life.Finished);
-        Assert.Equal(new[] { "clean", "mask on", "mask off", "dry", "pimples", "brows", "cucumbers" }, s.Life.Finished);
+        Assert.Equal(new[] { "clean", "mask on", "mask off", "rinsed", "dry", "pimples", "brows", "cucumbers" }, s.Life.Finished);
         Assert.Equal(s.Life.Finished.Count, s.Played(Cue.Chime));
         Assert.DoesNotContain(s.Log, l => l.Contains("SpaDreg", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
+
+        // every phase done: the fanfare and the celebration, no more hints, and the way on
+        Assert.True(s.Life.IsDone);
+        Assert.Equal(1, s.Played(Cue.Fanfare));
+        Assert.True(s.Obj("SpaDone").GetComponent<ParticleEffect>()!.isPlaying);
+        Assert.Equal((null, null), s.Hint());
+        s.Driver.WayOnLeadsToTheNextLevel(SpaScenes.Entry);
     }
 
     [Fact]
@@ -158,6 +209,42 @@ public class SpaPlayThroughTests
         s.Host.StepSeconds(1.5f);
         Assert.False(smile.ActiveSelf);
         Assert.True(calm.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_room_flickers_at_rest_and_a_tap_on_a_thing_answers_while_a_narrow_window_leaves_the_candles_out()
+    {
+        using var s = new SpaHost();
+        s.Load();
+        var glow = s.Obj("CandleGlow0");
+        float size = glow.Transform.LocalScale.X;
+        s.Host.StepSeconds(0.3f);
+        Assert.NotEqual(size, glow.Transform.LocalScale.X);
+
+        foreach (var (thing, cue) in new[] { ("Candle0", Cue.Sparkle), ("Pebbles", Cue.Click), ("brush", Cue.Swish), ("Pillow", Cue.Thump), ("TrayBoard", Cue.Thump) })
+        {
+            int before = s.Played(cue);
+            var o = s.Obj(thing);
+            // a corner of the pillow beside the head; the tray's board between its slots
+            var at = thing switch { "Pillow" => s.Screen(o) + new Vector2(-290, 0), "TrayBoard" => s.Screen(o) + new Vector2(0, 127), _ => s.Screen(o) };
+            Assert.Same(o, s.World.Ui.Raycast(at));
+            s.Driver.TapPoint(at);
+            s.Host.Step(3);
+            Assert.Equal(before + 1, s.Played(cue));
+            Assert.NotEqual(Vector3.One, o.Transform.LocalScale);
+        }
+        // a faded tool only says "not yet"
+        int rubs = s.Played(Cue.Rub);
+        s.Driver.Tap(s.Obj("Towel"));
+        s.Host.Step(3);
+        Assert.Equal(rubs, s.Played(Cue.Rub));
+        Assert.True(s.Tool("Towel").GetComponent<NotYet>()!.Wobbling);
+        Assert.Equal(Vector3.One, s.Obj("Towel").Transform.LocalScale);
+
+        // a 4:3 window shows no candle, and what it does not show takes no tap
+        s.Host.Resize(1024, 768);
+        s.Host.Step();
+        Assert.All(new[] { "Candle0", "Candle1", "Pebbles" }, n => Assert.False(s.Obj(n).GetComponent<Image>()!.raycastTarget, n));
     }
 
     [Fact]

@@ -60,6 +60,20 @@ public class SpaSceneDataTests
         }
     }
 
+    [Fact]
+    public void Pimples_and_stray_hairs_lie_far_enough_apart_that_a_tip_takes_one_at_a_time()
+    {
+        using var s = new SpaHost();
+        s.Load();
+        foreach (var group in new[] { s.Pimples.Select(p => p.SceneObject).ToArray(), s.Hairs })
+            for (int i = 0; i < group.Length; i++)
+                for (int j = i + 1; j < group.Length; j++)
+                {
+                    float d = Vector3.Distance(group[i].Transform.Position, group[j].Transform.Position);
+                    Assert.True(d > 2 * SpaDreg.TipReach, $"{group[i].Name} and {group[j].Name} are {d} apart");
+                }
+    }
+
     public static TheoryData<int, int> WindowSizes => new() { { 1024, 768 }, { 1280, 720 }, { 2560, 1080 }, { 800, 600 } };
 
     [Theory, MemberData(nameof(WindowSizes))]

@@ -94,5 +94,12 @@ internal sealed class SpaHost : IDisposable
 
     public int Played(Cue cue) => World.Audio.RecentOneShots.Count(n => n == Sfx.ClipName(cue));
 
+    /// <summary>The next step the hint would show now, as (tool, where it goes).</summary>
+    public (string? tool, string? to) Hint()
+    {
+        var step = Shell.Get<SpaGuide>().NextHint();
+        return (step?.From.Name, step?.To?.Name);
+    }
+
     public void Dispose() => Shell.Dispose();
 }

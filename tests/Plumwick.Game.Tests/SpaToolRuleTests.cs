@@ -63,6 +63,33 @@ public class SpaToolRuleTests
         Assert.Equal(0.04f, s.Mask.color.a, 4);
     }
 
+    [Theory]
+    // window, tool, pixels between the tip and the pimple or hair (straight below it), whether it acts
+    [InlineData(1280, 720, "needle", 1f, true)]
+    [InlineData(1280, 720, "needle", 10f, true)]
+    [InlineData(1280, 720, "needle", 25f, true)]
+    [InlineData(1280, 720, "needle", 34f, false)]
+    [InlineData(1280, 720, "clipper", 10f, true)]
+    [InlineData(1280, 720, "clipper", 25f, true)]
+    [InlineData(1280, 720, "clipper", 34f, false)]
+    [InlineData(2560, 1080, "needle", 40f, true)]   // the reach grows with the window
+    [InlineData(2560, 1080, "clipper", 48f, false)]
+    public void The_pen_and_tweezers_act_within_a_fingertip_of_their_tip(int w, int h, string tool, float pixels, bool acts)
+    {
+        using var s = new SpaHost(w, h);
+        s.Load();
+        var target = tool == "needle" ? s.Pimples[1].SceneObject : s.Hairs[0];
+        var tip = s.Screen(target) - new Vector2(0, pixels);
+        var finger = SpaHost.FingerFor(tool, tip);
+        s.Hold(tool, finger, 3);
+        s.Host.StepSeconds(0.5f);
+        s.Release(finger);
+        bool acted = tool == "needle"
+            ? s.Pimples[1].Transform.LocalScale.X < 0.01f
+            : target.GetComponent<Rigidbody2D>()!.simulated;
+        Assert.Equal(acts, acted);
+    }
+
     [Fact]
     public void A_needle_held_on_a_pimple_keeps_shrinking_it_and_pops_it_once()
     {

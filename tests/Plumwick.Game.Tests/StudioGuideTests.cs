@@ -20,7 +20,7 @@ public class StudioGuideTests
         // nothing chosen yet: the hint points at the first category
         Assert.Same(s.CategoryButton(categories[0]), view.NextHint()!.From);
 
-        for (int pick = 0; pick < StudioView.PicksForDone; pick++)
+        for (int pick = 0; pick < FreePlay.PicksForDone; pick++)
         {
             int id = categories[pick % categories.Length];
             var panel = s.OpenCategory(id);

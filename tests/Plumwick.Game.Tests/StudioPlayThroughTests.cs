@@ -113,6 +113,8 @@ public class StudioPlayThroughTests
                 Assert.Equal(kidsTemplateFace, new[] { "eye", "blush", "eyeLash", "lips" }.ToDictionary(n => n, n => Slot(s, n)));
             }
             Assert.DoesNotContain(s.Log, l => l.StartsWith("Sprite not found", StringComparison.Ordinal));
+            // every category played: the studio is done and its way on leads to the next level
+            s.Driver.WayOnLeadsToTheNextLevel(Levels.Named(level)!);
         }
         // a restart: a new host on the same data folder
         using (var s = new StudioHost(data.Path))

@@ -301,8 +301,20 @@ def fx_foam():
     return d
 
 
+def bubble():
+    """90 x 90: a soap bubble that drifts up from the tub, clear with a rainbow rim and a shine."""
+    d = Doc(90, 90)
+    d.add(circle(45, 45, 38, "#f4fcff", "#8fcfe8", 5, o=0.6))
+    d.add(path("M18,52 A28,28 0 0 0 52,72", "none", "#f6c6e6", 5, o=0.8))
+    d.add(path("M60,20 A28,28 0 0 1 72,40", "none", "#c9f0d8", 5, o=0.8))
+    d.add(path("M24,38 A22,22 0 0 1 40,22", "none", WHITE, 6))
+    d.add(circle(58, 60, 4, WHITE, None, o=0.9))
+    return d
+
+
 def pictures():
     drawn = {
+        "bubble": bubble(),
         "child": child_base(),
         "child_mouth": child_mouth(False),
         "child_smile": child_mouth(True),

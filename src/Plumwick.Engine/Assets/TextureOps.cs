@@ -106,13 +106,37 @@ public sealed partial class Texture2D
     /// <summary>Largest disc <see cref="FillCircle"/> walks (a runaway radius must not stall a frame).</summary>
     public const int MaxCircleRadius = 4096;
 
-    public byte[] EncodeToPNG()
+    public unsafe byte[] EncodeToPNG()
     {
-        var top = ToTopDownRgba();
-        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var image = SKImage.FromPixelCopy(info, top);
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        return data.ToArray();
+        // the encoder reads the rows top row first: they are turned over in place and back again after, so a
+        // screen-sized picture leaves only its PNG behind
+        int row = Width * 4;
+        FlipRows(row);
+        try
+        {
+            var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            fixed (byte* p = Pixels)
+            {
+                using var pixmap = new SKPixmap(info, (nint)p, row);
+                using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 6))
+                    ?? throw new InvalidOperationException("the PNG encoder refused the picture");
+                return data.ToArray();
+            }
+        }
+        finally { FlipRows(row); }
+    }
+
+    private void FlipRows(int row)
+    {
+        Span<byte> swap = row <= 16384 ? stackalloc byte[row] : new byte[row];
+        for (int top = 0, bottom = Height - 1; top < bottom; top++, bottom--)
+        {
+            var a = Pixels.AsSpan(top * row, row);
+            var b = Pixels.AsSpan(bottom * row, row);
+            a.CopyTo(swap);
+            b.CopyTo(a);
+            swap.CopyTo(b);
+        }
     }
 
     /// <summary>Decodes PNG bytes; null (and a log line) when they are not a picture.</summary>

@@ -30,6 +30,11 @@ public sealed class Finger
     /// <summary>Seconds one step of the finger's host lasts.</summary>
     public float Delta => _frameSeconds();
 
+    /// <summary>Plays every gesture as click-to-carry does: a press is a click that picks a thing up, the pointer
+    /// then moves with the button up, and a lift is a click that puts it down (a child who cannot hold a button
+    /// down while moving). Needs the world's click-to-carry on.</summary>
+    public bool ByClick { get; set; }
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++) _stepFrame();
@@ -45,28 +50,45 @@ public sealed class Finger
     /// Screen pixel at the centre of an object's rectangle (or its position, for non-UI objects), seen the way
     /// the object is drawn: through the camera, or as pixels under an overlay canvas.
     /// </summary>
-    public static Vector2 ScreenPointOf(SceneObject o)
+    public static Vector2 ScreenPointOf(SceneObject o) => RectTransformUtility.ScreenCentreOf(o);
+
+    /// <summary>Moves the first finger (or mouse) to a pixel, held or not (by click, never held); the next frame
+    /// sees it.</summary>
+    public void PointerTo(Vector2 screen, bool held) => World.Input.SetPointer(screen, held && !ByClick);
+
+    /// <summary>Puts the finger down at a pixel and steps a frame (by click: clicks there).</summary>
+    public void Press(Vector2 screen)
     {
-        var canvas = Canvas.Of(o);
-        Vector3 world;
-        if (o.RectTransform is { } rt) world = rt.TransformPoint(new Vector3(rt.Rect.Center, 0));
-        else world = o.Transform.Position;
-        return RectTransformUtility.WorldToScreenPoint(canvas, world);
+        // by click, a thing already carried stays carried (the press of a drag that goes on)
+        if (ByClick && World.Ui.CarryingByClick) { PointerTo(screen, false); Step(); return; }
+        if (ByClick) { Click(screen); return; }
+        PointerTo(screen, true);
+        Step();
     }
 
-    /// <summary>Moves the first finger (or mouse) to a pixel, held or not; the next frame sees it.</summary>
-    public void PointerTo(Vector2 screen, bool held) => World.Input.SetPointer(screen, held);
+    /// <summary>Lifts the finger at a pixel and steps a frame (by click: clicks there).</summary>
+    public void Lift(Vector2 screen)
+    {
+        if (ByClick && World.Ui.CarryingByClick) { Click(screen); return; }
+        PointerTo(screen, false);
+        Step();
+    }
 
-    /// <summary>Puts the finger down at a pixel and steps a frame.</summary>
-    public void Press(Vector2 screen) { PointerTo(screen, true); Step(); }
-
-    /// <summary>Lifts the finger at a pixel and steps a frame.</summary>
-    public void Lift(Vector2 screen) { PointerTo(screen, false); Step(); }
+    /// <summary>A click as one frame of a press or a lift: the button down for the frame, up again for the next
+    /// one, which the gesture goes on with.</summary>
+    private void Click(Vector2 screen)
+    {
+        World.Input.SetPointer(screen, true);
+        Step();
+        World.Input.SetPointer(screen, false);
+    }
 
     public void Tap(SceneObject o) => TapPoint(ScreenPointOf(o));
 
     public void TapPoint(Vector2 screen)
     {
+        // by click, a tap is the one click
+        if (ByClick) { Click(screen); Step(); return; }
         Press(screen);
         Lift(screen);
     }
@@ -76,9 +98,12 @@ public sealed class Finger
 
     public void HoldPoint(Vector2 screen, float seconds)
     {
-        Press(screen);
+        // a hold is held, also by click (a grown-up's hold)
+        World.Input.SetPointer(screen, true);
+        Step();
         StepSeconds(seconds);
-        Lift(screen);
+        World.Input.SetPointer(screen, false);
+        Step();
     }
 
     /// <summary>Drags from an object's centre to a screen point in a straight line.</summary>
@@ -94,6 +119,7 @@ public sealed class Finger
     public void DragPath(IReadOnlyList<Vector2> path, float seconds = 0.5f, bool release = true, Action<int, int>? beforeMove = null)
     {
         if (path.Count == 0) return;
+        Press(path[0]);
         FollowPath(path, seconds, held: true, beforeMove);
         if (release) Lift(path[^1]);
     }
@@ -102,7 +128,10 @@ public sealed class Finger
     /// a click travels with it).</summary>
     public void MovePointer(IReadOnlyList<Vector2> path, float seconds = 0.5f)
     {
-        if (path.Count > 0) FollowPath(path, seconds, held: false, null);
+        if (path.Count == 0) return;
+        PointerTo(path[0], false);
+        Step();
+        FollowPath(path, seconds, held: false, null);
     }
 
     /// <summary>A click whose press and release fall between two frames (a touchpad's tap), then one frame.</summary>
@@ -113,11 +142,9 @@ public sealed class Finger
         Step();
     }
 
-    /// <summary>The pointer at the path's start for a frame, then along it at an even pace, one move a frame.</summary>
+    /// <summary>From the path's start along it at an even pace, one move a frame.</summary>
     private void FollowPath(IReadOnlyList<Vector2> path, float seconds, bool held, Action<int, int>? beforeMove)
     {
-        PointerTo(path[0], held);
-        Step();
         int frames = Math.Max(1, FramesFor(seconds, Delta));
         float total = 0;
         var lengths = new float[path.Count];

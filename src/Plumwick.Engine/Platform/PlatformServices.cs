@@ -20,7 +20,14 @@ public interface IUrlOpener
 }
 
 /// <summary>Captures the current frame into a new texture.</summary>
-public interface IScreenCapture { Texture2D? Capture(); }
+public interface IScreenCapture
+{
+    Texture2D? Capture();
+
+    /// <summary>The frame written into <paramref name="reuse"/> when it has the screen's size (so a caller that
+    /// captures again and again keeps one texture, and one GPU copy of it), else into a new texture.</summary>
+    Texture2D? CaptureInto(Texture2D? reuse) => Capture();
+}
 
 /// <summary>The services of the device the game runs on; hosts fill them.</summary>
 public sealed class PlatformServices

@@ -14,7 +14,7 @@ internal static unsafe partial class UnixFiles
     internal const int ENOENT = 2, ENOTDIR = 20, ELOOP = 40, ENXIO = 6;
     private const int O_RDONLY = 0, O_NONBLOCK = 0x800, O_CLOEXEC = 0x80000;
     private const int AT_FDCWD = -100, AT_SYMLINK_NOFOLLOW = 0x100, AT_EMPTY_PATH = 0x1000;
-    private const uint STATX_TYPE = 0x1, STATX_MODE = 0x2, STATX_UID = 0x8, STATX_SIZE = 0x200;
+    private const uint STATX_TYPE = 0x1, STATX_MODE = 0x2, STATX_UID = 0x8, STATX_MTIME = 0x40, STATX_SIZE = 0x200;
     private const int StatxBytes = 256;
 
     // O_NOFOLLOW is one of the few open flags whose value differs between Linux machine types
@@ -27,8 +27,9 @@ internal static unsafe partial class UnixFiles
 
     internal enum Kind { Regular, Folder, Link, Fifo, Device, Socket, Other }
 
-    /// <summary>What an entry or a handle is: its type, the user owning it, its permission bits and its size.</summary>
-    internal readonly record struct Entry(Kind Kind, uint Owner, uint Mode, long Size);
+    /// <summary>What an entry or a handle is: its type, the user owning it, its permission bits, its size and when it
+    /// was last written (UTC).</summary>
+    internal readonly record struct Entry(Kind Kind, uint Owner, uint Mode, long Size, DateTime Modified = default);
 
     private static readonly Lazy<bool> Usable = new(() =>
     {
@@ -71,17 +72,20 @@ internal static unsafe partial class UnixFiles
     private static bool StatAt(int dirFd, string path, int flags, out Entry entry, out int errno)
     {
         var buf = stackalloc byte[StatxBytes];
-        if (Statx(dirFd, path, flags, STATX_TYPE | STATX_MODE | STATX_UID | STATX_SIZE, buf) != 0)
+        if (Statx(dirFd, path, flags, STATX_TYPE | STATX_MODE | STATX_UID | STATX_MTIME | STATX_SIZE, buf) != 0)
         {
             errno = Marshal.GetLastPInvokeError();
             entry = default;
             return false;
         }
         errno = 0;
-        // the fixed layout of struct statx: stx_uid at 20, stx_mode (16 bits) at 28, stx_size at 40
+        // the fixed layout of struct statx: stx_uid at 20, stx_mode (16 bits) at 28, stx_size at 40, stx_mtime (seconds,
+        // then nanoseconds) at 112
         uint uid = *(uint*)(buf + 20);
         uint mode = *(ushort*)(buf + 28);
         long size = (long)Math.Min(*(ulong*)(buf + 40), long.MaxValue);
+        long seconds = Math.Clamp(*(long*)(buf + 112), -62135596800L, 253402300798L);
+        var modified = DateTime.UnixEpoch.AddSeconds(seconds).AddTicks(*(uint*)(buf + 120) / 100);
         var kind = (mode & 0xF000) switch
         {
             0x8000 => Kind.Regular,
@@ -92,7 +96,7 @@ internal static unsafe partial class UnixFiles
             0xC000 => Kind.Socket,
             _ => Kind.Other,
         };
-        entry = new Entry(kind, uid, mode & 0xFFF, size);
+        entry = new Entry(kind, uid, mode & 0xFFF, size, modified);
         return true;
     }
 

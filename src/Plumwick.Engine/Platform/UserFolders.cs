@@ -34,6 +34,8 @@ public static class UserFolders
     public static string ConfigRoot() => ConfigRoot(Environment.GetEnvironmentVariable, Home()) ?? StandIn("config");
     /// <summary>Root of the caches: $XDG_CACHE_HOME, else ~/.cache.</summary>
     public static string CacheRoot() => CacheRoot(Environment.GetEnvironmentVariable, Home()) ?? StandIn("cache");
+    /// <summary>Root of the user's data (where the desktop's trash is): $XDG_DATA_HOME, else ~/.local/share.</summary>
+    public static string DataRoot() => DataRoot(Environment.GetEnvironmentVariable, Home()) ?? StandIn("data");
     /// <summary>The user's pictures folder: $XDG_PICTURES_DIR (with ~ or $HOME at its start meaning the home
     /// folder, as in user-dirs.dirs), else ~/Pictures.</summary>
     public static string PicturesRoot() => PicturesRoot(Environment.GetEnvironmentVariable, Home()) ?? StandIn("Pictures");
@@ -44,6 +46,9 @@ public static class UserFolders
 
     internal static string? CacheRoot(Func<string, string?> env, string? home) =>
         Absolute(env("XDG_CACHE_HOME")) ?? InHome(home, ".cache");
+
+    internal static string? DataRoot(Func<string, string?> env, string? home) =>
+        Absolute(env("XDG_DATA_HOME")) ?? InHome(home, Path.Combine(".local", "share"));
 
     internal static string? PicturesRoot(Func<string, string?> env, string? home)
     {

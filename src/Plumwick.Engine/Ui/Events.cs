@@ -19,6 +19,14 @@ public sealed class PointerEventData
     public SceneObject? pointerDrag;
     /// <summary>Whether a drag has begun (still true inside the drag end handlers).</summary>
     public bool dragging;
+
+    /// <summary>Set by <see cref="Refuse"/> inside a drag begin handler.</summary>
+    public bool refused { get; private set; }
+
+    /// <summary>Called in a drag begin handler: the thing is not taken now (a faded tool). The press ends there:
+    /// no drag moves or end follow, a tool picked up by a click or by the keys is let go, and the next press starts
+    /// afresh.</summary>
+    public void Refuse() => refused = true;
 }
 
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }

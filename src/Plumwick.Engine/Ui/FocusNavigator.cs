@@ -125,6 +125,14 @@ public sealed class FocusNavigator
         _carrying = _releaseDue = _liftDue = false;
     }
 
+    /// <summary>The carried tool refused to be taken: the keys carry nothing and the key pointer is up.</summary>
+    internal void DropCarry()
+    {
+        if (!_carrying) return;
+        _carrying = _liftDue = false;
+        _world.Input.KeyPointerHeld = false;
+    }
+
     private void Press(FocusStop stop)
     {
         var input = _world.Input;

@@ -197,6 +197,14 @@ public static class RectTransformUtility
         return true;
     }
 
+    /// <summary>Where an object is seen on the screen, in pixels: its rectangle's centre (or its position, for an
+    /// object without one), through the canvas that draws it.</summary>
+    public static Vector2 ScreenCentreOf(SceneObject o)
+    {
+        var world = o.RectTransform is { } rt ? rt.TransformPoint(new Vector3(rt.Rect.Center, 0)) : o.Transform.Position;
+        return WorldToScreenPoint(Canvas.Of(o), world);
+    }
+
     /// <summary>Screen pixel position of a world point of an object drawn by the given canvas (or by none).</summary>
     public static Vector2 WorldToScreenPoint(Canvas? canvas, Vector3 world) =>
         canvas == null || canvas.EffectiveRenderMode == RenderMode.Camera

@@ -207,6 +207,16 @@ public sealed partial class UiSystem
         PointerUp(pos);
     }
 
+    /// <summary>A drag its handler refused: nothing more goes to it; a tool carried by a click or by the keys is let
+    /// go, and a button still held counts as up until it is released (its press is over).</summary>
+    private void EndRefused()
+    {
+        var input = _world.Input;
+        Focus.DropCarry();
+        if (input.DeviceHeld) input.IgnoreHeld = true;
+        Forget();
+    }
+
     /// <summary>Drops the press without a word to anyone (its scene is gone).</summary>
     internal void Forget()
     {
@@ -274,6 +284,7 @@ public sealed partial class UiSystem
         {
             if (Vector2.Distance(pos, e.pressPosition) < DragThreshold) return;
             BeginDrag(e, target);
+            if (e.refused) { EndRefused(); return; }
         }
         if (target.GetComponent<ScrollView>() is { enabled: true } sv && !target.IsDestroyed && target.ActiveInHierarchy)
             Scroll(sv, pos - e.delta, pos);
@@ -299,6 +310,7 @@ public sealed partial class UiSystem
         if (_press is not { dragging: false } e || _dragTarget is not { } target) return;
         e.delta = Vector2.Zero;
         BeginDrag(e, target);
+        if (e.refused) { EndRefused(); return; }
         Send(target, Ev.Drag, e);
     }
 

@@ -1,5 +1,6 @@
 using Plumwick.Engine;
 using Plumwick.Game.Feedback;
+using Plumwick.Game.Guide;
 
 namespace Plumwick.Game.Bath;
 
@@ -25,7 +26,9 @@ public static class BathFeel
     {
         if (World.CurrentOrNull is not { } world) return;
         // one chime for the world, whichever part of the bath finished
-        if (FeedbackKit.Throttled(world, Cue.Chime, ChimeGap)) BathLife.Live?.Cheer();
+        if (!FeedbackKit.Throttled(world, Cue.Chime, ChimeGap)) return;
+        LevelGuide.Current?.Progress();
+        BathLife.Live?.Cheer();
     }
 
     /// <summary>The whole bath is done: the phase chime, a fanfare and the celebration.</summary>

@@ -18,8 +18,12 @@ public sealed class BathManager : Behaviour
     public SceneObject? shampooBotal;
     private SceneObject? initialPosition;
     public SceneObject? shower;
+    private int _pouring;
 
     internal SceneObject? InitialPosition => initialPosition;
+
+    /// <summary>Whether a shampoo timeline is playing (the bottle is in the air or on its way home).</summary>
+    internal bool Pouring => _pouring > 0;
 
     protected override void Start()
     {
@@ -34,6 +38,7 @@ public sealed class BathManager : Behaviour
     public Sequence OnShampu()
     {
         var bottle = shampooBotal;
+        _pouring++;
         return Tween.Sequence()
             .AppendCallback(() =>
             {
@@ -69,6 +74,7 @@ public sealed class BathManager : Behaviour
             .AppendInterval(1.5f)
             .AppendCallback(() =>
             {
+                _pouring--;
                 shampoo?.SceneObject.SetActive(false);
                 if (bottle != null && initialPosition != null)
                 {

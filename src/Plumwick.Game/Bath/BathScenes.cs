@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Feedback;
+using Plumwick.Game.Guide;
 using Plumwick.Game.Scenes;
 using static Plumwick.Game.Scenes.SceneKit;
 
@@ -11,16 +12,19 @@ public static class BathScenes
 {
     public const string BathView = "BathView";
 
-    // ---- layout, canvas units, origin at the screen centre (everything touched lies in x -530..700) ----
+    // ---- layout, canvas units, origin at the screen centre (everything touched lies in x -530..710, inside 4:3) ----
     internal static readonly Vector2 ChildAt = new(-60, -20);          // the child's 640 x 720 picture
     internal static readonly Vector2 ShowerAt = new(300, 400);        // shower head, 260 x 260
-    internal static readonly Vector2 ShelfAt = new(560, 20);          // 340 x 840
-    internal static readonly Vector2 BottleAt = new(560, 270);
-    internal static readonly Vector2 TowelAt = new(560, 30);
-    internal static readonly Vector2 SoapAt = new(560, -215);
+    internal static readonly Vector2 ShelfAt = new(540, 20);          // 340 x 840
+    internal static readonly Vector2 BottleAt = new(540, 270);
+    internal static readonly Vector2 TowelAt = new(540, 30);
+    internal static readonly Vector2 SoapAt = new(540, -215);
     internal static readonly Vector2 BottleTargetAt = new(60, 370);   // above the head, to its right: the tilt pours left
     internal static readonly Vector2 ShampooTargetAt = new(-50, 262); // on the hair
     internal static readonly Vector2 FaceAt = new(-60, 10);           // what the towel and soap are rubbed against
+    internal static readonly Vector2 RubSpotAt = new(-60, -70);       // between mouth and chin: where a hint takes them
+    /// <summary>Soap bubbles rising from the tub, beside the face: (start, seconds before the first rise).</summary>
+    internal static readonly (Vector2 at, float delay)[] BubbleSpots = { (new(-420, -150), 0.6f), (new(-320, -170), 3.4f), (new(250, -160), 1.8f) };
 
     // Starting alphas. The hair dirt starts half a decrement short of a whole number of steps (0.899 = 90 steps of
     // five 0.002s, less 0.001), so it reaches 0 at the last hair foam and the wash ends with a single switch-off.
@@ -66,6 +70,10 @@ public static class BathScenes
         cheer.hopper = hopper;
         child.AddComponent<Blink>().closedEyes = closedEyes;
         child.AddComponent<TapCheer>();
+        // breathing, so the child lives while the water runs
+        var breath = child.AddComponent<Sway>();
+        breath.breathe = 0.012f;
+        breath.period = 3.4f;
 
         var drops = DropsEffect(canvasObject);
         var faceFoam = Foam("FaceFoam", canvasObject, FaceAt.X, FaceAt.Y - 20, new Vector2(165, 60), FaceFoamCount);
@@ -77,7 +85,16 @@ public static class BathScenes
         for (int i = 0; i < hairFoam.Length; i++)
             hairFoam[i] = Foam("HairFoam" + i, bubbles, foamAt[i].X, foamAt[i].Y, new Vector2(64, 42), HairFoamCounts[i]);
         bubbles.SetActive(false);
-        Picture("TubFront", canvasObject, "bath/tub_front", ChildAt.X, -355);
+        for (int i = 0; i < BubbleSpots.Length; i++)
+        {
+            var rising = Picture("Bubble" + i, canvasObject, "bath/bubble", BubbleSpots[i].at, touch: true).AddComponent<BathBubble>();
+            rising.delay = BubbleSpots[i].delay;
+            // the one beside the shower stays below its head
+            if (BubbleSpots[i].at.X > 0) rising.height = 330f;
+        }
+        var tub = Picture("TubFront", canvasObject, "bath/tub_front", ChildAt.X, -355, touch: true).AddComponent<TapAnswer>();
+        tub.cue = Cue.Splash;
+        tub.volume = 0.55f;
 
         var life = child.AddComponent<BathLife>();
         life.cheer = cheer;
@@ -91,7 +108,9 @@ public static class BathScenes
         var shower = showerButton.AddComponent<ShowerControlller>();
         showerPress.onClick.AddListener(shower.TapShower);
 
-        Picture("Shelf", canvasObject, "bath/shelf", ShelfAt);
+        var shelf = Picture("Shelf", canvasObject, "bath/shelf", ShelfAt, touch: true).AddComponent<TapAnswer>();
+        shelf.cue = Cue.Thump;
+        shelf.volume = 0.5f;
 
         // the bottle: the dab waits behind its body, on a holder that scales it up, so that the dab's own shrink to
         // 0.05 leaves a dollop the size of a fingertip
@@ -104,6 +123,9 @@ public static class BathScenes
         var bottlePress = bottle.AddComponent<Button>();
         var manager = bottle.AddComponent<BathManager>();
         bottlePress.onClick.AddListener(manager.ShampoBottal);
+        // the picture answers: its parent flies and tilts with the shampoo
+        NotYetUnlessOn(bottle.Find("BottleBody")!, bottlePress, spent: true);
+        NotYetUnlessOn(showerButton, showerPress, spent: true);
 
         var bottleTarget = Marker("BottleTarget", canvasObject, BottleTargetAt.X, BottleTargetAt.Y);
         var shampooTarget = Marker("ShampooTarget", canvasObject, ShampooTargetAt.X, ShampooTargetAt.Y);
@@ -126,13 +148,17 @@ public static class BathScenes
         var soapHome = Marker("SoapHome", canvasObject, SoapAt.X, SoapAt.Y);
         var towel = Picture(BathUiDreg.TowelName, towelHome, "bath/towel", Vector2.Zero, touch: true);
         var soap = Picture(BathUiDreg.SoapName, soapHome, "bath/soap", Vector2.Zero, touch: true);
-        towel.AddComponent<Button>().interactable = false;
-        soap.AddComponent<Button>().interactable = false;
+        var towelPress = towel.AddComponent<Button>();
+        var soapPress = soap.AddComponent<Button>();
+        towelPress.interactable = soapPress.interactable = false;
+        // the towel stays useful after the bath (the last rinse leaves drops); the soap is spent
+        NotYetUnlessOn(towel, towelPress, spent: false);
+        NotYetUnlessOn(soap, soapPress, spent: true);
 
         // tools ride above everything while dragged
         var dragLayer = Rect("DragLayer", canvasObject, 0, 0, 0, 0);
-        Tool(towel, "bath/towel", "bath/towel_held", towelHome, soap);
-        Tool(soap, "bath/soap", "bath/soap_held", soapHome, showerButton);
+        Tool(towel, "bath/towel", "bath/towel_held", towelHome, soap, Cue.Rub);
+        Tool(soap, "bath/soap", "bath/soap_held", soapHome, showerButton, Cue.Squish);
 
         shower.Shower = spray;
         shower.Dirt1 = dirt1;
@@ -143,9 +169,18 @@ public static class BathScenes
         shower.Drops = drops;
         shower.Towel = towel;
 
+        var guide = new SceneObject("BathGuide").AddComponent<BathGuide>();
+        guide.manager = manager;
+        guide.shower = shower;
+        guide.bottle = bottle;
+        guide.showerButton = showerButton;
+        guide.towel = towel;
+        guide.soap = soap;
+        guide.rubSpot = Marker("RubSpot", canvasObject, RubSpotAt.X, RubSpotAt.Y);
+
         ShellScenes.AddToolbarCanvas();
 
-        void Tool(SceneObject o, string rest, string held, SceneObject home, SceneObject next)
+        void Tool(SceneObject o, string rest, string held, SceneObject home, SceneObject next, Cue tapped)
         {
             var drag = o.AddComponent<BathUiDreg>();
             drag.canvas = canvas;
@@ -158,7 +193,22 @@ public static class BathScenes
             drag.Faceparticles = new ParticleEffect?[] { faceFoam };
             drag.nextDragObject = next;
             drag.endParticle = sparkles;
+            // the home holds the tap's squash: it never takes a touch itself, so a faded tool only says "not yet"
+            var tap = home.AddComponent<TapAnswer>();
+            tap.squash = o;
+            tap.cue = tapped;
+            drag.tapAnswer = tap;
         }
+    }
+
+    /// <summary>A button's look already fades it while it is switched off; this adds the "not yet" answer to a
+    /// touch then (and once the bath is done, for a spent one).</summary>
+    private static void NotYetUnlessOn(SceneObject picture, Button button, bool spent)
+    {
+        var notYet = picture.AddComponent<NotYet>();
+        notYet.fade = false;
+        notYet.spentWhenDone = spent;
+        notYet.ready = () => button.interactable;
     }
 
     private static Image Dirt(string name, SceneObject parent, string art, float alpha)

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Plumwick.Engine;
+using Plumwick.Game.Feedback;
+using Plumwick.Game.Guide;
 using Plumwick.Game.Misc;
 
 namespace Plumwick.Game.Bath;
@@ -8,9 +10,10 @@ namespace Plumwick.Game.Bath;
 /// <summary>
 /// The towel ("Towel") and the soap ("Shop") of the face phase: dragged near the child, the towel dries the
 /// drops away and the soap raises foam; a tool that has done its share is sent home, switched off, and the next
-/// tool is switched on.
+/// tool is switched on. A tool whose button is switched off looks faded and does nothing: it says "not yet" and
+/// stays at home, so the bath keeps its order.
 /// </summary>
-public sealed class BathUiDreg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class BathUiDreg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
     public const string TowelName = "Towel";
     public const string SoapName = "Shop";
@@ -32,7 +35,13 @@ public sealed class BathUiDreg : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private int shopDragCounter;
     public ParticleEffect? endParticle;
 
+    /// <summary>The squash and sound of a tap on the tool while it works.</summary>
+    internal TapAnswer? tapAnswer;
+
     internal int ShopDragCounter => shopDragCounter;
+
+    /// <summary>Switched off (and drawn faded): the bath has not come to this tool, or is past it.</summary>
+    internal bool Dimmed => GetComponent<Button>() is { interactable: false };
 
     protected override void Start() => instance = this;
 
@@ -46,6 +55,14 @@ public sealed class BathUiDreg : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData e)
     {
+        if (Dimmed)
+        {
+            // a faded tool is not taken: it shakes its head where it lies, and nothing more of this press reaches it
+            isDrag = false;
+            GetComponent<NotYet>()?.Answer();
+            e.Refuse();
+            return;
+        }
         itemBegineDrag = SceneObject;
         PointerFollow.ToDragLayer(SceneObject, dregObject);
         PointerFollow.Show(SceneObject, dregObjectSprite);
@@ -98,6 +115,12 @@ public sealed class BathUiDreg : Behaviour, IBeginDragHandler, IDragHandler, IEn
             BathFeel.Sounds.Working(SceneObject.Name, this);
             shopDragCounter++;
         }
+    }
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        // a faded tool answers through its "not yet"
+        if (!Dimmed) tapAnswer?.OnPointerClick(e);
     }
 
     public void OnEndDrag(PointerEventData e)

@@ -35,6 +35,9 @@ public sealed class ShowerControlller : Behaviour
 
     internal bool IsShower => isShower;
 
+    /// <summary>Whether water runs on a bath that is not done yet (the child waits while it washes).</summary>
+    internal bool Washing => isShower && bathState != BathState.finished;
+
     protected override void Start()
     {
         instance = this;
@@ -117,6 +120,8 @@ public sealed class ShowerControlller : Behaviour
                 TapShower();
                 SetInteractable(Towel, true);
                 SetButtonTouch(false);
+                // nothing is left for the shower: it looks so
+                SetButtonInteractable(false);
                 break;
         }
     }

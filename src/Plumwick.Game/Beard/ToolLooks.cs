@@ -24,7 +24,7 @@ public sealed class ToolLooks : Behaviour
         for (int i = 0; i < tools.Length; i++)
         {
             if (tools[i] is not { IsDestroyed: false } tool || _answers[i] is not { } answer) continue;
-            bool onShow = viewport.ContainsScreenPoint(HintHand.ScreenPoint(tool));
+            bool onShow = viewport.ContainsScreenPoint(RectTransformUtility.ScreenCentreOf(tool));
             // a wobble that has begun ends where it began, even if the strip slides on meanwhile
             if (!onShow && answer.Wobbling) continue;
             answer.Enabled = onShow;

@@ -60,7 +60,6 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private Image?[]? _spots;
     private NotYet? _gate;
-    private bool _refused;
     private int _wrongSpot = -1;
     private float _wrongAt = float.NegativeInfinity;
 
@@ -77,10 +76,11 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
         itemBegineDrag = SceneObject;
         if (Room() is not { } room) return;
         // a faded tool has nothing left to do: it shakes its head and stays where it is
-        _refused = IsTool && Gate is { IsReady: false };
-        if (_refused)
+        if (IsTool && Gate is { IsReady: false })
         {
-            Gate!.Answer();
+            // not taken: nothing more of this press reaches it
+            Gate.Answer();
+            e.Refuse();
             return;
         }
         PointerFollow.ToDragLayer(SceneObject, dregObject);
@@ -101,7 +101,6 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnDrag(PointerEventData e)
     {
-        if (_refused) return;
         PointerFollow.Follow(canvas, SceneObject);
         if (Room() is not { } room) return;
         var at = Transform.Position;
@@ -149,12 +148,6 @@ public sealed class DregScript : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnEndDrag(PointerEventData e)
     {
-        if (_refused)
-        {
-            // it never left home
-            _refused = false;
-            return;
-        }
         if (Room() is not { } room) return;
         if (orignalTools != null) PointerFollow.Show(SceneObject, orignalTools, nativeSize: true);
         var at = Transform.Position;

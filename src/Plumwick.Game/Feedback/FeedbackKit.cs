@@ -15,7 +15,8 @@ public static class FeedbackKit
 
     private sealed class Last
     {
-        public World? World;
+        // weak: a key such as a tool's name lives for the whole run and must not keep an old world alive
+        public WeakReference<World>? World;
         public readonly float[] At = NewTimes();
         public static float[] NewTimes() => Enum.GetValues<Cue>().Select(_ => float.NegativeInfinity).ToArray();
     }
@@ -28,10 +29,10 @@ public static class FeedbackKit
     {
         if (World.CurrentOrNull is not { } world) return false;
         var last = Played.GetValue(source, _ => new Last());
-        if (!ReferenceEquals(last.World, world))
+        if (last.World == null || !last.World.TryGetTarget(out var seen) || !ReferenceEquals(seen, world))
         {
             // a source's times belong to one world's clock (a key such as a tool's name is shared by every world)
-            last.World = world;
+            last.World = new WeakReference<World>(world);
             Array.Fill(last.At, float.NegativeInfinity);
         }
         float now = world.Clock.Time;

@@ -44,42 +44,67 @@ public sealed class Sway : Behaviour
     }
 }
 
-/// <summary>A tap on a thing that looks like a thing: it squashes and springs back, with its own sound.</summary>
+/// <summary>
+/// A tap on a thing that looks like a thing: it squashes and springs back, with its own sound. Pictures that belong
+/// together (a jar's back and front glass) squash as one. While <see cref="still"/> says the thing is busy with a motion
+/// of the level's own (a banana flying into the jar), it only sounds, and a squash under way stops at once: it would
+/// end on a size that motion has left.
+/// </summary>
 public sealed class TapAnswer : Behaviour, IPointerClickHandler
 {
+    private const float Seconds = 0.35f;
+
     public Cue cue = Cue.Pop;
     public float volume = 0.6f;
     /// <summary>What squashes (a wrapper of the picture); null: this object.</summary>
     public SceneObject? squash;
+    /// <summary>More pictures that squash with it.</summary>
+    public SceneObject?[] together = Array.Empty<SceneObject?>();
+    /// <summary>False: the tap only sounds and does <see cref="also"/> (the thing has a motion of its own).</summary>
+    public bool squashes = true;
+    /// <summary>Whether the thing may squash now; null: always.</summary>
+    public Func<bool>? still;
+    /// <summary>Anything else the tap does (a hop).</summary>
+    public Action? also;
 
-    private const float Seconds = 0.35f;
+    private SceneObject?[] _moving = Array.Empty<SceneObject?>();
+    private Vector3[] _rest = Array.Empty<Vector3>();
     private float _t = -1f;
-    private Vector3 _rest;
+
+    public bool Squashing => _t >= 0f;
 
     public void OnPointerClick(PointerEventData e)
     {
-        var o = squash ?? SceneObject;
-        if (_t < 0f) _rest = o.Transform.LocalScale;
-        _t = 0f;
         FeedbackKit.Throttled(this, cue, 0.15f, volume);
+        also?.Invoke();
+        if (!squashes || _t >= 0f || still?.Invoke() == false) return;
+        _moving = new[] { squash ?? SceneObject }.Concat(together).ToArray();
+        _rest = _moving.Select(o => o?.Transform.LocalScale ?? Vector3.One).ToArray();
+        _t = 0f;
     }
 
     protected override void Update()
     {
         if (_t < 0f) return;
-        var o = squash ?? SceneObject;
+        // the level's own motion began: the thing has its size from that motion now
+        if (still?.Invoke() == false) { Settle(); return; }
         _t += World.Clock.DeltaTime;
         float k = _t / Seconds;
-        if (k >= 1f) { o.Transform.LocalScale = _rest; _t = -1f; return; }
+        if (k >= 1f) { Settle(); return; }
         // wider and lower, then taller, then at rest
         float w = 0.14f * MathF.Sin(k * MathF.Tau) * (1f - k);
-        o.Transform.LocalScale = new Vector3(_rest.X * (1f + w), _rest.Y * (1f - w), _rest.Z);
+        for (int i = 0; i < _moving.Length; i++)
+            if (_moving[i] is { IsDestroyed: false } o)
+                o.Transform.LocalScale = new Vector3(_rest[i].X * (1f + w), _rest[i].Y * (1f - w), _rest[i].Z);
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => Settle();
+
+    private void Settle()
     {
         if (_t < 0f) return;
-        (squash ?? SceneObject).Transform.LocalScale = _rest;
+        for (int i = 0; i < _moving.Length; i++)
+            if (_moving[i] is { IsDestroyed: false } o) o.Transform.LocalScale = _rest[i];
         _t = -1f;
     }
 }

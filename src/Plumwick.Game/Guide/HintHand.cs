@@ -48,8 +48,8 @@ public sealed class HintHand : Behaviour
     private void Place(float t)
     {
         var step = _step!;
-        var from = ScreenPoint(step.From);
-        var to = step.To is { } target ? ScreenPoint(target) : from;
+        var from = RectTransformUtility.ScreenCentreOf(step.From);
+        var to = step.To is { } target ? RectTransformUtility.ScreenCentreOf(target) : from;
         float carried = Smooth((t - FadeIn - Press) / Carry);
         var at = Vector2.Lerp(from, to, carried);
         float scale = 1f, alpha = 1f;
@@ -74,13 +74,5 @@ public sealed class HintHand : Behaviour
     {
         x = Math.Clamp(x, 0f, 1f);
         return x * x * (3f - 2f * x);
-    }
-
-    /// <summary>Where an object is seen on the screen: its rectangle's centre through its canvas.</summary>
-    internal static Vector2 ScreenPoint(SceneObject o)
-    {
-        var canvas = Canvas.Of(o);
-        var world = o.RectTransform is { } rt ? rt.TransformPoint(new Vector3(rt.Rect.Center, 0)) : o.Transform.Position;
-        return RectTransformUtility.WorldToScreenPoint(canvas, world);
     }
 }

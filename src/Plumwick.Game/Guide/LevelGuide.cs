@@ -48,9 +48,19 @@ public sealed class LevelGuide : Behaviour
         hand?.Hide();
     }
 
+    /// <summary>Whether the screenshot's preview covers the level: the guide waits under it.</summary>
+    private static bool Covered => Shell.saveImage.instance is { IsDestroyed: false } shot && shot.imagePopUp is { ActiveInHierarchy: true };
+
     protected override void Update()
     {
         float dt = World.Clock.DeltaTime;
+        if (Covered)
+        {
+            // nothing shows over the preview, and a quiet while there is no quiet while in the level
+            _idle = 0f;
+            hand?.Hide();
+            return;
+        }
         if (IsDone)
         {
             bool due = _doneFor < WayOnAfter;

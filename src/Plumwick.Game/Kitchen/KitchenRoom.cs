@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Feedback;
+using Plumwick.Game.Guide;
 using Plumwick.Game.Scenes;
 using static Plumwick.Game.Scenes.SceneKit;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Plumwick.Engine;
+using Plumwick.Game.Album;
+using Plumwick.Game.Feedback;
 using Plumwick.Game.Misc;
 using Plumwick.Game.Shell;
 using static Plumwick.Game.Scenes.SceneKit;
@@ -32,6 +34,7 @@ public static partial class ShellScenes
         GameSetup.EnsureInstalled(world);
         world.Scenes.Register(MainMenu, BuildMainMenu);
         world.Scenes.Register(LevelScreen, BuildLevelScreen);
+        AlbumScenes.Register(world);
     }
 
     // ---- main menu
@@ -91,6 +94,7 @@ public static partial class ShellScenes
         play.AddComponent<Button>().onClick.AddListener(menu.LoadLevelScren);
         world.Ui.Focus.SetFirst(play);
         musicButton.AddComponent<Button>().onClick.AddListener(menu.MusicOnOff);
+        AlbumScenes.AddButton(canvas);
 
         foreach (var o in new[] { play, rate, musicButton }) o.Transform.LocalScale = new Vector3(MenuButtonStartScale);
 
@@ -123,7 +127,15 @@ public static partial class ShellScenes
             {
                 var level = levels[i];
                 var button = Picture(level.Name, page, "shell/levels/frame", LevelSlot(levels.Length, i) * ShownLevelScale, touch: true);
-                Picture("Picture", button, level.CardArt, Vector2.Zero, touch: false);
+                var picture = Picture("Picture", button, level.CardArt, Vector2.Zero, touch: false);
+                // the card's picture sways a little in its frame, each at its own point of the swing; the button
+                // the carousel scales stays as it is
+                var sway = picture.AddComponent<Sway>();
+                sway.degrees = 1.2f;
+                sway.bob = 3f;
+                sway.breathe = 0.012f;
+                sway.period = 3.6f + 0.35f * (i % 3);
+                sway.phase = (p * 4 + i) * 0.29f % 1f;
                 button.AddComponent<Button>();
                 var script = button.AddComponent<LevelScriptController>();
                 script.scene = level.Scene;
@@ -144,6 +156,7 @@ public static partial class ShellScenes
         controller.prev = prev;
         controller.next = next;
         CarouselBack.AddTo(canvas);
+        AlbumScenes.AddButton(canvas);
 
         // developer helpers: harmless here, out of every child's way
         var dev = new SceneObject("DevTools");
@@ -234,7 +247,38 @@ public static partial class ShellScenes
 
         exporter.imagePopUp = popUp;
         exporter.textureImage = captureImage;
+        exporter.flight = AddShareFlight(toolbar, capture.RectTransform!);
         return toolbar;
+    }
+
+    /// <summary>Where the closed preview's picture flies: the album button at the frame's bottom-right corner, shown
+    /// with the preview and kept while the picture flies in. Tapped, it opens the album.</summary>
+    private static ShareFlight AddShareFlight(SceneObject toolbar, RectTransform capture)
+    {
+        var world = toolbar.World;
+        var drop = Stretch(new SceneObject("AlbumDrop", toolbar, rect: true));
+        var button = Picture(AlbumScenes.ButtonName, drop, AlbumScenes.ButtonArt, new Vector2(505, -335), touch: true);
+        button.Transform.LocalScale = new Vector3(0.7f);
+        button.AddComponent<Button>().onClick.AddListener(() => AlbumScenes.Open(world));
+        // a photo on its white paper
+        var paper = new SceneObject("FlyingPicture", drop, rect: true);
+        var flying = paper.AddComponent<Image>();
+        flying.color = Color.FromHex("#fff9f2");
+        flying.raycastTarget = false;
+        flying.enabled = false;
+        var photo = Stretch(new SceneObject("Photo", paper, rect: true)).AddComponent<Image>();
+        photo.preserveAspect = true;
+        photo.raycastTarget = false;
+        photo.enabled = false;
+        var flight = drop.AddComponent<ShareFlight>();
+        flight.button = button;
+        flight.flying = flying;
+        flight.photo = photo;
+        flight.fromPosition = capture.AnchoredPosition;
+        flight.fromSize = capture.SizeDelta;
+        flight.burst = StarRing("AlbumDropStars", drop, 505, -335, count: 16);
+        drop.SetActive(false);
+        return flight;
     }
 
     /// <summary>The toolbar on a canvas of its own above the level (sort order 10), so it draws and takes taps

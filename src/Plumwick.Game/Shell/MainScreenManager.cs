@@ -67,9 +67,13 @@ public sealed class MainScreenManager : Behaviour
     /// <summary>Whether the store page can open here; true while that is not known yet (no flicker to faded).</summary>
     public bool CanRate => _canRate != false;
 
+    private float _nextAsk;
+
     protected override void Update()
     {
-        if (_canRate != null) return;
+        if (_canRate != null || World.Clock.Time < _nextAsk) return;
+        // the answer comes from a worker: asked a few times a second until it is there
+        _nextAsk = World.Clock.Time + 0.2f;
         _canRate = World.Platform.UrlOpener is { } opener ? opener.CanOpen(RateUrl) : false;
         // a button that can do nothing here only says "not yet": its hold never fills
         if (_canRate == false && RateUs?.GetComponent<HoldButton>() is { } hold) hold.Enabled = false;

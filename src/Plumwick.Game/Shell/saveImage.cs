@@ -31,6 +31,8 @@ public sealed class saveImage : Behaviour
     public Texture2D? texture;
     internal SceneObject? imagePopUp;
     internal Image? textureImage;
+    /// <summary>Shows where the picture went once the preview closes.</summary>
+    internal Album.ShareFlight? flight;
 
     /// <summary>The running activity, fetched on first use and kept for the run.</summary>
     private static JavaObject Activity
@@ -66,7 +68,11 @@ public sealed class saveImage : Behaviour
 
     public void TakeScreenShot()
     {
-        var capture = World.Platform.ScreenCapture?.Capture();
+        var screen = World.Platform.ScreenCapture;
+        Texture2D? capture = null;
+        // the picture shows the level, not the toolbar nor the pop-up over it; the last capture's texture is
+        // written over, so a share keeps no texture (nor a GPU copy of one) per press
+        if (screen != null) using (new LeftOut(SceneObject)) capture = screen.CaptureInto(texture);
         if (capture == null) { Log.Write("Screenshot not taken: the screen cannot be captured here"); return; }
         texture = capture;
         Feedback.Sfx.Play(Feedback.Cue.Shutter);
@@ -80,12 +86,15 @@ public sealed class saveImage : Behaviour
         else Log.Write("saveImage: no preview image to show the capture in");
         if (imagePopUp != null) imagePopUp.SetActive(true);
         else Log.Write("saveImage: no preview pop-up to show");
+        flight?.Wait();
     }
 
     /// <summary>Bound to the pop-up's close button.</summary>
     public void DeActiveImagePopUp()
     {
+        bool wasOpen = imagePopUp is { ActiveSelf: true };
         if (imagePopUp != null) imagePopUp.SetActive(false);
+        if (wasOpen) flight?.Fly(textureImage?.sprite);
     }
 
     /// <summary>Stores the picture through the media store; returns its address, or null when it was not stored.</summary>
@@ -138,6 +147,35 @@ public sealed class saveImage : Behaviour
             }
         }
         return bitmap;
+    }
+
+    /// <summary>Hides every picture under an object while the screen is captured (only the drawing flags change:
+    /// nothing is switched off, so no behaviour notices); its particles in flight are let go.</summary>
+    private readonly struct LeftOut : IDisposable
+    {
+        private readonly List<Graphic> _hidden;
+
+        public LeftOut(SceneObject root)
+        {
+            _hidden = new List<Graphic>();
+            Hide(root, _hidden);
+        }
+
+        private static void Hide(SceneObject o, List<Graphic> into)
+        {
+            if (!o.ActiveSelf) return;
+            foreach (var c in o.Components)
+            {
+                if (c is Graphic { enabled: true } g) { g.enabled = false; into.Add(g); }
+                else if (c is ParticleEffect effect) effect.Clear();
+            }
+            foreach (var child in o.Children) Hide(child, into);
+        }
+
+        public void Dispose()
+        {
+            foreach (var g in _hidden) g.enabled = true;
+        }
     }
 
     private static IJavaBridge Bridge() =>

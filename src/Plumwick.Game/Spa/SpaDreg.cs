@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Plumwick.Engine;
+using Plumwick.Game.Feedback;
+using Plumwick.Game.Guide;
 using Plumwick.Game.Misc;
 
 namespace Plumwick.Game.Spa;
@@ -9,9 +11,10 @@ namespace Plumwick.Game.Spa;
 /// Every tool of the face spa. The tool's object name picks what it does: the brush paints the mask on, the
 /// shower rinses it off and wets the face, the soap raises foam and washes the dirt, the towel dries the drops,
 /// the needle pops pimples, the clipper frees stray eyebrow hairs, and the cucumbers settle on the eyes when let
-/// go. All progress lives in the scene (alphas, effect counts, scales, rigid bodies); this keeps none.
+/// go. All progress lives in the scene (alphas, effect counts, scales, rigid bodies); this keeps none. A tool that
+/// looks faded (its "not yet" says it has nothing to do now) is not taken: it shakes its head and stays home.
 /// </summary>
-public sealed class SpaDreg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class SpaDreg : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
     public static SceneObject? itemBegineDrag;
 
@@ -34,11 +37,27 @@ public sealed class SpaDreg : Behaviour, IBeginDragHandler, IDragHandler, IEndDr
     /// <summary>Sounds and happy moments; the tool's rules never read it.</summary>
     internal SpaLife? life;
 
+    /// <summary>The squash and sound of a tap on the tool while it works.</summary>
+    internal TapAnswer? tapAnswer;
+
     /// <summary>Pointer offsets in screen pixels: the pen is held left of its tip, the tweezers right of theirs.</summary>
-    private const float NeedleOffset = 50f, ClipperOffset = -50f;
+    internal const float NeedleOffset = 50f, ClipperOffset = -50f;
+    /// <summary>How near (world units) the pen's or the tweezers' tip must come to a pimple or a hair: about 58
+    /// pixels across in a 720-pixel-high window, room for a small finger.</summary>
+    internal const float TipReach = 0.4f;
+
+    /// <summary>Whether the tool shows that it can do nothing now.</summary>
+    private bool Faded => GetComponent<NotYet>() is { IsReady: false };
 
     public void OnBeginDrag(PointerEventData e)
     {
+        if (Faded)
+        {
+            // not taken: it shakes its head where it lies, and nothing more of this press reaches it
+            GetComponent<NotYet>()!.Answer();
+            e.Refuse();
+            return;
+        }
         itemBegineDrag = SceneObject;
         PointerFollow.Show(SceneObject, dregObjectSprite);
         if (Name == "Shower" && Need(showerParticales, nameof(showerParticales))) showerParticales!.Play();
@@ -67,6 +86,12 @@ public sealed class SpaDreg : Behaviour, IBeginDragHandler, IDragHandler, IEndDr
             case "needle": Pop(); break;
             case "clipper": Pluck(); break;
         }
+    }
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        // a faded tool answers through its "not yet"
+        if (!Faded) tapAnswer?.OnPointerClick(e);
     }
 
     public void OnEndDrag(PointerEventData e)
@@ -142,7 +167,7 @@ public sealed class SpaDreg : Behaviour, IBeginDragHandler, IDragHandler, IEndDr
     {
         foreach (var pimple in pimples)
         {
-            if (pimple == null || pimple.IsDestroyed || !InRange(pimple.SceneObject, 0.1f)) continue;
+            if (pimple == null || pimple.IsDestroyed || !InRange(pimple.SceneObject, TipReach)) continue;
             pimple.Transform.TweenScale(Vector3.Zero, 0.4f);
             life?.Popped(pimple);
         }
@@ -152,7 +177,7 @@ public sealed class SpaDreg : Behaviour, IBeginDragHandler, IDragHandler, IEndDr
     {
         foreach (var hair in iyeBroDust)
         {
-            if (hair == null || hair.IsDestroyed || !InRange(hair, 0.1f)) continue;
+            if (hair == null || hair.IsDestroyed || !InRange(hair, TipReach)) continue;
             if (hair.GetComponent<Rigidbody2D>() is not { } body)
             {
                 LogOnce.Write($"SpaDreg: eyebrow hair '{hair.Name}' has no rigid body");

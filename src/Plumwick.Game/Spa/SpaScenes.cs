@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plumwick.Engine;
 using Plumwick.Game.Feedback;
+using Plumwick.Game.Guide;
 using Plumwick.Game.Scenes;
 using static Plumwick.Game.Scenes.SceneKit;
 
@@ -37,9 +38,22 @@ public static class SpaScenes
     // eye 1 is the one nearer the tray, so both slices' homes lie within reach of their eyes
     internal static readonly Vector2 Eye1 = new(90, -10), Eye2 = new(-90, -10);
     internal static readonly Vector2[] PimpleSpots = { new(70, 142), new(-150, -110), new(145, -85), new(-45, -232) };
+    // stray hairs at and between the brows, far enough apart that the tweezers' tip takes them one at a time
     internal static readonly (Vector2 at, float turn, int art)[] HairSpots =
     {
-        (new(-168, 96), 18f, 0), (new(-28, 74), -12f, 1), (new(24, 80), 10f, 0), (new(160, 100), -20f, 1), (new(-100, 122), 6f, 1),
+        (new(-200, 86), 18f, 0), (new(-48, 70), -12f, 1), (new(48, 76), 10f, 0), (new(196, 94), -20f, 1), (new(-120, 130), 6f, 1),
+    };
+    /// <summary>Things of the room right of the tray: the first candle and the pebbles show from 16:9, the second
+    /// candle only in wider windows.</summary>
+    internal static readonly Vector2[] CandlesAt = { new(845, 290), new(1120, -180) };
+    internal static readonly Vector2 PebblesAt = new(845, 20);
+    /// <summary>Low on the left cheek, inside every washing tool's reach: where a hint takes them.</summary>
+    internal static readonly Vector2 RubSpot = new(-150, -110);
+    /// <summary>Cues of a tap on a tool that can work now.</summary>
+    internal static readonly Dictionary<string, Cue> TapCues = new()
+    {
+        ["brush"] = Cue.Swish, ["Shop"] = Cue.Squish, ["Shower"] = Cue.Splash, ["Towel"] = Cue.Rub,
+        ["needle"] = Cue.Click, ["clipper"] = Cue.Snip, ["Cocumber1"] = Cue.Thump, ["Cocumber2"] = Cue.Thump,
     };
     internal static readonly (Vector2 at, int art)[] DirtSpots =
     {
@@ -55,8 +69,11 @@ public static class SpaScenes
         Picture("Background", canvasObject, "spa/background", Vector2.Zero);
 
         // ---- the girl, back to front
+        Decorations(canvasObject);
         var face = Rect("Face", canvasObject, FaceAt.X, FaceAt.Y, 760, 1000);
-        Picture("Pillow", face, "spa/pillow", 0, 190);
+        var pillow = Picture("Pillow", face, "spa/pillow", 0, 190, touch: true).AddComponent<TapAnswer>();
+        pillow.cue = Cue.Thump;
+        pillow.volume = 0.5f;
         // a touch target, so that a tap on her face giggles
         Picture("Base", face, "spa/face/base", Vector2.Zero, touch: true);
 
@@ -101,6 +118,8 @@ public static class SpaScenes
         var foam = Foam(face);
         var drops = Drops(face);
         var sparkles = Burst("Sparkles", face, 0, 60, "fx/sparkle", 22);
+        var celebration = new[] { Hearts("SpaDone", face, 0, 120), StarRing("SpaDoneStars", face, 0, 120) };
+        var rubSpot = Marker("RubSpot", face, RubSpot.X, RubSpot.Y);
 
         var blink = face.AddComponent<Blink>();
         blink.closedEyes = closed;
@@ -110,7 +129,11 @@ public static class SpaScenes
         face.AddComponent<TapCheer>();
 
         // ---- the tray, drawn over the face so that the slices rest on the eyes
-        var tray = Picture("Tray", canvasObject, "spa/tray", TrayAt);
+        var tray = Rect("Tray", canvasObject, TrayAt.X, TrayAt.Y, 370, 800);
+        // the board answers a tap on its own: the slots (and a slice on an eye) keep still
+        var board = Picture("TrayBoard", tray, "spa/tray", Vector2.Zero, touch: true).AddComponent<TapAnswer>();
+        board.cue = Cue.Thump;
+        board.volume = 0.5f;
         var dragLayer = Rect("DragLayer", canvasObject, 0, 0, 0, 0);
 
         var life = new SceneObject("SpaLife").AddComponent<SpaLife>();
@@ -127,6 +150,11 @@ public static class SpaScenes
             d.dregObjectSprite = Art($"spa/tools/{art}_drag");
             d.ObjectParrent = slot;
             if (name == "Shower") spray = Spray(tool);
+            // the slot holds the tap's squash: it never takes a touch itself, so a faded tool only says "not yet"
+            var tap = slot.AddComponent<TapAnswer>();
+            tap.squash = tool;
+            tap.cue = TapCues[name];
+            d.tapAnswer = tap;
             tools[i] = d;
         }
         foreach (var d in tools)
@@ -150,6 +178,7 @@ public static class SpaScenes
         life.pimples = pimples;
         life.hairs = hairs;
         life.drops = drops;
+        life.foam = foam;
         life.shower = spray;
         life.cucumber1 = tools.First(t => t.Name == "Cocumber1").SceneObject;
         life.cucumber2 = tools.First(t => t.Name == "Cocumber2").SceneObject;
@@ -157,8 +186,47 @@ public static class SpaScenes
         life.eye2 = eyeRef2;
         life.cheer = cheer;
         life.sparkles = sparkles;
+        life.celebration = celebration;
+
+        // a tool with nothing to do now looks faded and says "not yet"; these three can be spent or early
+        NotYetUnless(tools, "Towel", () => life.Wet);
+        NotYetUnless(tools, "needle", () => life.PimpleLeft != null);
+        NotYetUnless(tools, "clipper", () => life.HairLeft != null);
+
+        var guide = life.SceneObject.AddComponent<SpaGuide>();
+        guide.life = life;
+        guide.tools = tools;
+        guide.rubSpot = rubSpot;
+        guide.fingerSpot = Marker("FingerSpot", canvasObject, 0, 0);
 
         ShellScenes.AddToolbarCanvas();
+    }
+
+    /// <summary>A tool in the hand stays bright until it is let go, also when its last pimple or hair is done.</summary>
+    private static void NotYetUnless(SpaDreg[] tools, string name, Func<bool> ready)
+    {
+        var tool = tools.First(t => t.Name == name);
+        tool.SceneObject.AddComponent<NotYet>().ready = () => ready() || tool.SceneObject.Parent != tool.ObjectParrent;
+    }
+
+    /// <summary>Tea lights whose glow flickers and a stack of pebbles, right of the tray, where a window shows each
+    /// whole or not at all; a tap on one answers.</summary>
+    private static void Decorations(SceneObject canvas)
+    {
+        for (int i = 0; i < CandlesAt.Length; i++)
+        {
+            var candle = Picture("Candle" + i, canvas, "spa/candle", CandlesAt[i], touch: true);
+            candle.AddComponent<TapAnswer>().cue = Cue.Sparkle;
+            candle.AddComponent<SeenOnly>();
+            var flicker = Picture("CandleGlow" + i, candle, "spa/candle_glow", -3, 3).AddComponent<Sway>();
+            flicker.breathe = 0.16f;
+            flicker.period = 0.9f + 0.23f * i;
+        }
+        var pebbles = Picture("Pebbles", canvas, "spa/pebbles", PebblesAt, touch: true);
+        var clack = pebbles.AddComponent<TapAnswer>();
+        clack.cue = Cue.Click;
+        clack.volume = 0.55f;
+        pebbles.AddComponent<SeenOnly>();
     }
 
     /// <summary>Soap foam over the face; the soap raises its count from nothing, the shower lowers it.</summary>

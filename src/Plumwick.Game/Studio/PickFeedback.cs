@@ -18,22 +18,6 @@ internal static class PickFeedback
     }
 }
 
-/// <summary>Shows its ring on a picture button while that picture is the one the character wears.</summary>
-public sealed class WornMark : Behaviour
-{
-    public SceneObject? ring;
-    private SideButtonListner? _button;
-
-    protected override void Awake() => _button = GetComponent<SideButtonListner>();
-
-    protected override void Update()
-    {
-        if (ring == null || _button == null) return;
-        bool worn = StudioViews.Of((int)_button.scene)?.IsWorn(_button.item.ToString(), _button.id) == true;
-        if (ring.ActiveSelf != worn) ring.SetActive(worn);
-    }
-}
-
 /// <summary>One bright burst that goes to the part of the character a pick changed (the hair, the lips, the
 /// shoes…), in the character's own units.</summary>
 public sealed class PickSparkles : Behaviour

@@ -363,7 +363,9 @@ public static class StudioScenes
             Picture("Thumb", button, art.Thumb(k), 0, 0, 150, 150);
             var ring = Picture("Worn", button, "studio/ui/worn_ring", 0, 0, tile, tile);
             ring.SetActive(false);
-            button.AddComponent<WornMark>().ring = ring;
+            var mark = button.AddComponent<Guide.ChosenMark>();
+            mark.ring = ring;
+            mark.chosen = () => StudioViews.Of((int)listener.scene)?.IsWorn(listener.item.ToString(), listener.id) == true;
         }
         return panel;
     }

@@ -11,10 +11,6 @@ namespace Plumwick.Game.Studio;
 /// </summary>
 public abstract class StudioView : Behaviour, IGuidedLevel
 {
-    /// <summary>A studio is free play: after this many picks, or one in every category, it counts as done and shows
-    /// the way on, and the child may go on choosing.</summary>
-    public const int PicksForDone = 5;
-
     public MackUpAssetsData? mackUpAssetsData;
     public SceneObject? canvasobject;
     public SceneObject? playArea;
@@ -24,8 +20,8 @@ public abstract class StudioView : Behaviour, IGuidedLevel
     private protected SceneObject? charecter;
     private protected SceneObject? sidepanel;
 
-    private readonly HashSet<int> _pickedCategories = new();
-    private int _picks, _openCategory = -1;
+    /// <summary>A studio is free play: its categories are the groups of the tally.</summary>
+    private readonly FreePlay _play = new();
 
     /// <summary>Where the studio's panels are put (its play area canvas).</summary>
     private protected abstract SceneObject? PanelParent { get; }
@@ -34,7 +30,7 @@ public abstract class StudioView : Behaviour, IGuidedLevel
     private protected abstract SceneObject? CategoryPanel { get; }
 
     /// <summary>The category whose panel was opened last, or -1.</summary>
-    public int OpenCategory => _openCategory;
+    public int OpenCategory => _play.Open;
 
     /// <summary>The studio's name in log lines.</summary>
     private protected string Studio => GetType().Name;
@@ -55,7 +51,7 @@ public abstract class StudioView : Behaviour, IGuidedLevel
     /// <summary>The open category's button wears its ring; the others do not.</summary>
     private void MarkOpen(int index)
     {
-        _openCategory = index;
+        _play.Opened(index);
         if (StudioPanels.ItemStrip(CategoryPanel) is not { } strip) return;
         foreach (var tile in strip.Children)
         {
@@ -67,28 +63,24 @@ public abstract class StudioView : Behaviour, IGuidedLevel
     /// <summary>A picture of a category went on the character: after enough of them the studio is done.</summary>
     private protected void Picked(int category)
     {
-        _picks++;
-        _pickedCategories.Add(category);
         int categories = mackUpAssetsData?.categories.Count(c => c.mackupcategary != null) ?? 0;
-        if (_picks < PicksForDone && _pickedCategories.Count < categories) return;
-        if (LevelGuide.Current is { IsDone: true }) return;
-        FeedbackKit.Finale(this, 1f, charecter?.GetComponent<Cheer>(), new[] { finaleConfetti });
+        if (_play.Picked(category, categories))
+            FeedbackKit.Finale(this, 1f, charecter?.GetComponent<Cheer>(), new[] { finaleConfetti });
     }
 
-    /// <summary>The next step: a picture of the open category while none of it was chosen yet, else the next
+    /// <summary>The next step (see <see cref="FreePlay"/>): a picture of the open category not worn, else the next
     /// category not chosen from; nothing before the character is there or once the studio is done.</summary>
     public HintStep? NextHint()
     {
-        if (charecter == null || charecter.IsDestroyed || LevelGuide.Current is { IsDone: true }) return null;
+        if (charecter == null || charecter.IsDestroyed || _play.Done) return null;
         if (StudioPanels.ItemStrip(CategoryPanel) is not { } strip) return null;
-        if (_openCategory >= 0 && !_pickedCategories.Contains(_openCategory)
-            && Panels.TryGetValue(_openCategory.ToString(CultureInfo.InvariantCulture), out var panel) && panel.ActiveInHierarchy)
+        if (_play.PickInOpen && Panels.TryGetValue(_play.Open.ToString(CultureInfo.InvariantCulture), out var panel) && panel.ActiveInHierarchy)
         {
             foreach (var button in panel.Children)
                 if (button.GetComponent<SideButtonListner>() is { } pick && !IsWorn(pick.item.ToString(), pick.id)) return new HintStep(button);
         }
         foreach (var tile in strip.Children)
-            if (tile.ActiveInHierarchy && tile.GetComponent<ButtonListner>() is { } b && !_pickedCategories.Contains(b.id)) return new HintStep(tile);
+            if (tile.ActiveInHierarchy && tile.GetComponent<ButtonListner>() is { } b && !_play.HasPicked(b.id)) return new HintStep(tile);
         return null;
     }
 

@@ -17,7 +17,7 @@ public sealed class DesktopJavaBridge : IJavaBridge
 
     private sealed record Activity;
     private sealed record ContentResolver;
-    private sealed record Bitmap(byte[] Png, int Width, int Height);
+    private sealed record Bitmap(ReadOnlyMemory<byte> Png, int Width, int Height);
     private sealed record ClassRef(string Name);
 
     private static readonly string[] KnownClasses = { JavaPlayer.ClassName, MediaStoreImagesMedia, BitmapFactory };
@@ -116,9 +116,10 @@ public sealed class DesktopJavaBridge : IJavaBridge
     {
         if (offset < 0 || length < 0 || offset > data.Length - length)
             throw new JavaException($"java.lang.ArrayIndexOutOfBoundsException: offset {offset}, length {length}, array {data.Length}");
-        var png = data.AsSpan(offset, length).ToArray();
+        // the bytes are kept as handed over, not copied (a screen's PNG is a megabyte or two): no caller changes them
+        var png = data.AsMemory(offset, length);
         // like the Android decoder: bytes that are not a picture give null
-        if (!PngText.TryReadSize(png, out int w, out int h)) return null;
+        if (!PngText.TryReadSize(png.Span, out int w, out int h)) return null;
         return Hand(new Bitmap(png, w, h), "android.graphics.Bitmap", isClass: false);
     }
 
@@ -128,24 +129,20 @@ public sealed class DesktopJavaBridge : IJavaBridge
     private string? InsertImage(Bitmap? bitmap, string? title, string? description)
     {
         if (bitmap == null) { _log?.Write("insertImage: no bitmap to store"); return null; }
-        try
+        // made for this user alone when missing, and never written through a link or into another user's folder
+        if (GuardedFiles.MakeOwnFolder(PicturesFolder) is { } problem)
         {
-            Directory.CreateDirectory(PicturesFolder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            _log?.Write($"Pictures folder {EngineLog.Printable(PicturesFolder, 300)} cannot be made: {EngineLog.Printable(e.Message, 300)}");
+            _log?.Write($"Pictures folder {EngineLog.Printable(PicturesFolder, 300)} cannot be made: {problem}");
             return null;
         }
 
-        var bytes = PngText.WithText(bitmap.Png, ("Title", title), ("Description", description));
         var stamp = _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var temp = Path.Combine(PicturesFolder, $".Plumwick-{Guid.NewGuid():N}.part");
         try
         {
             using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                fs.Write(bytes);
+                PngText.WriteWithText(fs, bitmap.Png.Span, ("Title", title), ("Description", description));
                 fs.Flush(flushToDisk: true);
             }
             // a rename that refuses to overwrite: two captures in one second get two files
@@ -168,100 +165,5 @@ public sealed class DesktopJavaBridge : IJavaBridge
             try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
             return null;
         }
-    }
-}
-
-/// <summary>Reads and writes the text metadata of PNG files.</summary>
-public static class PngText
-{
-    private static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
-
-    /// <summary>Width and height from the header; false when the bytes are not a PNG.</summary>
-    public static bool TryReadSize(ReadOnlySpan<byte> png, out int width, out int height)
-    {
-        width = height = 0;
-        if (png.Length < 33 || !png[..8].SequenceEqual(Signature)) return false;
-        if (BinaryPrimitives.ReadUInt32BigEndian(png[8..]) != 13 || Encoding.ASCII.GetString(png.Slice(12, 4)) != "IHDR") return false;
-        width = (int)Math.Min(int.MaxValue, BinaryPrimitives.ReadUInt32BigEndian(png[16..]));
-        height = (int)Math.Min(int.MaxValue, BinaryPrimitives.ReadUInt32BigEndian(png[20..]));
-        return width > 0 && height > 0;
-    }
-
-    /// <summary>
-    /// A copy of the PNG with a text chunk per entry after its header (entries without text are left out):
-    /// tEXt when the text is Latin-1, else iTXt in UTF-8, as the format asks.
-    /// </summary>
-    public static byte[] WithText(byte[] png, params (string key, string? text)[] entries)
-    {
-        if (!TryReadSize(png, out _, out _)) throw new ArgumentException("not a PNG", nameof(png));
-        const int afterHeader = 8 + 4 + 4 + 13 + 4;
-        using var ms = new MemoryStream(png.Length + 256);
-        ms.Write(png, 0, afterHeader);
-        foreach (var (key, text) in entries)
-        {
-            if (text == null) continue;
-            var clean = text.Replace("\0", "");
-            if (clean.All(c => c <= '\u00ff'))
-                WriteChunk(ms, "tEXt", Concat(Latin1(key), new byte[] { 0 }, Latin1(clean)));
-            else
-                WriteChunk(ms, "iTXt", Concat(Latin1(key), new byte[] { 0, 0, 0, 0, 0 }, Encoding.UTF8.GetBytes(clean)));
-        }
-        ms.Write(png, afterHeader, png.Length - afterHeader);
-        return ms.ToArray();
-    }
-
-    /// <summary>The text stored under a keyword (tEXt or uncompressed iTXt), or null.</summary>
-    public static string? Read(ReadOnlySpan<byte> png, string key)
-    {
-        if (!TryReadSize(png, out _, out _)) return null;
-        int pos = 8;
-        while (pos + 12 <= png.Length)
-        {
-            int len = (int)BinaryPrimitives.ReadUInt32BigEndian(png[pos..]);
-            if (len < 0 || pos + 12 + len > png.Length) return null;
-            var type = Encoding.ASCII.GetString(png.Slice(pos + 4, 4));
-            var data = png.Slice(pos + 8, len);
-            int nul = data.IndexOf((byte)0);
-            if (nul > 0 && Encoding.Latin1.GetString(data[..nul]) == key)
-            {
-                if (type == "tEXt") return Encoding.Latin1.GetString(data[(nul + 1)..]);
-                if (type == "iTXt" && data.Length >= nul + 3 && data[nul + 1] == 0)
-                {
-                    var rest = data[(nul + 3)..];
-                    int lang = rest.IndexOf((byte)0);
-                    if (lang < 0) return null;
-                    rest = rest[(lang + 1)..];
-                    int translated = rest.IndexOf((byte)0);
-                    if (translated < 0) return null;
-                    return Encoding.UTF8.GetString(rest[(translated + 1)..]);
-                }
-            }
-            if (type == "IEND") return null;
-            pos += 12 + len;
-        }
-        return null;
-    }
-
-    private static byte[] Latin1(string s) => Encoding.Latin1.GetBytes(s);
-
-    private static byte[] Concat(params byte[][] parts)
-    {
-        var all = new byte[parts.Sum(p => p.Length)];
-        int at = 0;
-        foreach (var p in parts) { p.CopyTo(all, at); at += p.Length; }
-        return all;
-    }
-
-    private static void WriteChunk(Stream s, string type, byte[] data)
-    {
-        Span<byte> word = stackalloc byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(word, (uint)data.Length);
-        s.Write(word);
-        var typeBytes = Encoding.ASCII.GetBytes(type);
-        s.Write(typeBytes);
-        s.Write(data);
-        uint crc = Crc32.Update(Crc32.Update(0xFFFFFFFFu, typeBytes), data) ^ 0xFFFFFFFFu;
-        BinaryPrimitives.WriteUInt32BigEndian(word, crc);
-        s.Write(word);
     }
 }

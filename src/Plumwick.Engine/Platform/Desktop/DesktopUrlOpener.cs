@@ -30,7 +30,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
         if (!m.Success) return false;
         var scheme = m.Groups[1].Value.ToLowerInvariant();
         if (scheme is "http" or "https") return true;
-        var work = _handlers.GetOrAdd(scheme, s => Task.Run(() => _hasHandler(s)));
+        var work = _handlers.GetOrAdd(scheme, static (s, ask) => Task.Run(() => ask(s)), _hasHandler);
         return work.IsCompleted ? work.Result : null;
     }
 
@@ -47,9 +47,15 @@ public sealed class DesktopUrlOpener : IUrlOpener
             info.ArgumentList.Add("x-scheme-handler/" + scheme);
             using var p = Process.Start(info);
             if (p == null) return false;
-            var answer = p.StandardOutput.ReadToEnd();
-            if (!p.WaitForExit(3000)) { try { p.Kill(); } catch (InvalidOperationException) { } return false; }
-            return p.ExitCode == 0 && answer.Trim().Length > 0;
+            // read while waiting, and never longer than a few seconds: a program that hangs answers "no"
+            var answer = p.StandardOutput.ReadToEndAsync();
+            p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(3000) || !answer.Wait(500))
+            {
+                try { p.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+                return false;
+            }
+            return p.ExitCode == 0 && answer.Result.Trim().Length > 0;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

@@ -79,7 +79,7 @@ public static class IceCreamScenes
         seat.cream = builder.candyCreamImage;
         seat.candies = builder.candy;
         seat.creams = builder.candyCream;
-        var tap = iceCream.AddComponent<KitchenTap>();
+        var tap = iceCream.AddComponent<TapAnswer>();
         tap.cue = Cue.Squish;
         tap.squashes = false;
         tap.also = () => cheer.Play();

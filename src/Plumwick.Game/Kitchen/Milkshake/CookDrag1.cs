@@ -41,6 +41,13 @@ public sealed class CookDrag1 : Behaviour, IBeginDragHandler, IDragHandler, IEnd
     public void OnBeginDrag(PointerEventData e)
     {
         itemBegineDrag = SceneObject;
+        if (GetComponent<Guide.NotYet>() is { IsReady: false } notYet)
+        {
+            // faded (the lid is on): not taken at all, as every faded thing
+            notYet.Answer();
+            e.Refuse();
+            return;
+        }
         startPosition = Transform.Position;
         Sfx.Play(Cue.Pop);
     }

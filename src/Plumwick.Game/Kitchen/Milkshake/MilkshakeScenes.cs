@@ -207,12 +207,17 @@ public static class MilkshakeScenes
 
     private static SceneObject JarBackOf(SceneObject blender) => blender.Find("JarBack")!;
 
+    /// <summary>A tap answers with its cue and a squash of the pictures given (none: the thing itself).</summary>
     private static void Answer(SceneObject o, Cue cue, Func<bool>? still, params SceneObject[] squash)
     {
-        var tap = o.AddComponent<KitchenTap>();
+        var tap = o.AddComponent<TapAnswer>();
         tap.cue = cue;
         tap.still = still;
-        tap.squash = squash;
+        if (squash.Length > 0)
+        {
+            tap.squash = squash[0];
+            tap.together = squash[1..];
+        }
     }
 
     /// <summary>A picture over its whole parent that fills from the bottom, empty at first.</summary>
