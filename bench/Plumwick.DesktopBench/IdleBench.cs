@@ -17,7 +17,9 @@ using Image = Plumwick.Engine.Image;
 /// (each in a fresh process): drawing only what changed, and drawing every frame whole as before.</summary>
 static class Idle
 {
-    public static void Run(double seconds)
+    /// <summary>Every scene and level at 1280 x 720; the main menu and the makeup studio at 1920 x 1080; the main
+    /// menu at 2560 x 1440 (on a screen that large). <paramref name="menuOnly"/>: the main menu at the three sizes.</summary>
+    public static void Run(double seconds, bool menuOnly = false)
     {
         var scenes = new List<(string scene, string level)>();
         var world = new World();
@@ -28,13 +30,19 @@ static class Idle
             if (name == PlayScene.Name) foreach (var level in PlayLevels.In(name)) scenes.Add((name, level));
             else scenes.Add((name, ""));
         }
-        foreach (var size in new[] { (1280, 720), (1920, 1080) })
+        foreach (var size in new[] { (1280, 720), (1920, 1080), (2560, 1440) })
         {
+            if (size.Item1 > ScreenWidth())
+            {
+                Console.WriteLine($"idle {size.Item1}x{size.Item2}: the screen is smaller, not measured");
+                continue;
+            }
             var (bareCores, _) = Bare.Measure(seconds, size);
             Console.WriteLine($"idle {size.Item1}x{size.Item2}: bare window {bareCores:0.000} cores over {seconds:0} s");
             foreach (var (scene, level) in scenes)
             {
-                if (size.Item1 == 1920 && !(scene == PlayScene.Name && level == "Mackup") && scene != ShellScenes.MainMenu) continue;
+                bool menu = scene == ShellScenes.MainMenu, makeup = scene == PlayScene.Name && level == "Mackup";
+                if (!menu && (menuOnly || size.Item1 == 2560 || (size.Item1 == 1920 && !makeup))) continue;
                 var line = One(scene, level, seconds, size, "changes");
                 var old = One(scene, level, seconds, size, "whole");
                 if (line == null || old == null) { Console.WriteLine($"  {scene} {level}: failed"); continue; }
@@ -45,6 +53,11 @@ static class Idle
                     $"({line.Hidden} pictures hidden), drawn per frame {line.ScreensDrawnPerFrame:0.000} screens (whole {line.Full}, damaged {line.Partial}, still {line.Still})");
             }
         }
+    }
+
+    private static int ScreenWidth()
+    {
+        return DisplayProbe.ScreenSize()?.Width ?? 0;
     }
 
     private sealed record Result(double Cores, double Seconds, double Screens, int Hidden, double ScreensDrawnPerFrame, long Full, long Partial, long Still)

@@ -42,6 +42,7 @@ Console.WriteLine($"display {Environment.GetEnvironmentVariable("DISPLAY")}, {En
 double idleSeconds = args.Length > 1 ? double.Parse(args[1]) : 10;
 if (which is "start" or "all") ColdStart.Run();
 if (which is "idle" or "all") Idle.Run(idleSeconds);
+if (which == "idle-menu") Idle.Run(idleSeconds, menuOnly: true);
 if (which is "memory" or "all") Memory.Run();
 if (which is "stress" or "all") Stress.Run();
 if (which is "studio" or "all") StudioEntry.Run();

@@ -26,3 +26,29 @@ public class LevelLifeTests
         Assert.True(cheer.IsCheering);
     }
 }
+
+/// <summary>A sway that moves in steps holds still between them and still swings as far as one moving every frame.</summary>
+public class SwayStepTests
+{
+    [Fact]
+    public void A_stepped_sway_moves_only_on_its_steps_and_returns_to_rest()
+    {
+        using var host = new HeadlessHost();
+        var (thing, sway) = host.Build(() =>
+        {
+            var o = new SceneObject(host.World, "Thing");
+            var s = o.AddComponent<Sway>();
+            s.breathe = 0.1f;
+            s.period = 2f;
+            s.stepEvery = 0.1f;
+            return (o, s);
+        });
+        var sizes = new List<float>();
+        for (int f = 0; f < 120; f++) { host.Step(); sizes.Add(thing.Transform.LocalScale.X); }
+        int changes = sizes.Zip(sizes.Skip(1)).Count(p => p.First != p.Second);
+        Assert.InRange(changes, 15, 21); // two seconds in tenths, not every frame
+        Assert.True(sizes.Max() > 1.09f && sizes.Min() < 1.01f, $"swung {sizes.Min()}..{sizes.Max()}");
+        thing.SetActive(false);
+        Assert.Equal(1f, thing.Transform.LocalScale.X);
+    }
+}

@@ -14,9 +14,12 @@ public sealed class Sway : Behaviour
     public float period = 3f;
     /// <summary>Where in its swing it starts, 0..1.</summary>
     public float phase;
+    /// <summary>Seconds between moves (0: every frame). A swing that moves under a pixel a frame looks the same in
+    /// steps of a fifteenth of a second, and the frames between redraw nothing.</summary>
+    public float stepEvery;
 
     private Vector3 _rest, _restAngles, _restScale;
-    private float _t;
+    private float _t, _sinceStep;
 
     protected override void OnEnable()
     {
@@ -37,6 +40,9 @@ public sealed class Sway : Behaviour
     {
         if (period <= 0f) return;
         _t += World.Clock.DeltaTime;
+        _sinceStep += World.Clock.DeltaTime;
+        if (_sinceStep < stepEvery) return;
+        _sinceStep = 0f;
         float s = MathF.Sin(_t / period * MathF.Tau);
         if (degrees != 0f) Transform.LocalEulerAngles = _restAngles + new Vector3(0, 0, degrees * s);
         if (bob != 0f) Transform.LocalPosition = _rest + new Vector3(0, bob * s, 0);
