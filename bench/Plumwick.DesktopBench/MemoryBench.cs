@@ -18,16 +18,17 @@ static class Memory
 {
     public static void Run()
     {
-        var (_, bareRss) = Bare.Measure(2, (1280, 720));
+        var (_, bareRss) = Bare.Measure(2, (1280, 720), out var bareWhere);
         var r = Stats.Child(new[] { Stats.BenchDll, "memory-levels" });
         Console.Write(r.stdout.Replace("\n", "\n  ").TrimEnd(' '));
-        Console.WriteLine($"  (bare window: {bareRss:0} MB resident; goal under 250 MB after every level)");
-        r = Stats.Child(new[] { Stats.BenchDll, "memory-f11", "40" });
+        Console.WriteLine($"  (bare window: {bareRss:0} MB resident; goal under 180 MB after every level)");
+        Console.WriteLine($"  bare window where: {bareWhere}");
+        r = Stats.Child(new[] { Stats.BenchDll, "memory-f11", "20" });
         Console.Write(r.stdout);
         // the program keeps rasters on disk: after the first switch each size is read back, all of a scene at once
-        r = Stats.Child(new[] { Stats.BenchDll, "memory-f11", "40", "disk-cache" });
+        r = Stats.Child(new[] { Stats.BenchDll, "memory-f11", "20", "disk-cache" });
         Console.Write(r.stdout);
-        Console.WriteLine("  (goal under 300 MB through 40 switches, either way)");
+        Console.WriteLine("  (goal: a peak under 240 MB through 20 switches, either way)");
     }
 
     public static int Levels()

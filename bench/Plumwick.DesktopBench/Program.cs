@@ -149,10 +149,15 @@ static class Bare
         return 0;
     }
 
-    public static (double cores, double rss) Measure(double seconds, (int w, int h) size)
+    public static (double cores, double rss) Measure(double seconds, (int w, int h) size) => Measure(seconds, size, out _);
+
+    /// <summary>As above; <paramref name="where"/> is the bare window's resident memory by kind.</summary>
+    public static (double cores, double rss) Measure(double seconds, (int w, int h) size, out string where)
     {
         var r = Stats.Child(new[] { Stats.BenchDll, "bare-idle", seconds.ToString(CultureInfo.InvariantCulture), $"{size.w}x{size.h}" });
         var m = Regex.Match(r.stdout, @"cores ([\d.]+) rss (\d+)");
+        var w = Regex.Match(r.stdout, @"where: (.*)");
+        where = w.Success ? w.Groups[1].Value.Trim() : "";
         return m.Success ? (double.Parse(m.Groups[1].Value), double.Parse(m.Groups[2].Value)) : (double.NaN, double.NaN);
     }
 }
