@@ -37,7 +37,7 @@ static class ColdStart
             }
             // what a parent installs: the game published for this machine, compiled ahead of time
             if (Publish(Path.Combine(data, "installed")) is { } installed) Starts("installed (published, ReadyToRun)", installed, data, bare);
-            Console.WriteLine("  goals: warm start within 1.5 x the bare window, first start within 2.5 x (whole process to first frame)");
+            Console.WriteLine("  goals: a warm start within 1.15 x the bare window's wall time and 2.0 x its CPU, a first start within 1.5 x (first frame)");
         }
         finally { try { Directory.Delete(data, true); } catch (IOException) { } }
     }
@@ -134,5 +134,5 @@ static class ColdStart
 
     private static void Print(string what, Figures f, Figures bare) =>
         Console.WriteLine($"start, {what} (median of {Runs}): first frame {f.FirstFrameMs:0} ms after exec (x{Stats.Ratio(f.FirstFrameMs, bare.FirstFrameMs)} bare), " +
-            $"whole process to exit {f.WallMs:0} ms wall / {f.CpuMs:0} ms CPU (x{Stats.Ratio(f.WallMs, bare.WallMs)} bare) [{string.Join(", ", f.All.Select(x => x.ToString("0")))}]");
+            $"whole process to exit {f.WallMs:0} ms wall (x{Stats.Ratio(f.WallMs, bare.WallMs)} bare) / {f.CpuMs:0} ms CPU (x{Stats.Ratio(f.CpuMs, bare.CpuMs)} bare) [{string.Join(", ", f.All.Select(x => x.ToString("0")))}]");
 }
