@@ -77,7 +77,7 @@ internal sealed class SettledItems : IDisposable
             e.Index = i;
             if (e.Drawn)
             {
-                if (Matches(e, list, it)) { Replace(ref it, list, e); continue; }
+                if (Matches(e, list, it)) { Replace(ref it, list, e); Drawn++; continue; }
                 Release(e);
                 e.Same = 0;
                 continue;
@@ -87,7 +87,7 @@ internal sealed class SettledItems : IDisposable
             e.Same = same ? e.Same + 1 : 0;
             if (e.Same < StillFrames || !WorthAPicture(it) || _failed) continue;
             Keep(e, list, it);
-            if (Draw(e)) Replace(ref it, list, e);
+            if (Draw(e)) { Replace(ref it, list, e); Drawn++; }
         }
         if (_entries.Count == 0) return;
         foreach (var (key, e) in _entries)
@@ -144,7 +144,6 @@ internal sealed class SettledItems : IDisposable
         it.Texture = e.Picture.Texture.Id;
         it.MinX = b.X0; it.MinY = b.Y0; it.MaxX = b.X1; it.MaxY = b.Y1;
         it.Area = b.Area;
-        Drawn++;
     }
 
     /// <summary>Draws the kept quads into the entry's picture, premultiplied "over" a clear texture, the bounds'
