@@ -153,7 +153,7 @@ internal sealed class SettledItems : IDisposable
         var b = e.Bounds;
         if (e.Picture.Id == 0 || e.Picture.Texture.Width != b.Width || e.Picture.Texture.Height != b.Height)
         {
-            DropPicture(e);
+            Release(e);
             e.Picture = ComposedFrame.LoadColorOnly(b.Width, b.Height);
             if (e.Picture.Id == 0)
             {
@@ -168,31 +168,28 @@ internal sealed class SettledItems : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
         Raylib.BeginTextureMode(e.Picture);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(b.X0, b.X1, b.Y1, b.Y0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        GpuSubmission.Emit(e.Vertices, 0, e.VCount, e.Texture);
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        try
+        {
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.LoadIdentity();
+            Rlgl.Ortho(b.X0, b.X1, b.Y1, b.Y0, 0, 1);
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            Rlgl.DisableBackfaceCulling();
+            Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            GpuSubmission.Emit(e.Vertices, 0, e.VCount, e.Texture);
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndBlendMode();
+        }
+        finally { Raylib.EndTextureMode(); } // the window's target and projection back
         e.Drawn = true;
         return true;
     }
 
-    /// <summary>The picture and the quads kept for it let go.</summary>
+    /// <summary>The picture let go (the room for the quads stays with the entry while its item is drawn: an effect
+    /// that rests, moves and rests again does not ask for it each time).</summary>
     private void Release(Entry e)
-    {
-        DropPicture(e);
-        e.Vertices = Array.Empty<DrawVertex>();
-        e.VCount = 0;
-    }
-
-    private void DropPicture(Entry e)
     {
         e.Drawn = false;
         if (e.Picture.Id == 0) return;
