@@ -14,8 +14,12 @@ namespace Plumwick.Desktop.Rendering;
 /// </summary>
 internal sealed class SettledItems : IDisposable
 {
-    /// <summary>Frames an item must stay the same before it is drawn as one picture.</summary>
+    /// <summary>Frames an item must stay the same before it is first drawn as one picture.</summary>
     public const int StillFrames = 3;
+    /// <summary>Most frames an item that keeps moving again must stay the same before it is drawn as a picture:
+    /// each time it moves after one was made, the wait grows fourfold, up to this (a foam washed away a few bubbles
+    /// at a time stays particles instead of making a picture every tenth of a second).</summary>
+    public const int MostStillFrames = 60;
     /// <summary>Fewest quads worth a picture of their own.</summary>
     public const int MinQuads = 16;
 
@@ -29,6 +33,8 @@ internal sealed class SettledItems : IDisposable
         public bool Clipped;
         // frames in a row it was the same as in the frame before, and where it stood in that frame's list
         public int Same, Index = -1;
+        // frames it must stay the same before a picture is made
+        public int Wait = StillFrames;
         public RenderTexture2D Picture;
         public bool Drawn;
         public int Seen;
@@ -80,12 +86,13 @@ internal sealed class SettledItems : IDisposable
                 if (Matches(e, list, it)) { Replace(ref it, list, e); Drawn++; continue; }
                 Release(e);
                 e.Same = 0;
+                e.Wait = Math.Min(e.Wait * 4, MostStillFrames);
                 continue;
             }
             bool same = prev != null && was >= 0 && was < prev.Count && ReferenceEquals(prev.Items[was].Key, it.Key)
                 && DrawList.Same(prev, prev.Items[was], list, it);
             e.Same = same ? e.Same + 1 : 0;
-            if (e.Same < StillFrames || !WorthAPicture(it) || _failed) continue;
+            if (e.Same < e.Wait || !WorthAPicture(it) || _failed) continue;
             Keep(e, list, it);
             if (Draw(e)) { Replace(ref it, list, e); Drawn++; }
         }
