@@ -6,7 +6,8 @@ namespace Plumwick.Desktop.Rendering;
 /// <summary>
 /// Draws the scene: a frame is first written down as a draw list (<see cref="SceneWalk"/>, one item per picture or
 /// particle effect, its quads in raylib pixels, written by the writer of its component's kind), then the items wholly
-/// under a fully opaque picture drawn later are dropped (<see cref="Occlusion"/>). The list is compared with the last
+/// under a fully opaque picture drawn later are dropped (<see cref="Occlusion"/>), and particle effects at rest are
+/// written as one picture of their own (<see cref="SettledItems"/>). The list is compared with the last
 /// frame's (<see cref="FrameDamage"/>): the pixels of items added, removed, changed, or drawn in another order than
 /// before are the frame's damage, and only those need drawing again (see <see cref="Plan"/>). Sending a list to the
 /// GPU is <see cref="GpuSubmission"/>'s.

@@ -91,7 +91,7 @@ internal sealed class SettledItems : IDisposable
             }
             bool same = prev != null && was >= 0 && was < prev.Count && ReferenceEquals(prev.Items[was].Key, it.Key)
                 && DrawList.Same(prev, prev.Items[was], list, it);
-            e.Same = same ? e.Same + 1 : 0;
+            e.Same = same ? Math.Min(e.Same + 1, MostStillFrames) : 0;
             if (e.Same < e.Wait || !WorthAPicture(it) || _failed) continue;
             Keep(e, list, it);
             if (Draw(e)) { Replace(ref it, list, e); Drawn++; }
