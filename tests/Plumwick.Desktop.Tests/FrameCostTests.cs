@@ -483,7 +483,7 @@ public sealed class FrameCostTests
     }
 
     /// <summary>Pixels differing by more than 2 of 255 in a channel; the first (x, y from the bottom row) with both colours.</summary>
-    private static (int count, string first) Differ(Plumwick.Engine.Texture2D a, Plumwick.Engine.Texture2D b)
+    internal static (int count, string first) Differ(Plumwick.Engine.Texture2D a, Plumwick.Engine.Texture2D b)
     {
         int n = 0;
         string first = "";

@@ -38,7 +38,7 @@ internal sealed class ComposedFrame : IDisposable
 
     /// <summary>A render target with a colour texture and no depth buffer (raylib's own carries one, a second
     /// screenful of memory that 2D drawing never reads).</summary>
-    private static unsafe RenderTexture2D LoadColorOnly(int width, int height)
+    internal static unsafe RenderTexture2D LoadColorOnly(int width, int height)
     {
         uint fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0) return default;
@@ -75,13 +75,17 @@ internal sealed class ComposedFrame : IDisposable
         RlBindFramebuffer(GlDrawFramebuffer, 0);
     }
 
+    /// <summary>Lets go of a target made by <see cref="LoadColorOnly"/>.</summary>
+    internal static void Unload(RenderTexture2D target)
+    {
+        if (target.Id == 0) return;
+        if (target.Depth.Id != 0) Raylib.UnloadRenderTexture(target);
+        else { Rlgl.UnloadFramebuffer(target.Id); Rlgl.UnloadTexture(target.Texture.Id); }
+    }
+
     private void Release()
     {
-        if (_target.Id != 0)
-        {
-            if (_target.Depth.Id != 0) Raylib.UnloadRenderTexture(_target);
-            else { Rlgl.UnloadFramebuffer(_target.Id); Rlgl.UnloadTexture(_target.Texture.Id); }
-        }
+        Unload(_target);
         _target = default;
         Valid = false;
     }

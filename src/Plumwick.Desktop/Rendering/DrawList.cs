@@ -64,6 +64,8 @@ internal sealed class DrawList
         /// <summary>A sunburst's place on screen (<see cref="RayTurn.None"/> for every other item): turned, only its
         /// rays' edges damage the frame.</summary>
         public RayTurn Rays;
+        /// <summary>Drawn as one picture of its own once it has stayed the same a few frames (see <see cref="SettledItems"/>).</summary>
+        public bool Settles;
     }
 
     public Item[] Items = new Item[256];

@@ -141,15 +141,17 @@ internal sealed class GpuSubmission
     }
     private bool _sunburstFailureSaid;
 
-    private static void Emit(DrawList list, in DrawList.Item it)
+    private static void Emit(DrawList list, in DrawList.Item it) => Emit(list.Vertices, it.V0, it.VCount, it.Texture);
+
+    /// <summary>Quads of one texture to the batch, in pieces it has room for.</summary>
+    internal static void Emit(DrawVertex[] v, int first, int count, uint texture)
     {
-        var v = list.Vertices;
-        int end = it.V0 + it.VCount;
-        for (int start = it.V0; start < end; start += BatchQuads * 4)
+        int end = first + count;
+        for (int start = first; start < end; start += BatchQuads * 4)
         {
             int stop = Math.Min(end, start + BatchQuads * 4);
             Rlgl.CheckRenderBatchLimit(stop - start);
-            Rlgl.SetTexture(it.Texture);
+            Rlgl.SetTexture(texture);
             Rlgl.Begin(DrawMode.Quads);
             uint last = ~v[start].Rgba;
             for (int k = start; k < stop; k++)

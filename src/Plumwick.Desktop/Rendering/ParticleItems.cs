@@ -41,6 +41,7 @@ internal sealed class ParticleItems : DrawItemWriter<ParticleEffect>
         else tex = effect.shape == ParticleShape.Circle ? frame.Stock.Disc : frame.Stock.White;
 
         ref var it = ref frame.BeginItem(effect, tex);
+        it.Settles = true; // at rest (a foam), its thousands of quads are drawn once into a picture
         var list = frame.List;
         int count = particles.Length;
         list.EnsureVertices(count * 4);

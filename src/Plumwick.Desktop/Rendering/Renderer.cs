@@ -6,7 +6,8 @@ namespace Plumwick.Desktop.Rendering;
 /// <summary>
 /// Draws the scene: a frame is first written down as a draw list (<see cref="SceneWalk"/>, one item per picture or
 /// particle effect, its quads in raylib pixels, written by the writer of its component's kind), then the items wholly
-/// under a fully opaque picture drawn later are dropped (<see cref="Occlusion"/>). The list is compared with the last
+/// under a fully opaque picture drawn later are dropped (<see cref="Occlusion"/>), and particle effects at rest are
+/// written as one picture of their own (<see cref="SettledItems"/>). The list is compared with the last
 /// frame's (<see cref="FrameDamage"/>): the pixels of items added, removed, changed, or drawn in another order than
 /// before are the frame's damage, and only those need drawing again (see <see cref="Plan"/>). Sending a list to the
 /// GPU is <see cref="GpuSubmission"/>'s.
@@ -24,6 +25,7 @@ public sealed class Renderer : IDisposable
     private readonly GpuSubmission _submission;
     private readonly ShapeRedraw _shapeRedraw;
     private readonly SunburstShader _sunburst = new();
+    private readonly SettledItems _settled;
     private DrawList _cur = new(), _prev = new(), _scratch = new();
 
     public Renderer(World world, int rasterThreads = 0)
@@ -36,6 +38,7 @@ public sealed class Renderer : IDisposable
         _damageFinder = new FrameDamage(_gpu);
         _submission = new GpuSubmission(_gpu, _stock, _sunburst) { Log = line => _world.Log.Write(line) };
         _shapeRedraw = new ShapeRedraw(_stock, _submission, _sunburst);
+        _settled = new SettledItems(_gpu) { Log = line => _world.Log.Write(line) };
     }
 
     /// <summary>One textured quad as it went to the GPU, in raylib pixels, each corner with its texture coordinate.</summary>
@@ -51,6 +54,8 @@ public sealed class Renderer : IDisposable
     internal GpuTextures Gpu => _gpu;
     internal SpriteCache Sprites => _sprites;
     internal FrameDamage Damage => _damageFinder;
+    /// <summary>Items that stay still drawn as one picture of their own (see <see cref="SettledItems"/>).</summary>
+    internal SettledItems Settled => _settled;
     /// <summary>Pictures (quads, fans, particle effects) a whole frame draws now, after hidden ones are dropped.</summary>
     public int DrawnItems => _occlusion.Drawn;
     /// <summary>Pictures dropped from the last frame because an opaque picture above hides them.</summary>
@@ -72,6 +77,7 @@ public sealed class Renderer : IDisposable
     public void Draw(int screenWidth, int screenHeight, Raylib_cs.Color background, bool complete = false)
     {
         Build(_scratch, screenWidth, screenHeight, complete);
+        _settled.Reuse(_scratch);
         _submission.Submit(_scratch, background, default);
         _gpu.EndFrame();
     }
@@ -97,6 +103,7 @@ public sealed class Renderer : IDisposable
     internal FramePlan Plan(int screenWidth, int screenHeight, bool complete, bool forceFull)
     {
         Build(_cur, screenWidth, screenHeight, complete);
+        _settled.Settle(_cur, _havePrev ? _prev : null, _world.SceneGeneration);
         long screen = (long)screenWidth * screenHeight;
         if (forceFull || !_havePrev || _prev.Width != screenWidth || _prev.Height != screenHeight)
             return new FramePlan(true, false, Array.Empty<PixelRect>(), screen, NoShapes);
@@ -143,7 +150,7 @@ public sealed class Renderer : IDisposable
             typeof(Renderer), typeof(DrawList), typeof(SpriteCache), typeof(DamageRegions), typeof(GpuTextures),
             typeof(ComposedFrame), typeof(DesktopHost), typeof(FramePresenter), typeof(SceneCurtain), typeof(RasterQueue),
             typeof(SpriteRaster), typeof(ScenePictures), typeof(SceneWalk), typeof(FrameWriter), typeof(DrawItemWriters),
-            typeof(Occlusion), typeof(FrameDamage), typeof(GpuSubmission), typeof(StockTextures), typeof(PictureSource),
+            typeof(Occlusion), typeof(FrameDamage), typeof(SettledItems), typeof(GpuSubmission), typeof(StockTextures), typeof(PictureSource),
             typeof(World), typeof(UiSystem), typeof(InputState), typeof(TweenRunner), typeof(RoutineRunner), typeof(DelayedCalls),
             typeof(ParticleRunner), typeof(PhysicsWorld), typeof(AudioSystem), typeof(RectTransform), typeof(Plumwick.Engine.Transform),
             typeof(SceneObject), typeof(Canvas), typeof(InputBridge),
@@ -220,6 +227,7 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        _settled.Dispose();
         _sprites.Dispose();
         _gpu.Dispose();
         _stock.Dispose();
