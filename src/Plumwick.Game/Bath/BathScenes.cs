@@ -74,7 +74,7 @@ public static class BathScenes
         var breath = child.AddComponent<Sway>();
         breath.breathe = 0.012f;
         breath.period = 3.4f;
-        breath.stepEvery = 1f / 15f;
+        breath.stepEvery = 0.1f;
 
         var drops = DropsEffect(canvasObject);
         var faceFoam = Foam("FaceFoam", canvasObject, FaceAt.X, FaceAt.Y - 20, new Vector2(165, 60), FaceFoamCount);

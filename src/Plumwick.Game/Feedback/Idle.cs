@@ -14,8 +14,8 @@ public sealed class Sway : Behaviour
     public float period = 3f;
     /// <summary>Where in its swing it starts, 0..1.</summary>
     public float phase;
-    /// <summary>Seconds between moves (0: every frame). A swing that moves under a pixel a frame looks the same in
-    /// steps of a fifteenth of a second, and the frames between redraw nothing.</summary>
+    /// <summary>Seconds between moves (0: every frame). A slow swing that moves a fraction of a pixel between steps
+    /// looks the same, and the frames between redraw nothing.</summary>
     public float stepEvery;
 
     private Vector3 _rest, _restAngles, _restScale;
