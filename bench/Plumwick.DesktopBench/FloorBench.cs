@@ -1,10 +1,3 @@
-using System.Diagnostics;
-using System.Numerics;
-using Plumwick.Desktop;
-using Plumwick.Engine;
-using Image = Plumwick.Engine.Image;
-using Color = Plumwick.Engine.Color;
-
 /// <summary>What the least motion costs: a full-window background and one small box moving a pixel a frame, in
 /// the program's own frame loop (run as `floor [WxH] [SIZE]`).</summary>
 static class FloorBench

@@ -1,18 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-using System.Numerics;
-using System.Runtime.InteropServices;
-using System.Text.RegularExpressions;
-using Plumwick.Desktop;
-using Plumwick.Desktop.Rendering;
-using Plumwick.Desktop.Showcase;
-using Plumwick.Engine;
-using Plumwick.Game.Scenes;
-using Raylib_cs;
-using Color = Plumwick.Engine.Color;
-using Texture2D = Plumwick.Engine.Texture2D;
-using Image = Plumwick.Engine.Image;
-
 /// <summary>CPU of a window left alone on each scene and level, the program's own frame loop, beside the bare window
 /// (each in a fresh process): drawing only what changed, and drawing every frame whole as before.</summary>
 static class Idle

@@ -1,18 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-using System.Numerics;
-using System.Runtime.InteropServices;
-using System.Text.RegularExpressions;
-using Plumwick.Desktop;
-using Plumwick.Desktop.Rendering;
-using Plumwick.Desktop.Showcase;
-using Plumwick.Engine;
-using Plumwick.Game.Scenes;
-using Raylib_cs;
-using Color = Plumwick.Engine.Color;
-using Texture2D = Plumwick.Engine.Texture2D;
-using Image = Plumwick.Engine.Image;
-
 /// <summary>The whole program from exec to its first drawn frame of the start scene, ten times each: with no raster
 /// cache (a first start), with a warm one, and the bare window.</summary>
 static class ColdStart

@@ -1,18 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-using System.Numerics;
-using System.Runtime.InteropServices;
-using System.Text.RegularExpressions;
-using Plumwick.Desktop;
-using Plumwick.Desktop.Rendering;
-using Plumwick.Desktop.Showcase;
-using Plumwick.Engine;
-using Plumwick.Game.Scenes;
-using Raylib_cs;
-using Color = Plumwick.Engine.Color;
-using Texture2D = Plumwick.Engine.Texture2D;
-using Image = Plumwick.Engine.Image;
-
 /// <summary>300 images, 20 texture images painted every frame and 3,000 particles at 1280 x 720 (and four times
 /// that): the engine's frame against a bare raylib loop drawing the very same quads, in the same window, in
 /// alternating blocks; then 8,000 live particles alone against the same.</summary>
